@@ -1,0 +1,23 @@
+using SirenPursuit.Engine.Storage;
+
+namespace SirenPursuit.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class RunOptions
+{
+    public const int DefaultHeadlessFrames = 600;
+
+    public string? DataDir { get; set; }
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public string? Scene { get; set; }
+    public List<KeyValuePair<string, StoredValue>> Settings { get; } = [];
+    public bool Offline { get; set; }
+    public int? MemoryMb { get; set; }
+    public bool Dev { get; set; }
+    public int Seed { get; set; } = 1;
+    public string? Autoplay { get; set; }
+    public string? ReportPath { get; set; }
+    public bool ShowHelp { get; set; }
+}

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using SirenPursuit.Engine;
+using SirenPursuit.Game.Ads;
+
+namespace SirenPursuit.Desktop.Hosting;
+
+/// <summary>The JSON report of a run, written once at exit for tests, benchmarks and bug reports.</summary>
+public static class RunReport
+{
+    public static void Write(string path, GameEngine engine, PerfFigures perf)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        using var stream = File.Create(path);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("scene", engine.Scenes.ActiveName);
+        json.WriteNumber("frames", engine.Clock.FrameCount);
+        json.WriteNumber("gameSeconds", engine.Clock.Time);
+        json.WriteNumber("realSeconds", engine.Clock.RealTime);
+
+        json.WriteStartObject("progress");
+        foreach (var (key, value) in engine.Store.Snapshot())
+        {
+            if (value.IsFloat) json.WriteNumber(key, value.FloatValue);
+            else json.WriteNumber(key, value.IntValue);
+        }
+        json.WriteEndObject();
+
+        WriteStrings(json, "log", engine.Platform.IsDevelopmentBuild ? engine.Platform.Log.Lines : []);
+        WriteStrings(json, "events", AllAdsSettings.Instance?.LoggedEvents ?? []);
+        WriteStrings(json, "errors", engine.Errors);
+
+        json.WriteStartObject("perf");
+        json.WriteNumber("frameMsMean", Math.Round(perf.FrameMsMean, 3));
+        json.WriteNumber("frameMsP50", Math.Round(perf.FrameMsP50, 3));
+        json.WriteNumber("frameMsP99", Math.Round(perf.FrameMsP99, 3));
+        json.WriteNumber("frameMsMax", Math.Round(perf.FrameMsMax, 3));
+        json.WriteNumber("allocBytesPerFrame", Math.Round(perf.AllocBytesPerFrame, 1));
+        json.WriteNumber("gcGen0", perf.GcGen0);
+        json.WriteNumber("gcGen1", perf.GcGen1);
+        json.WriteNumber("gcGen2", perf.GcGen2);
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static void WriteStrings(Utf8JsonWriter json, string name, IReadOnlyList<string> items)
+    {
+        json.WriteStartArray(name);
+        foreach (var item in items) json.WriteStringValue(item);
+        json.WriteEndArray();
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Engine.Physics;
+using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Scenes;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Engine.Timing;
+using SirenPursuit.Engine.Ui;
+
+namespace SirenPursuit.Engine;
+
+/// <summary>
+/// The running game: one scene at a time, stepped frame by frame in a fixed order
+/// (input, main-thread queue, physics, first frames, frames, deferred calls and routines,
+/// after-frames, end of frame). Hosts call <see cref="Step"/>; they never reach inside.
+/// </summary>
+public sealed class GameEngine
+{
+    /// <summary>Physics steps one frame may catch up; more would make a slow frame slower still.</summary>
+    private const int MaxPhysicsStepsPerFrame = 8;
+
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<SceneObject> _pendingDestroy = [];
+    private readonly List<string> _errors = [];
+    private double _physicsAccumulator;
+
+    public GameEngine(IReadOnlyList<SceneDefinition> buildList, IProgressStore store, PlatformServices? platform = null, int seed = 1)
+    {
+        Store = store;
+        Platform = platform ?? new PlatformServices();
+        Random = new Random(seed);
+        Seed = seed;
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this, buildList);
+        Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public GameClock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public IProgressStore Store { get; }
+    public PlatformServices Platform { get; }
+    public SceneManager Scenes { get; }
+    public UiSystem Ui { get; }
+    public AudioMixer Audio { get; } = new();
+    public PhysicsWorld Physics { get; private set; }
+    public MainThreadQueue MainThread { get; } = new();
+    public Random Random { get; }
+    public int Seed { get; }
+    public RenderableSet<MeshRenderer> Renderables { get; } = new();
+    public RenderableSet<Camera> Cameras { get; } = new();
+    public Lifecycle Lifecycle { get; }
+    public Scheduler Scheduler { get; }
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Exceptions caught in scripts, as text, in the order they happened.</summary>
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>Called with each caught script exception (a test harness fails on it).</summary>
+    public Action<string>? ErrorObserver { get; set; }
+
+    /// <summary>Every live object, survivors included, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>Starts the game in the scene with the given build index.</summary>
+    public void Start(int buildIndex = 0) => Scenes.Switch(buildIndex);
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        _objects.Add(o);
+        if (parent is not null) o.SetParent(parent);
+        return o;
+    }
+
+    /// <summary>The first shown object with this name.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        }
+        return null;
+    }
+
+    /// <summary>The first object with this name, shown or hidden (for hosts and tests, not game rules).</summary>
+    public SceneObject? FindAny(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Name == name && !o.IsDestroyed) return o;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        }
+        return null;
+    }
+
+    /// <summary>An object by path "root/child/…", where the first name is any object's and the rest descend from it.</summary>
+    public SceneObject? FindByPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var o in _objects)
+        {
+            if (o.Name != first || o.IsDestroyed) continue;
+            var found = slash < 0 ? o : o.FindChild(path[(slash + 1)..]);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> and its children at the given place, at the root of the scene.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        var map = new Dictionary<SceneObject, SceneObject>();
+        var copy = CloneTree(template, null, map);
+        copy.Name = template.Name + "(Clone)";
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        SceneObject Remap(SceneObject o) => map.TryGetValue(o, out var c) ? c : o;
+        foreach (var clone in map.Values)
+        {
+            foreach (var component in clone.Components) component.RemapReferences(Remap);
+        }
+        Lifecycle.RefreshTree(copy);
+        return copy;
+    }
+
+    private SceneObject CloneTree(SceneObject source, SceneObject? parent, Dictionary<SceneObject, SceneObject> map)
+    {
+        var o = new SceneObject(this, source.Name) { Tag = source.Tag, Layer = source.Layer };
+        map[source] = o;
+        o.Transform.LocalPosition = source.Transform.LocalPosition;
+        o.Transform.LocalRotation = source.Transform.LocalRotation;
+        o.Transform.LocalScale = source.Transform.LocalScale;
+        _objects.Add(o);
+        Lifecycle.Hold();
+        if (!source.ActiveSelf) o.SetActive(false);
+        if (parent is not null) o.SetParent(parent);
+        foreach (var component in source.Components) o.AddComponent(component.CloneFor(o));
+        foreach (var child in source.Children) CloneTree(child, o, map);
+        Lifecycle.Release();
+        return o;
+    }
+
+    /// <summary>Removes an object and its children at the end of this frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (!target.IsDestroyed && !_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(double realSeconds)
+    {
+        Clock.Advance(realSeconds);
+        Ui.ProcessPointer();
+        MainThread.Drain(ex => ReportError("main-thread work", ex));
+        StepPhysics();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Scheduler.RunDue();
+        Routines.RunDue();
+        Lifecycle.RunLateUpdates();
+        Audio.Advance(Clock.UnscaledDeltaTime);
+        EndOfFrame();
+        Input.BeginFrame();
+    }
+
+    private void StepPhysics()
+    {
+        _physicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (_physicsAccumulator >= GameClock.FixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
+        {
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(GameClock.FixedDeltaTime);
+            _physicsAccumulator -= GameClock.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame) _physicsAccumulator = Math.Min(_physicsAccumulator, GameClock.FixedDeltaTime);
+    }
+
+    private void EndOfFrame()
+    {
+        if (_pendingDestroy.Count > 0)
+        {
+            for (var i = 0; i < _pendingDestroy.Count; i++) DestroyNow(_pendingDestroy[i]);
+            _pendingDestroy.Clear();
+        }
+        Lifecycle.Compact();
+        Scenes.EndOfFrame();
+    }
+
+    private void DestroyNow(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        Lifecycle.Destroy(target);
+        target.SetParentQuietly(null);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+    }
+
+    internal void UnloadScene()
+    {
+        _pendingDestroy.Clear();
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.Parent is null && !o.SurvivesSceneLoads && !o.IsDestroyed) Lifecycle.Destroy(o);
+        }
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        Lifecycle.Compact();
+        Physics = new PhysicsWorld(this);
+        _physicsAccumulator = 0;
+    }
+
+    internal void BuildScene(SceneDefinition definition)
+    {
+        Lifecycle.Hold();
+        try
+        {
+            definition.Build(this);
+        }
+        finally
+        {
+            Lifecycle.Release();
+        }
+    }
+
+    internal void ReportScriptError(Component source, Exception ex) =>
+        ReportError($"{source.GetType().Name} on {source.Owner.Path}", ex);
+
+    private void ReportError(string where, Exception ex)
+    {
+        var text = $"{ex.GetType().Name} in {where}: {ex.Message}";
+        _errors.Add(text + Environment.NewLine + ex.StackTrace);
+        Platform.Log.Write(text);
+        ErrorObserver?.Invoke(text + Environment.NewLine + ex);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace SirenPursuit.Engine.Scene;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, local to its parent. World values are
+/// composed through the parent chain on demand: hierarchies are shallow, so caching would
+/// cost more in bookkeeping than it saves.
+/// </summary>
+public sealed class Transform
+{
+    private readonly SceneObject _owner;
+
+    internal Transform(SceneObject owner) => _owner = owner;
+
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    public Matrix4x4 WorldMatrix => _owner.Parent is null ? LocalMatrix : LocalMatrix * _owner.Parent.Transform.WorldMatrix;
+
+    public Vector3 Position
+    {
+        get => _owner.Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, _owner.Parent.Transform.WorldMatrix);
+        set
+        {
+            if (_owner.Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            Matrix4x4.Invert(_owner.Parent.Transform.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => _owner.Parent is null ? LocalRotation : _owner.Parent.Transform.Rotation * LocalRotation;
+        set => LocalRotation = _owner.Parent is null ? value : Quaternion.Inverse(_owner.Parent.Transform.Rotation) * value;
+    }
+
+    /// <summary>Heading about the vertical axis in degrees, 0 = facing +z, growing clockwise seen from above.</summary>
+    public float Yaw
+    {
+        get
+        {
+            var f = Forward;
+            return MathF.Atan2(f.X, f.Z) * (180f / MathF.PI);
+        }
+        set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, value * (MathF.PI / 180f));
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+}

@@ -1,0 +1,46 @@
+namespace SirenPursuit.Engine.Timing;
+
+/// <summary>Game and real clocks of the running game. Clocks are doubles so long runs keep exact steps.</summary>
+public sealed class GameClock
+{
+    /// <summary>Physics and fixed-step scripts run at 50 Hz of game time.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    /// <summary>A frame longer than this (a stall, a minimised window) is cut so the world does not jump.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private float _timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 0f;
+    }
+
+    /// <summary>Scaled seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of this frame.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since start.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since start.</summary>
+    public double RealTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    internal void Advance(double realSeconds)
+    {
+        var real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        UnscaledDeltaTime = (float)real;
+        var scaled = real * _timeScale;
+        DeltaTime = (float)scaled;
+        RealTime += real;
+        Time += scaled;
+        FrameCount++;
+    }
+
+    public double Now(TimeBase timeBase) => timeBase == TimeBase.Game ? Time : RealTime;
+}

@@ -1,0 +1,109 @@
+using SirenPursuit.Engine.Scene;
+
+namespace SirenPursuit.Engine.Timing;
+
+/// <summary>
+/// Deferred and repeating calls by name. A repeating call keeps its own cadence (each due
+/// time is the previous one plus the interval), so a bar stepping every 0.08 s takes exactly
+/// 101 steps for 8.08 s whatever the frame rate. Calls due in one frame fire in due order.
+/// </summary>
+public sealed class Scheduler
+{
+    private sealed class Entry
+    {
+        public SceneScript Owner = null!;
+        public Action Action = null!;
+        public string Name = "";
+        public double Due;
+        public double Interval;
+        public TimeBase Base;
+        public bool Cancelled;
+        public long Order;
+    }
+
+    private readonly GameEngine _engine;
+    private readonly List<Entry> _entries = [];
+    private readonly Stack<Entry> _free = new();
+    private long _nextOrder;
+
+    internal Scheduler(GameEngine engine) => _engine = engine;
+
+    public int Count => _entries.Count;
+
+    internal void Add(SceneScript owner, Action action, float delay, float interval, TimeBase timeBase)
+    {
+        if (owner.Destroyed) return;
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Action = action;
+        e.Name = action.Method.Name;
+        e.Base = timeBase;
+        e.Due = _engine.Clock.Now(timeBase) + Math.Max(0, delay);
+        // A zero interval would fire forever within one frame; the engine treats it as once a frame.
+        e.Interval = interval < 0 ? -1 : Math.Max(interval, 1e-6);
+        e.Cancelled = false;
+        e.Order = _nextOrder++;
+        _entries.Add(e);
+    }
+
+    internal void Cancel(SceneScript owner, string name)
+    {
+        foreach (var e in _entries)
+        {
+            if (e.Owner == owner && e.Name == name) e.Cancelled = true;
+        }
+    }
+
+    internal void CancelAll(SceneScript owner)
+    {
+        foreach (var e in _entries)
+        {
+            if (e.Owner == owner) e.Cancelled = true;
+        }
+    }
+
+    internal bool IsScheduled(SceneScript owner, string name)
+    {
+        foreach (var e in _entries)
+        {
+            if (!e.Cancelled && e.Owner == owner && e.Name == name) return true;
+        }
+        return false;
+    }
+
+    internal void RunDue()
+    {
+        var clock = _engine.Clock;
+        while (true)
+        {
+            Entry? next = null;
+            foreach (var e in _entries)
+            {
+                if (e.Cancelled || e.Due > clock.Now(e.Base)) continue;
+                if (next is null || e.Due < next.Due || (e.Due == next.Due && e.Order < next.Order)) next = e;
+            }
+            if (next is null) break;
+            if (next.Interval < 0) next.Cancelled = true;
+            else next.Due += next.Interval;
+            var owner = next.Owner;
+            var action = next.Action;
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                _engine.ReportScriptError(owner, ex);
+            }
+        }
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled) continue;
+            _entries.RemoveAt(i);
+            e.Owner = null!;
+            e.Action = null!;
+            _free.Push(e);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace SirenPursuit.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,13 @@
+namespace SirenPursuit.Game.FrontEnd;
+
+/// <summary>The scenes in build order; loads name them by name and by index, so both must agree.</summary>
+public static class SceneNames
+{
+    public const string Loading = "loading";
+    public const string MainMenu = "MainMenu";
+    public const string GamePlay = "GamePlay";
+
+    public const int LoadingIndex = 0;
+    public const int MainMenuIndex = 1;
+    public const int GamePlayIndex = 2;
+}

@@ -1,0 +1,21 @@
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Scenes;
+
+namespace SirenPursuit.Game;
+
+/// <summary>Creates a run of the game: the engine with the game's scenes, and static state as a fresh start has it.</summary>
+public static class SirenPursuitGame
+{
+    public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed)
+    {
+        // Static fields outlive scenes by design; a new run in the same process (a test, a restart)
+        // must not inherit them.
+        GameManager.ResetStatics();
+        AllAdsSettings.ForgetInstance();
+        return new GameEngine(SceneBuildList.All, store, platform, seed);
+    }
+}

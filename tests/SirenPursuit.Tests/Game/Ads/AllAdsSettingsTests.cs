@@ -1,0 +1,65 @@
+using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.Ads;
+
+public class AllAdsSettingsTests
+{
+    [Fact]
+    public void One_manager_lives_through_scene_loads_and_keeps_its_events()
+    {
+        var h = new GameHarness().Start(SceneNames.Loading);
+        h.Frames(1);
+        var first = AllAdsSettings.Instance!;
+        first.LogEvent("level_start");
+        h.Engine.Scenes.LoadScene(SceneNames.MainMenu);
+        h.Frames(2);
+        h.Engine.Scenes.LoadScene(SceneNames.GamePlay);
+        h.Frames(2);
+
+        Assert.Same(first, AllAdsSettings.Instance);
+        Assert.Equal(1, h.Engine.Objects.Count(o => o.GetComponent<AllAdsSettings>() is not null));
+        Assert.Equal(["level_start"], first.LoggedEvents);
+    }
+
+    [Fact]
+    public void Ad_operations_change_nothing_before_the_networks_start()
+    {
+        var h = new GameHarness().Start(SceneNames.MainMenu);
+        h.Frames(1);
+        var ads = AllAdsSettings.Instance!;
+        var objects = h.Engine.Objects.Count;
+        ads.initMainMenuADs();
+        ads.ShowBannerAd(AdPosition.TopRight);
+        ads.ShowRectBannerAd(AdPosition.TopRight);
+        ads.ShowAdaptiveBannerAd();
+        ads.ShowInterstitialAd2();
+        ads.ShowInterstitialThanOvelAd();
+        ads.request_rewardedvideoPrimary();
+        ads.ShowOvelRewardedVideo();
+        ads.showunitRewardOnly();
+        ads.banner_request_for_GP();
+        ads.banner_adaptive_request_for_GP();
+        ads.request_rectangle_exp();
+        ads.just_hide_banner();
+        ads.just_hide_rectangle();
+        ads.just_hide_adaptive();
+        h.Frames(60);
+        Assert.Equal(objects, h.Engine.Objects.Count);
+        Assert.False(ads.ExpisBannerAdLoaded || ads.ExpisRectBannerAdLoadedNew || ads.ExpisAdaptiveBannerAdLoaded || ads.ExpisIntersetialAdLoaded);
+    }
+
+    [Fact]
+    public void Destroying_a_kind_clears_its_pending_signal()
+    {
+        var h = new GameHarness().Start(SceneNames.MainMenu);
+        h.Frames(1);
+        var ads = AllAdsSettings.Instance!;
+        ads.ExpisBannerAdLoaded = ads.ExpisRectBannerAdLoadedNew = ads.ExpisAdaptiveBannerAdLoaded = true;
+        ads.just_destroy_banner();
+        ads.just_destroy_rectangle();
+        ads.just_destroy_adaptive();
+        Assert.False(ads.ExpisBannerAdLoaded || ads.ExpisRectBannerAdLoadedNew || ads.ExpisAdaptiveBannerAdLoaded);
+    }
+}

@@ -1,0 +1,56 @@
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game;
+
+namespace SirenPursuit.Tests.TestSupport;
+
+/// <summary>
+/// The whole game, headless: fixed 60 Hz frames, an in-memory store, platform services a test
+/// sets. Any exception caught in a script fails the test at once.
+/// </summary>
+public sealed class GameHarness
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1)
+    {
+        Store = store ?? new ProgressStore();
+        Platform = platform ?? new PlatformServices();
+        Engine = SirenPursuitGame.Create(Store, Platform, seed);
+        Engine.ErrorObserver = static error => Assert.Fail("script error: " + error);
+    }
+
+    public GameEngine Engine { get; }
+    public IProgressStore Store { get; }
+    public PlatformServices Platform { get; }
+
+    public string Scene => Engine.Scenes.ActiveName;
+
+    public GameHarness Start(string scene)
+    {
+        Engine.Start(Engine.Scenes.IndexOf(scene));
+        return this;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Engine.Step(FrameSeconds);
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; returns the frames it took, or fails.</summary>
+    public int FramesUntil(Func<bool> done, int limit = 100_000)
+    {
+        for (var i = 1; i <= limit; i++)
+        {
+            Engine.Step(FrameSeconds);
+            if (done()) return i;
+        }
+        Assert.Fail($"condition not met within {limit} frames");
+        return limit;
+    }
+
+    public void Click(string path) => Assert.True(Engine.Ui.Click(path), $"could not click {path}");
+
+    public bool IsShown(string name) => Engine.Find(name) is not null;
+}
