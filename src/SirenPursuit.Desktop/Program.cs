@@ -1,6 +1,70 @@
+using SirenPursuit.Desktop.Hosting;
+using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game;
+using SirenPursuit.Game.Autoplay;
+using SirenPursuit.Game.Scenes;
+
 namespace SirenPursuit.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private const int BadUsage = 2;
+    private const int NoDisplay = 1;
+
+    public static int Main(string[] args)
+    {
+        var sceneNames = SceneBuildList.All.Select(static s => s.Name).ToArray();
+        var (options, error) = CommandLine.Parse(args, sceneNames);
+        if (options is null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            return BadUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (!options.Headless && !DisplayProbe.IsAvailable())
+        {
+            Console.Error.WriteLine("error: no display found; set DISPLAY, run under xvfb-run, or use --headless");
+            return NoDisplay;
+        }
+        return Run(options, sceneNames);
+    }
+
+    private static int Run(RunOptions options, string[] sceneNames)
+    {
+        using var store = new FileProgressStore(ProgressLocation.Resolve(options.DataDir), static line => Console.Error.WriteLine(line));
+        foreach (var (key, value) in options.Settings)
+        {
+            if (value.IsFloat) store.SetFloat(key, value.FloatValue);
+            else store.SetInt(key, value.IntValue);
+        }
+
+        var platform = new PlatformServices
+        {
+            IsDevelopmentBuild = options.Dev,
+            InternetReachable = !options.Offline,
+            MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
+        };
+        if (options.Dev) platform.Log.Echo = static line => Console.WriteLine(line);
+        platform.AddressOpener = BrowserLauncher.Open;
+
+        var engine = SirenPursuitGame.Create(store, platform, options.Seed);
+        engine.Start(options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
+        if (options.Autoplay is not null) AutoplayDriver.Attach(engine, Enum.Parse<AutoplayMode>(options.Autoplay, ignoreCase: true));
+
+        var perf = new PerfRecorder();
+        var exitCode = 0;
+        if (options.Headless) HeadlessHost.Run(engine, perf, options.Frames ?? RunOptions.DefaultHeadlessFrames);
+        else exitCode = new WindowHost(engine, perf).Run(options.Frames, options.ScreenshotPath);
+
+        store.Flush();
+        if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, perf.Figures());
+        return exitCode;
+    }
+
+    private static int SystemMemoryMb() => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 }

@@ -26,6 +26,7 @@ public sealed class GameEngine
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<string> _errors = [];
     private double _physicsAccumulator;
+    private readonly Action<Exception> _reportMainThreadError;
 
     public GameEngine(IReadOnlyList<SceneDefinition> buildList, IProgressStore store, PlatformServices? platform = null, int seed = 1)
     {
@@ -39,6 +40,8 @@ public sealed class GameEngine
         Scenes = new SceneManager(this, buildList);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
+        // Made once: a fresh closure every frame would be the only allocation of a steady frame.
+        _reportMainThreadError = ex => ReportError("main-thread work", ex);
     }
 
     public GameClock Clock { get; } = new();
@@ -166,7 +169,7 @@ public sealed class GameEngine
     {
         Clock.Advance(realSeconds);
         Ui.ProcessPointer();
-        MainThread.Drain(ex => ReportError("main-thread work", ex));
+        MainThread.Drain(_reportMainThreadError);
         StepPhysics();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();

@@ -2,6 +2,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Scenes;
 
@@ -15,6 +16,8 @@ public static class SirenPursuitGame
         // Static fields outlive scenes by design; a new run in the same process (a test, a restart)
         // must not inherit them.
         GameManager.ResetStatics();
+        PlayerHandler.ResetStatics();
+        GamePlayHandler.ResetStatics();
         AllAdsSettings.ForgetInstance();
         return new GameEngine(SceneBuildList.All, store, platform, seed);
     }

@@ -100,6 +100,23 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and its descendants, parents first.</summary>
+    public List<T> GetComponentsInChildren<T>() where T : class
+    {
+        var found = new List<T>();
+        CollectComponents(found);
+        return found;
+    }
+
+    private void CollectComponents<T>(List<T> found) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match) found.Add(match);
+        }
+        foreach (var child in _children) child.CollectComponents(found);
+    }
+
     /// <summary>A descendant by slash-separated path of names, "OK" or "panel/OK".</summary>
     public SceneObject? FindChild(string path)
     {

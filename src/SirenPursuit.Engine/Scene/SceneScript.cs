@@ -25,9 +25,9 @@ public abstract class SceneScript : Component
 
     protected void Log(string line) => Engine.Platform.Log.Write(line);
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
-    public void Schedule(Action action, float delay) =>
-        Engine.Scheduler.Add(this, action, delay, -1, TimeBase.Game);
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds (of game time unless told otherwise).</summary>
+    public void Schedule(Action action, float delay, TimeBase timeBase = TimeBase.Game) =>
+        Engine.Scheduler.Add(this, action, delay, -1, timeBase);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> and then every <paramref name="interval"/> seconds.</summary>
     public void ScheduleRepeating(Action action, float delay, float interval, TimeBase timeBase = TimeBase.Game) =>

@@ -4,4 +4,9 @@ namespace SirenPursuit.Game.FrontEnd;
 public static class GameLinks
 {
     public const string PrivacyPolicy = "https://sirenpursuit.example.com/privacy";
+    public const string NewFps = "https://sirenpursuit.example.com/games/frontline-strike";
+    public const string Bike = "https://sirenpursuit.example.com/games/moto-rush";
+    public const string CarStunt = "https://sirenpursuit.example.com/games/stunt-ramps";
+    public const string Formula = "https://sirenpursuit.example.com/games/grand-prix";
+    public const string Police = "https://sirenpursuit.example.com/games/city-patrol";
 }

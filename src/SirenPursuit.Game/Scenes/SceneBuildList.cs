@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Scenes;
 using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Scenes.GamePlay;
 
 namespace SirenPursuit.Game.Scenes;
 
@@ -12,7 +12,6 @@ public static class SceneBuildList
         new(SceneNames.Loading, LoadingSceneBuilder.Build),
         new(SceneNames.MainMenu, engine => PlaceholderScene.Build(engine, "MAIN MENU", "PLAY", "play", static () => { },
             "Tip: chasing levels pay 3000 coins each.")),
-        new(SceneNames.GamePlay, engine => PlaceholderScene.Build(engine, "GAMEPLAY", "MAIN MENU", "home", static () => GameManager.loadingHome = true,
-            "Tip: drive in the opposite lane for extra score.")),
+        new(SceneNames.GamePlay, GamePlaySceneBuilder.Build),
     ];
 }

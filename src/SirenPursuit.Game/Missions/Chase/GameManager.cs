@@ -1,11 +1,40 @@
+using System.Globalization;
+using System.Numerics;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Engine.Video;
+using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Vehicles;
+using SirenPursuit.Game.Progress;
+
 namespace SirenPursuit.Game.Missions.Chase;
 
 /// <summary>
-/// The gameplay scene's mission controller. Its static flags outlive the scene, which is how a
-/// finished mission tells the next loading bar where to lead.
+/// The gameplay scene's mission controller for the free drive, chasing and rescue. It builds the
+/// mission from saved progress when the scene is created, starts it on OK (or at the end of the
+/// opening cut-scene), drops bikers into a chase, pauses, and leaves through the loading panel.
+/// Its static flags outlive the scene: that is how a finished mission tells the next loading bar
+/// where to lead.
 /// </summary>
-public sealed class GameManager
+public sealed partial class GameManager : SceneScript
 {
+    public const int FreeDrive = 0;
+    public const int Chasing = 1;
+    public const int Rescue = 2;
+
+    /// <summary>How far ahead of the player's car a new biker appears, and in which lane.</summary>
+    public const float EnemyAhead = 200f;
+    public static readonly Vector3 EnemyLanePosition = new(3.85f, 0.2f, 0f);
+
+    private const float BannerPollSeconds = 0.25f;
+    private const float LeavingPollSeconds = 0.1f;
+
+    public static GameManager? instance;
+
     /// <summary>The gameplay loading bar leads back to the main menu.</summary>
     public static bool loadingHome;
 
@@ -18,9 +47,446 @@ public sealed class GameManager
     public static bool winning_ok;
     public static bool ispaused;
 
+    public SceneObject? instruction;
+    public SceneObject? winpannel;
+    public SceneObject? loosepannel;
+    public SceneObject? pauspannel;
+    public SceneObject? gameplay;
+    public SceneObject? blackScreen;
+    public SceneObject? settings;
+    public SceneObject? timer;
+    public SceneObject? loadingScreen;
+    public SceneObject? Game_PlayHandler;
+    public SceneObject? vantCamera;
+    public SceneObject? Start_Camera;
+    public SceneObject? gangster_counter;
+    public SceneObject? pause_btn1;
+    public SceneObject? pause_btn2;
+    public SceneObject? Distance_bar;
+    public SceneObject? Score_bar;
+    public SceneObject? music;
+    public SceneObject? health_bar;
+    public SceneObject? boostbtn;
+    public SceneObject? wining_scene;
+    public List<SceneObject> Chasing_levels = [];
+    public List<SceneObject> Rescue_levels = [];
+    public List<SceneObject> modes = [];
+    public List<SceneObject> Environment = [];
+    public List<SceneObject> rescue_finish_points = [];
+    public Text? instructions;
+    public Text? total_Cash;
+    public Text? total_Gangsters;
+    public Text? Arrested_Gangsters;
+    public Text? after_WIN_Instruction;
+    private int Arrested_Gangster;
+    public List<SkyboxMaterial> skyboxes = [];
+    public List<int> Chasing_Gangsters = [];
+    public SceneObject? enemy;
+    public Slider? healthBar;
+    public List<AudioClip> sirens = [];
+    public List<AudioClip> musics = [];
+    public AudioSource? btnclicksound;
+    public AudioSource? sound;
+    public List<VideoClip> scenes = [];
+    public List<VideoClip> win_cutscene = [];
+    public VideoPlayer? cutscene;
+    public VideoPlayer? winning;
+    public float distance;
+    public string Total_rescue_distance = "";
+    public SceneObject? spawn_point;
+    public SceneObject? chasing_unlock_popup;
+    public SceneObject? pre_train1;
+    public SceneObject? pre_train2;
+    public SceneObject? pre_train3;
+    public SceneObject? pre_train4;
+    public SceneObject? pre_train5;
+    public SceneObject? snow_falling;
+    public Text? Levelwin_coins;
+    public Text? Levelwin_Distance;
+    public Text? Levelfail_coins;
+    public Text? Levelfail_Distance;
+    public SceneObject? skiplvlbtn;
+
+    private int Mode => Prefs.GetInt(ProgressKeys.mode);
+
+    private static AllAdsSettings? Ads => AllAdsSettings.Instance;
+
+    /// <summary>Bikers caught in this mission.</summary>
+    public int ArrestedCount => Arrested_Gangster;
+
+    protected override void Awake()
+    {
+        chasing_unlock_popup?.SetActive(false);
+        wining_scene?.SetActive(false);
+        health_bar?.SetActive(false);
+        ispaused = false;
+        winning_ok = false;
+        Click_ok = false;
+        Arrested_Gangster = 0;
+        instance = this;
+        ApplySoundSetting();
+
+        switch (Mode)
+        {
+            case FreeDrive:
+                Time.TimeScale = 1;
+                SetClip(sound, musics, 0);
+                Game_PlayHandler?.SetActive(true);
+                gameplay?.SetActive(true);
+                vantCamera?.SetActive(true);
+                Start_Camera?.SetActive(false);
+                instruction?.SetActive(false);
+                check_view();
+                ShowDisplays(counter: false, pause1: true, pause2: false, distanceBar: true, scoreBar: true);
+                Log("free mode");
+                music?.SetActive(true);
+                SetSiren(enabled: false, clip: null);
+                break;
+            case Chasing:
+                Time.TimeScale = 0;
+                SetText(instructions, "BANK ROBBERY, CHASE THE GANGSTERS");
+                SetText(after_WIN_Instruction, "CHASED SUCCESSFULLY");
+                PrepareCutScenes(0);
+                ShowItem(modes, 0);
+                SetText(total_Gangsters, Chasing_Gangsters[Prefs.GetInt(ProgressKeys.Chasing_lvl)].ToString(CultureInfo.InvariantCulture));
+                ShowDisplays(counter: true, pause1: false, pause2: true, distanceBar: false, scoreBar: false);
+                SetClip(sound, musics, 0);
+                music?.SetActive(false);
+                SetSiren(enabled: true, clip: sirens[0]);
+                Log("chasing mode");
+                break;
+            case Rescue:
+                var finish = rescue_finish_points[Prefs.GetInt(ProgressKeys.Rescue_lvl)];
+                distance = spawn_point is null ? 0 : Vector3.Distance(spawn_point.Transform.Position, finish.Transform.Position) / 1000f;
+                Total_rescue_distance = distance.ToString("F1", CultureInfo.InvariantCulture);
+                Time.TimeScale = 0;
+                SetText(instructions, "RESCUE THE PATIENT IN GIVEN TIME");
+                SetText(after_WIN_Instruction, "RESCUE SUCCESSFULLY");
+                PrepareCutScenes(1);
+                ShowItem(modes, 1);
+                ShowDisplays(counter: false, pause1: true, pause2: false, distanceBar: true, scoreBar: false);
+                music?.SetActive(false);
+                SetSiren(enabled: true, clip: sirens[1]);
+                SetClip(sound, musics, 1);
+                Log("rescue mode");
+                break;
+        }
+    }
+
+    protected override void Start()
+    {
+        loadingHome = false;
+        loadingnext = false;
+        levelisComplete = false;
+        game_loosed = false;
+        Prefs.SetInt(ProgressKeys.doublereward, 0);
+        Prefs.SetInt(ProgressKeys.skipthislevel, 0);
+        switch (Mode)
+        {
+            case FreeDrive:
+                LogEvent("free_mode_selected");
+                skiplvlbtn?.SetActive(false);
+                break;
+            case Chasing:
+                LogEvent("chasing_mode_selected");
+                skiplvlbtn?.SetActive(true);
+                break;
+            case Rescue:
+                LogEvent("rescue_mode_selected");
+                skiplvlbtn?.SetActive(true);
+                break;
+        }
+        LogEvent("highway_car" + Prefs.GetInt(ProgressKeys.SelectedCar).ToString(CultureInfo.InvariantCulture));
+        Ads?.just_hide_rectangle();
+        Ads?.just_hide_adaptive();
+        Ads?.banner_request_for_GP();
+        ScheduleRepeating(showbannergameplay, 1f, BannerPollSeconds);
+    }
+
+    protected override void Update()
+    {
+        var camera = vantCamera?.GetComponent<Camera>();
+        if (camera is not null) camera.MotionBlur = BoostHeld() ? 1f : 0f;
+    }
+
+    private bool BoostHeld() => boostbtn?.GetComponent<HoldButton>() is { IsHeld: true };
+
+    /// <summary>Shows the environment of saved progress with its sky and weather, then applies the steering setting.</summary>
+    public void check_view()
+    {
+        var environment = Prefs.GetInt(ProgressKeys.environment);
+        (int sky, bool? snow, string? eventName) = environment switch
+        {
+            0 => (0, (bool?)false, "desert_env"),
+            1 => (2, false, "forest_env"),
+            2 => (1, false, "sea_env"),
+            3 => (2, false, "city_env"),
+            4 => (2, true, "snowy_env"),
+            5 => (2, null, "snowy_env"),
+            _ => (-1, null, (string?)null),
+        };
+        if (eventName is not null)
+        {
+            Environment[environment].SetActive(true);
+            Platform.Skybox = skyboxes[sky];
+            if (snow is bool show) snow_falling?.SetActive(show);
+            LogEvent(eventName);
+        }
+        if (!Prefs.HasKey(ProgressKeys.ControllerType)) Prefs.SetInt(ProgressKeys.ControllerType, 0);
+        CheckController();
+    }
+
+    private void CheckController() => FindAnyCarController()?.ReadControllerType();
+
+    private CarController? FindAnyCarController() => FindWithTag(Tags.Player)?.GetComponent<CarController>();
+
+    private void showbannergameplay()
+    {
+        var ads = Ads;
+        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisBannerAdLoaded)) return;
+        if (Prefs.GetInt(ProgressKeys.bannerDirect) == 0) ads.ShowBannerAd(AdPosition.TopRight);
+        Cancel(nameof(showbannergameplay));
+    }
+
+    private void showadaptivead()
+    {
+        var ads = Ads;
+        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisAdaptiveBannerAdLoaded)) return;
+        if (Prefs.GetInt(ProgressKeys.AdaptiveDirect) == 0) ads.ShowAdaptiveBannerAd();
+        Cancel(nameof(showadaptivead));
+    }
+
+    private void showarectangle()
+    {
+        var ads = Ads;
+        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisRectBannerAdLoadedNew)) return;
+        if (Prefs.GetInt(ProgressKeys.loadingrect) == 0) ads.ShowRectBannerAd(AdPosition.TopRight);
+        Cancel(nameof(showarectangle));
+    }
+
+    /// <summary>The OK button of the instruction panel: the mission starts.</summary>
+    public void Instruction_OK()
+    {
+        btn_click_sound();
+        StartMission();
+    }
+
+    /// <summary>The end of the opening cut-scene starts the mission unless OK already did.</summary>
+    public void CheckOver(VideoPlayer player)
+    {
+        if (Click_ok) return;
+        Log("video_is_finish");
+        StartMission();
+    }
+
+    public void hide_instruction_chasing() => StartMission();
+
+    public void hide_instruction_rescue() => StartMission();
+
+    private void StartMission()
+    {
+        Time.TimeScale = 1;
+        Click_ok = true;
+        Game_PlayHandler?.SetActive(true);
+        gameplay?.SetActive(true);
+        vantCamera?.SetActive(true);
+        Start_Camera?.SetActive(false);
+        instruction?.SetActive(false);
+        check_view();
+        music?.SetActive(true);
+        ApplySoundSetting();
+        switch (Mode)
+        {
+            case Chasing:
+                ShowOnly(Chasing_levels, Prefs.GetInt(ProgressKeys.Chasing_lvl));
+                Schedule(ActiveEnemy, 5f);
+                break;
+            case Rescue:
+                ShowOnly(Rescue_levels, Prefs.GetInt(ProgressKeys.Rescue_lvl));
+                timer?.SetActive(true);
+                break;
+        }
+    }
+
+    /// <summary>A new biker, 200 ahead of the player's car in the right lane.</summary>
+    public void ActiveEnemy()
+    {
+        Log("new enemy check");
+        var player = FindWithTag(Tags.Player);
+        if (enemy is null || player is null) return;
+        var at = EnemyLanePosition with { Z = player.Transform.Position.Z + EnemyAhead };
+        enemy.Transform.Position = at;
+        var biker = Instantiate(enemy, at, Quaternion.Identity);
+        // The template waits hidden in the scene; only its copies ride.
+        biker.SetActive(true);
+        if (healthBar is not null) healthBar.Value = 100;
+    }
+
+    /// <summary>The train stored for zone <paramref name="zone"/> - 1 (zones count from 0 here: "train1" is 0).</summary>
+    internal SceneObject? PreviousTrain(int zone) => zone switch
+    {
+        1 => pre_train1,
+        2 => pre_train2,
+        3 => pre_train3,
+        4 => pre_train4,
+        _ => null,
+    };
+
+    internal void SetTrain(int zone, SceneObject train)
+    {
+        switch (zone)
+        {
+            case 0: pre_train1 = train; break;
+            case 1: pre_train2 = train; break;
+            case 2: pre_train3 = train; break;
+            case 3: pre_train4 = train; break;
+            case 4: pre_train5 = train; break;
+        }
+    }
+
+    public void Change_controls()
+    {
+        Prefs.SetInt(ProgressKeys.ControllerType, Prefs.GetInt(ProgressKeys.ControllerType) == 0 ? 1 : 0);
+        CheckController();
+    }
+
+    public void pause()
+    {
+        btn_click_sound();
+        ispaused = true;
+        hide_sceneobjects();
+        Ads?.just_hide_banner();
+        Ads?.ShowRectBannerAd(AdPosition.TopRight);
+        Ads?.ShowAdaptiveBannerAd();
+        Ads?.ShowInterstitialThanOvelAd();
+    }
+
+    public void resume()
+    {
+        btn_click_sound();
+        ispaused = false;
+        show_sceneobjects();
+        Ads?.just_hide_adaptive();
+        Ads?.just_hide_rectangle();
+        Ads?.ShowBannerAd(AdPosition.TopRight);
+    }
+
+    public void hide_sceneobjects() => SetSceneObjectsShown(false);
+
+    public void show_sceneobjects() => SetSceneObjectsShown(true);
+
+    private void SetSceneObjectsShown(bool shown)
+    {
+        var environment = Prefs.GetInt(ProgressKeys.environment);
+        if (environment >= 0 && environment < Environment.Count) Environment[environment].SetActive(shown);
+        var roads = Find(KitNames.AllRoads);
+        if (roads is null) return;
+        for (var i = 0; i < roads.ChildCount; i++) roads.GetChild(i).SetActive(shown);
+    }
+
+    public void home()
+    {
+        btn_click_sound();
+        loadingHome = true;
+        loadingnext = false;
+        Time.TimeScale = 1;
+        loadingScreen?.SetActive(true);
+        Next_mainmenu_Replayads();
+    }
+
+    public void replay()
+    {
+        btn_click_sound();
+        loadingHome = false;
+        loadingnext = true;
+        Time.TimeScale = 1;
+        loadingScreen?.SetActive(true);
+        Next_mainmenu_Replayads();
+    }
+
+    public void Next_mainmenu_Replayads()
+    {
+        Ads?.just_destroy_rectangle();
+        Ads?.just_destroy_adaptive();
+        Ads?.just_destroy_banner();
+        Ads?.banner_adaptive_request_for_GP();
+        Ads?.request_rectangle_exp();
+        ScheduleRepeating(showadaptivead, 0.25f, LeavingPollSeconds);
+        ScheduleRepeating(showarectangle, 0.25f, LeavingPollSeconds);
+    }
+
+    public void btn_click_sound() => btnclicksound?.Play();
+
+    public void alllinksclick(string link) => Platform.OpenAddress(link);
+
+    public void new_fps() => Platform.OpenAddress(GameLinks.NewFps);
+
+    public void bike_link() => Platform.OpenAddress(GameLinks.Bike);
+
+    public void Car_stunt_link() => Platform.OpenAddress(GameLinks.CarStunt);
+
+    public void formula_link() => Platform.OpenAddress(GameLinks.Formula);
+
+    public void police_link() => Platform.OpenAddress(GameLinks.Police);
+
+    private void ApplySoundSetting() => Audio.MasterVolume = Prefs.GetInt(ProgressKeys.sound) == 1 ? 0f : 1f;
+
+    private void PrepareCutScenes(int kind)
+    {
+        if (cutscene is not null)
+        {
+            cutscene.Clip = scenes[kind];
+            cutscene.LoopPointReached += CheckOver;
+        }
+        if (winning is not null) winning.Clip = win_cutscene[kind];
+        Start_Camera?.SetActive(true);
+        instruction?.SetActive(true);
+        vantCamera?.SetActive(false);
+        Game_PlayHandler?.SetActive(false);
+        gameplay?.SetActive(false);
+    }
+
+    private void ShowDisplays(bool counter, bool pause1, bool pause2, bool distanceBar, bool scoreBar)
+    {
+        timer?.SetActive(false);
+        gangster_counter?.SetActive(counter);
+        pause_btn1?.SetActive(pause1);
+        pause_btn2?.SetActive(pause2);
+        Distance_bar?.SetActive(distanceBar);
+        Score_bar?.SetActive(scoreBar);
+    }
+
+    private void SetSiren(bool enabled, AudioClip? clip)
+    {
+        var siren = vantCamera?.GetComponent<AudioSource>();
+        if (siren is null) return;
+        if (clip is not null) siren.Clip = clip;
+        siren.Enabled = enabled;
+    }
+
+    private static void SetClip(AudioSource? source, List<AudioClip> clips, int index)
+    {
+        if (source is not null) source.Clip = clips[index];
+    }
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label is not null) label.Value = value;
+    }
+
+    private static void ShowItem(List<SceneObject> items, int index) => items[index].SetActive(true);
+
+    private static void ShowOnly(List<SceneObject> items, int index)
+    {
+        for (var i = 0; i < items.Count; i++) items[i].SetActive(i == index);
+    }
+
+    private static void LogEvent(string name) => Ads?.LogEvent(name);
+
     /// <summary>Clears the cross-scene flags, as a fresh start of the application has them.</summary>
     internal static void ResetStatics()
     {
+        instance = null;
         loadingHome = loadingnext = levelisComplete = game_loosed = Click_ok = winning_ok = ispaused = false;
     }
 }

@@ -16,14 +16,12 @@ public class SplashTests
         return h;
     }
 
-    [Theory]
-    [InlineData(SceneNames.MainMenu, SceneNames.GamePlay, 8.08)]
-    [InlineData(SceneNames.GamePlay, SceneNames.MainMenu, 8.08)]
-    public void The_bar_loads_the_next_scene_on_its_101st_step(string from, string to, double seconds)
+    [Fact]
+    public void The_menu_bar_loads_the_gameplay_scene_on_its_101st_step()
     {
-        var h = ShowLoadingPanel(from);
-        var frames = h.FramesUntil(() => h.Scene == to);
-        Assert.Equal(Math.Ceiling(seconds * 60), frames, 1.0);
+        var h = ShowLoadingPanel(SceneNames.MainMenu);
+        var frames = h.FramesUntil(() => h.Scene == SceneNames.GamePlay);
+        Assert.InRange(frames, 485, 486);
     }
 
     [Fact]

@@ -1,0 +1,127 @@
+using Raylib_cs;
+using SirenPursuit.Desktop.Audio;
+using SirenPursuit.Desktop.Input;
+using SirenPursuit.Desktop.Rendering;
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Video;
+
+namespace SirenPursuit.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: reads the devices into the engine, steps it, plays its sounds and
+/// draws the world, the cut-scene and the UI, until the window closes, the game quits or the
+/// frame budget of the run is spent.
+/// </summary>
+public sealed class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Siren Pursuit";
+
+    /// <summary>The host paces frames itself, after measuring them, so the figures show the work and not the wait.</summary>
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly GameEngine _engine;
+    private readonly PerfRecorder _perf;
+
+    public WindowHost(GameEngine engine, PerfRecorder perf)
+    {
+        _engine = engine;
+        _perf = perf;
+    }
+
+    public int Run(int? frames, string? screenshotPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        // Esc is the game's back key; raylib would otherwise close the window on it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(0);
+        // Winding is not the renderer's business: lighting is two-sided and UI shapes come either way round.
+        Rlgl.DisableBackfaceCulling();
+        Painter.Initialize();
+
+        var fonts = FontSet.Load(FontSet.Folder);
+        var world = new WorldRenderer();
+        var ui = new UiRenderer(fonts);
+        var cutscenes = new CutscenePainter(fonts);
+        var audio = new AudioOut();
+        var input = new InputReader();
+        try
+        {
+            var frame = 0;
+            while (!Raylib.WindowShouldClose() && !_engine.Platform.QuitRequested && (frames is null || frame < frames))
+            {
+                var started = Raylib.GetTime();
+                _perf.BeginFrame();
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Read(_engine.Input, box);
+                if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+                _engine.Step(Raylib.GetFrameTime());
+                audio.Sync(_engine.Audio);
+                frame++;
+                var last = frame == frames || _engine.Platform.QuitRequested;
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                world.Draw(_engine, box);
+                var video = PlayingVideo();
+                if (video is not null) cutscenes.Draw(video, box);
+                ui.Draw(_engine, box);
+                if (last && screenshotPath is not null)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    _perf.EndFrame();
+                    SaveScreenshot(screenshotPath);
+                    Raylib.EndDrawing();
+                    continue;
+                }
+                Raylib.EndDrawing();
+                _perf.EndFrame();
+                var rest = FrameSeconds - (Raylib.GetTime() - started);
+                if (rest > 0) Raylib.WaitTime(rest);
+            }
+        }
+        finally
+        {
+            audio.Dispose();
+            ui.Dispose();
+            world.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>The first shown video player that is playing, or null.</summary>
+    private VideoPlayer? PlayingVideo()
+    {
+        var objects = _engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var player = objects[i].GetComponent<VideoPlayer>();
+            if (player is not null && player.IsPlaying) return player;
+        }
+        return null;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"warning: could not create the folder for screenshot {path}: {ex.Message}");
+            return;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved) Console.Error.WriteLine($"warning: could not write screenshot {path}");
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace SirenPursuit.Desktop.Rendering;
+
+/// <summary>This frame's placements of one <see cref="MeshGroupKey"/>, in a buffer kept from frame to frame.</summary>
+internal sealed class MeshGroup
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[4];
+
+    public MeshGroup(MeshGroupKey key) => Key = key;
+
+    public MeshGroupKey Key { get; }
+    public int Count { get; private set; }
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>World matrices in raylib's layout (the transpose of System.Numerics').</summary>
+    public Matrix4x4[] Transforms => _transforms;
+
+    public void Clear() => Count = 0;
+
+    public void Add(in Matrix4x4 raylibTransform)
+    {
+        if (Count == _transforms.Length) Array.Resize(ref _transforms, _transforms.Length * 2);
+        _transforms[Count++] = raylibTransform;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace SirenPursuit.Desktop.Rendering;
+
+/// <summary>
+/// A label's lines, laid out and encoded once as null-terminated UTF-8 in native memory, so a
+/// steady frame hands raylib ready pointers instead of marshalling strings.
+/// </summary>
+internal sealed unsafe class TextEntry : IDisposable
+{
+    private readonly List<TextLine> _lines = [];
+    private readonly List<int> _offsets = [];
+    private byte* _buffer;
+    private int _capacity;
+
+    public string? Value { get; private set; }
+    public bool Bold { get; private set; }
+    public float WrapWidth { get; private set; }
+    public long LastUsedFrame { get; set; }
+
+    public IReadOnlyList<TextLine> Lines => _lines;
+
+    public byte* LineText(int index) => _buffer + _offsets[index];
+
+    public bool Matches(string value, bool bold, float wrapWidth) =>
+        (ReferenceEquals(Value, value) || string.Equals(Value, value, StringComparison.Ordinal)) && Bold == bold && WrapWidth == wrapWidth;
+
+    public void Rebuild(string value, bool bold, float wrapWidth, IGlyphMetrics metrics)
+    {
+        Value = value;
+        Bold = bold;
+        WrapWidth = wrapWidth;
+        TextLayout.Wrap(value, wrapWidth, metrics, _lines);
+        var needed = 0;
+        for (var i = 0; i < _lines.Count; i++) needed += Encoding.UTF8.GetByteCount(value.AsSpan(_lines[i].Start, _lines[i].Length)) + 1;
+        if (needed > _capacity)
+        {
+            _capacity = Math.Max(needed, _capacity * 2);
+            _buffer = (byte*)NativeMemory.Realloc(_buffer, (nuint)_capacity);
+        }
+        _offsets.Clear();
+        var offset = 0;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            _offsets.Add(offset);
+            var written = Encoding.UTF8.GetBytes(value.AsSpan(_lines[i].Start, _lines[i].Length), new Span<byte>(_buffer + offset, _capacity - offset));
+            _buffer[offset + written] = 0;
+            offset += written + 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(_buffer);
+        _buffer = null;
+        _capacity = 0;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace SirenPursuit.Desktop.Rendering;
+
+/// <summary>
+/// What a camera sees, for skipping objects outside it (software GL pays for every vertex it is
+/// handed) and for finding the horizon the sky gradient is drawn against.
+/// </summary>
+public readonly struct ViewFrustum
+{
+    private readonly Matrix4x4 _view;
+    private readonly float _near;
+    private readonly float _far;
+    private readonly float _tanHalfY;
+    private readonly Vector2 _sideNormal;
+    private readonly Vector2 _topNormal;
+
+    public ViewFrustum(Vector3 position, Vector3 forward, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        _view = Matrix4x4.CreateLookAt(position, position + forward, up);
+        _near = near;
+        _far = far;
+        _tanHalfY = MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * MathF.PI / 360f);
+        var tanHalfX = _tanHalfY * aspect;
+        // Outward normals of the right and top planes in the (sideways, forward) plane of view space.
+        _sideNormal = Vector2.Normalize(new Vector2(1, -tanHalfX));
+        _topNormal = Vector2.Normalize(new Vector2(1, -_tanHalfY));
+    }
+
+    /// <summary>Whether any part of a sphere may be in view (near the edges it errs on the side of drawing).</summary>
+    public bool Intersects(Vector3 center, float radius)
+    {
+        var v = Vector3.Transform(center, _view);
+        var depth = -v.Z;
+        if (depth + radius < _near || depth - radius > _far) return false;
+        if (MathF.Abs(v.X) * _sideNormal.X + depth * _sideNormal.Y > radius) return false;
+        return MathF.Abs(v.Y) * _topNormal.X + depth * _topNormal.Y <= radius;
+    }
+
+    /// <summary>
+    /// Height of the horizon on screen, 0 = top edge, 1 = bottom edge (outside 0..1 when off screen).
+    /// Looking straight up or down there is no horizon in front: it is put far off the screen.
+    /// </summary>
+    public float HorizonRow(Vector3 forward)
+    {
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-8f) return forward.Y < 0 ? -10f : 10f;
+        var d = Vector3.TransformNormal(Vector3.Normalize(flat), _view);
+        if (d.Z > -1e-4f) return forward.Y < 0 ? -10f : 10f;
+        var ndcY = d.Y / -d.Z / _tanHalfY;
+        return 0.5f - 0.5f * ndcY;
+    }
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Raylib_cs;
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Graphics;
+
+namespace SirenPursuit.Desktop.Rendering;
+
+/// <summary>
+/// Draws the sky and every shown mesh through the engine's deepest camera. Renderers sharing a
+/// mesh, tint and lighting go to the GPU in one instanced call; meshes upload on first sight and
+/// are freed once nothing has drawn them for a while (scenes come and go, meshes with them).
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private const int SweepInterval = 300;
+    private const int IdleFramesBeforeRelease = 600;
+
+    /// <summary>Share of the view height over which the sky melts into the fog colour at the horizon.</summary>
+    private const float HorizonHaze = 0.06f;
+
+    private readonly LitShader _single;
+    private readonly LitShader _instanced;
+    private readonly Dictionary<MeshGroupKey, MeshGroup> _groups = [];
+    private readonly List<MeshGroup> _groupList = [];
+    private readonly List<GpuMesh> _uploaded = [];
+    private RenderTexture2D _blurTarget;
+    private long _frame;
+
+    public WorldRenderer()
+    {
+        _single = LitShader.Load(WorldShaders.Vertex, WorldShaders.Fragment, instanced: false);
+        _instanced = LitShader.Load(WorldShaders.InstancedVertex, WorldShaders.Fragment, instanced: true);
+    }
+
+    /// <summary>Draw calls of the last frame, for a look at what the GPU was asked to do.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(GameEngine engine, Letterbox box)
+    {
+        _frame++;
+        DrawCalls = 0;
+        var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
+        var camera = PickCamera(engine);
+        if (camera is null)
+        {
+            DrawSky(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
+        }
+        else if (camera.MotionBlur > 0.001f)
+        {
+            EnsureBlurTarget(box.Width, box.Height);
+            Raylib.BeginTextureMode(_blurTarget);
+            Raylib.ClearBackground(Color.Black);
+            DrawView(engine, camera, sky, 0, 0, box.Width, box.Height, box.Height, box.Width);
+            Raylib.EndTextureMode();
+            DrawBlurred(box, camera.MotionBlur);
+        }
+        else
+        {
+            DrawView(engine, camera, sky, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderHeight(), Raylib.GetRenderWidth());
+        }
+        if (_frame % SweepInterval == 0) ReleaseIdle();
+    }
+
+    private static Camera? PickCamera(GameEngine engine)
+    {
+        Camera? best = null;
+        var cameras = engine.Cameras.Items;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
+        }
+        return best;
+    }
+
+    private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int x, int y, int width, int height, int targetHeight, int targetWidth)
+    {
+        var rotation = camera.Transform.Rotation;
+        var position = camera.Transform.Position;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var near = Math.Max(0.01f, camera.Near);
+        var far = Math.Max(near + 1f, camera.Far);
+        var fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
+        var aspect = width / (float)height;
+        var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, far);
+
+        Collect(engine, frustum);
+        DrawSky(x, y, width, height, frustum.HorizonRow(forward), sky);
+
+        Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
+        Rlgl.Viewport(x, targetHeight - (y + height), width, height);
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fov * (MathF.PI / 180f), aspect, near, far));
+        // The game's world is left-handed (+x is to the right of +z seen from above), GL's is not:
+        // mirroring x in view space puts the right-hand side on the right of the screen.
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Matrix4x4.CreateLookAt(position, position + forward, up) * Matrix4x4.CreateScale(-1, 1, 1)));
+        var light = SceneLighting.From(sky);
+        _single.SetFrame(light, position);
+        _instanced.SetFrame(light, position);
+        DrawGroups();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private void Collect(GameEngine engine, in ViewFrustum frustum)
+    {
+        for (var i = 0; i < _groupList.Count; i++) _groupList[i].Clear();
+        var renderers = engine.Renderables.Items;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh is null || mesh.Positions.Length == 0 || !r.IsActiveAndEnabled) continue;
+            if (mesh.HostHandle is not GpuMesh gpu)
+            {
+                gpu = GpuMesh.Upload(mesh);
+                mesh.HostHandle = gpu;
+                _uploaded.Add(gpu);
+            }
+            var world = r.Transform.WorldMatrix;
+            var scale = MathF.Sqrt(MathF.Max(
+                new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            if (!frustum.Intersects(Vector3.Transform(gpu.Center, world), gpu.Radius * scale)) continue;
+            var key = new MeshGroupKey(mesh, r.Tint, r.Unlit);
+            if (!_groups.TryGetValue(key, out var group))
+            {
+                group = new MeshGroup(key);
+                _groups.Add(key, group);
+                _groupList.Add(group);
+            }
+            group.Add(Matrix4x4.Transpose(world));
+            group.LastUsedFrame = _frame;
+            gpu.LastUsedFrame = _frame;
+        }
+    }
+
+    private void DrawGroups()
+    {
+        for (var i = 0; i < _groupList.Count; i++)
+        {
+            var group = _groupList[i];
+            if (group.Count == 0) continue;
+            var mesh = ((GpuMesh)group.Key.Mesh.HostHandle!).Mesh;
+            if (group.Count > 1 && _instanced.IsValid)
+            {
+                _instanced.SetLook(group.Key.Tint, group.Key.Unlit);
+                fixed (Matrix4x4* transforms = group.Transforms)
+                {
+                    Raylib.DrawMeshInstanced(mesh, _instanced.Material, transforms, group.Count);
+                }
+                DrawCalls++;
+                continue;
+            }
+            _single.SetLook(group.Key.Tint, group.Key.Unlit);
+            for (var k = 0; k < group.Count; k++)
+            {
+                Raylib.DrawMesh(mesh, _single.Material, group.Transforms[k]);
+                DrawCalls++;
+            }
+        }
+    }
+
+    /// <summary>Zenith down to the horizon, a haze of fog colour at it, then the ground colour below.</summary>
+    private static void DrawSky(int x, int y, int width, int height, float horizonRow, SkyboxMaterial sky)
+    {
+        var horizon = y + height * horizonRow;
+        var haze = height * HorizonHaze;
+        var zenith = ToColor(sky.Zenith);
+        var skyLow = ToColor(sky.Horizon);
+        var fog = ToColor(sky.FogColor);
+        var ground = ToColor(sky.Ground);
+        Band(x, width, y, height, y, horizon - haze, zenith, skyLow);
+        Band(x, width, y, height, horizon - haze, horizon, skyLow, fog);
+        Band(x, width, y, height, horizon, y + height, fog, ground);
+    }
+
+    // A vertical gradient from `from` at `top` to `to` at `bottom`, cut to the view.
+    private static void Band(int x, int width, int viewTop, int viewHeight, float top, float bottom, Color from, Color to)
+    {
+        if (bottom <= top) return;
+        var y0 = Math.Max(top, viewTop);
+        var y1 = Math.Min(bottom, viewTop + viewHeight);
+        if (y1 <= y0) return;
+        var c0 = Painter.Mix(from, to, (y0 - top) / (bottom - top));
+        var c1 = Painter.Mix(from, to, (y1 - top) / (bottom - top));
+        var iy0 = (int)MathF.Floor(y0);
+        Raylib.DrawRectangleGradientV(x, iy0, width, (int)MathF.Ceiling(y1) - iy0, c0, c1);
+    }
+
+    private void EnsureBlurTarget(int width, int height)
+    {
+        if (_blurTarget.Id != 0 && _blurTarget.Texture.Width == width && _blurTarget.Texture.Height == height) return;
+        if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
+        _blurTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_blurTarget.Texture, TextureFilter.Bilinear);
+    }
+
+    // The view, then a few faint copies zoomed out from the centre: the edges smear like at speed
+    // while the road ahead stays sharp. Four textured quads are cheap even on software GL.
+    private void DrawBlurred(Letterbox box, float strength)
+    {
+        var texture = _blurTarget.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+        var s = Math.Clamp(strength, 0f, 1f);
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        for (var k = 1; k <= 3; k++)
+        {
+            var zoom = 1f + s * 0.022f * k;
+            var w = box.Width * zoom;
+            var h = box.Height * zoom;
+            var dest = new Rectangle(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, w, h);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, new Color(255, 255, 255, (int)(s * 150 / (k + 1))));
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void ReleaseIdle()
+    {
+        var cutoff = _frame - IdleFramesBeforeRelease;
+        for (var i = _groupList.Count - 1; i >= 0; i--)
+        {
+            var group = _groupList[i];
+            if (group.LastUsedFrame >= cutoff) continue;
+            _groups.Remove(group.Key);
+            _groupList.RemoveAt(i);
+        }
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (_uploaded[i].LastUsedFrame >= cutoff) continue;
+            _uploaded[i].Unload();
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        foreach (var gpu in _uploaded) gpu.Unload();
+        _uploaded.Clear();
+        _groups.Clear();
+        _groupList.Clear();
+        if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
+        _single.Dispose();
+        _instanced.Dispose();
+    }
+}

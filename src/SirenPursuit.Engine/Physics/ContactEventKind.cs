@@ -1,0 +1,9 @@
+namespace SirenPursuit.Engine.Physics;
+
+internal enum ContactEventKind
+{
+    Begin,
+    End,
+    TriggerBegin,
+    TriggerEnd,
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Numerics;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Ui;
+
+namespace SirenPursuit.Game.Kit;
+
+/// <summary>
+/// Makes a results figure count up from zero and slide into place. It runs in real time because
+/// the results show while the game is stopped.
+/// </summary>
+public sealed class CountUpLabel : SceneScript, IResultsAnimation
+{
+    public const float CountSeconds = 1.2f;
+    private const float SlideSeconds = 0.35f;
+    private const float SlideDistance = 24f;
+
+    private double _startedAt = double.NaN;
+    private double _target;
+    private int _decimals;
+    private string _final = "";
+    private Vector2 _restingOffset;
+    private string _format = "F0";
+
+    public void Animate()
+    {
+        var rect = GetComponent<UiRect>();
+        if (rect is null) return;
+        _restingOffset = rect.Offset;
+        rect.Offset = _restingOffset + new Vector2(0, SlideDistance);
+        _startedAt = Time.RealTime;
+    }
+
+    public void GetNumber()
+    {
+        var label = GetComponent<Text>();
+        if (label is null || !double.TryParse(label.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out _target)) return;
+        _final = label.Value;
+        var dot = _final.IndexOf('.');
+        _decimals = dot < 0 ? 0 : _final.Length - dot - 1;
+        _format = "F" + _decimals.ToString(CultureInfo.InvariantCulture);
+        if (double.IsNaN(_startedAt)) _startedAt = Time.RealTime;
+        label.Value = 0.0.ToString(_format, CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (double.IsNaN(_startedAt)) return;
+        var t = (float)(Time.RealTime - _startedAt);
+        var rect = GetComponent<UiRect>();
+        if (rect is not null) rect.Offset = _restingOffset + new Vector2(0, SlideDistance * (1 - Math.Clamp(t / SlideSeconds, 0, 1)));
+        var label = GetComponent<Text>();
+        if (label is not null && _final.Length > 0)
+        {
+            var eased = 1 - Math.Pow(1 - Math.Clamp(t / CountSeconds, 0, 1), 3);
+            label.Value = t >= CountSeconds ? _final : (_target * eased).ToString(_format, CultureInfo.InvariantCulture);
+        }
+        if (t >= Math.Max(CountSeconds, SlideSeconds)) _startedAt = double.NaN;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Timing;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+
+namespace SirenPursuit.Game.Kit;
+
+/// <summary>
+/// The free drive's results: a second after the wreck it shows the run's figures and money, pays the
+/// money into the kit's currency and saves the distances. In a chase or rescue the wreck is a loss.
+/// </summary>
+public sealed class GameOverPanel : SceneScript
+{
+    public SceneObject? content;
+    public Text? totalScore;
+    public Text? subTotalMoney;
+    public Text? totalMoney;
+    public Text? totalDistance;
+    public Text? totalNearMiss;
+    public Text? totalOverspeed;
+    public Text? totalOppositeDirection;
+    public Text? totalDistanceMoney;
+    public Text? totalNearMissMoney;
+    public Text? totalOverspeedMoney;
+    public Text? totalOppositeDirectionMoney;
+
+    /// <summary>Where the money multipliers come from.</summary>
+    public GamePlayHandler? gamePlay;
+
+    private HighwaySettings Settings => gamePlay?.settings ?? DefaultSettings;
+    private static readonly HighwaySettings DefaultSettings = new();
+
+    public int totalDistanceMoneyMP => Settings.DistanceMoneyMultiplier;
+    public int totalNearMissMoneyMP => Settings.NearMissMoneyMultiplier;
+    public int totalOverspeedMoneyMP => Settings.OverspeedMoneyMultiplier;
+    public int totalOppositeDirectionMP => Settings.OppositeDirectionMoneyMultiplier;
+
+    protected override void OnEnable() => PlayerHandler.PlayerDied += OnPlayerDied;
+
+    protected override void OnDisable() => PlayerHandler.PlayerDied -= OnPlayerDied;
+
+    public void OnPlayerDied(PlayerHandler player)
+    {
+        if (Prefs.GetInt(ProgressKeys.mode) != GameManager.FreeDrive) StartRoutine(Gemeover_for_chasing_recue());
+        else StartRoutine(DisplayResults(player));
+    }
+
+    private IEnumerator<Wait> Gemeover_for_chasing_recue()
+    {
+        yield return Wait.RealSeconds(1f);
+        GameManager.instance?.Game_loose();
+    }
+
+    private IEnumerator<Wait> DisplayResults(PlayerHandler player)
+    {
+        yield return Wait.RealSeconds(1f);
+        if (Prefs.GetInt(ProgressKeys.mode) == GameManager.FreeDrive) AllAdsSettings.Instance?.LogEvent("highway_mode1_fail");
+        content?.SetActive(true);
+        var money = RunMoney.Of(player.distance, player.nearMisses, player.highSpeedTotal, player.opposideDirectionTotal, Settings);
+        Show(totalScore, Math.Floor(player.score).ToString("F0", CultureInfo.InvariantCulture));
+        Show(totalDistance, player.distance.ToString("F2", CultureInfo.InvariantCulture));
+        Show(totalNearMiss, player.nearMisses.ToString(CultureInfo.InvariantCulture));
+        Show(totalOverspeed, player.highSpeedTotal.ToString("F1", CultureInfo.InvariantCulture));
+        Show(totalOppositeDirection, player.opposideDirectionTotal.ToString("F1", CultureInfo.InvariantCulture));
+        Show(totalDistanceMoney, money.Distance.ToString("F0", CultureInfo.InvariantCulture));
+        Show(totalNearMissMoney, money.NearMiss.ToString("F0", CultureInfo.InvariantCulture));
+        Show(totalOverspeedMoney, money.Overspeed.ToString("F0", CultureInfo.InvariantCulture));
+        Show(totalOppositeDirectionMoney, money.OppositeDirection.ToString("F0", CultureInfo.InvariantCulture));
+        Show(totalMoney, money.Total.ToString("F0", CultureInfo.InvariantCulture));
+
+        Prefs.SetInt(ProgressKeys.Currency, (int)Math.Clamp(Prefs.GetInt(ProgressKeys.Currency) + money.Total, int.MinValue, int.MaxValue));
+        Prefs.SetFloat(ProgressKeys.Total_distance, Prefs.GetFloat(ProgressKeys.Total_distance) + player.distance);
+        if (Prefs.GetFloat(ProgressKeys.best_distance) <= player.distance) Prefs.SetFloat(ProgressKeys.best_distance, player.distance);
+
+        SendToPanel(static c => c.Animate());
+        SendToPanel(static c => c.GetNumber());
+    }
+
+    private void SendToPanel(Action<IResultsAnimation> message)
+    {
+        foreach (var script in Owner.GetComponentsInChildren<IResultsAnimation>()) message(script);
+    }
+
+    private static void Show(Text? label, string value)
+    {
+        if (label is not null) label.Value = value;
+    }
+}

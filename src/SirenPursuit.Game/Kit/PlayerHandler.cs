@@ -1,0 +1,165 @@
+using System.Numerics;
+using SirenPursuit.Engine.Physics;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.Vehicles;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+
+namespace SirenPursuit.Game.Kit;
+
+/// <summary>
+/// The player's car in a run: what is counted in which mission, near misses, the free drive's
+/// 10 km unlock, the finish and train zones, and the crash into traffic that ends the run.
+/// </summary>
+public sealed class PlayerHandler : SceneScript
+{
+    /// <summary>Seconds without a near miss after which the combo starts again from zero.</summary>
+    public const float ComboWindowSeconds = 2f;
+
+    /// <summary>Kilometres of free drive that open the chasing missions.</summary>
+    public const float ChasingUnlockKm = 10f;
+
+    private const float ScorePerKmhSecond = 0.05f;
+
+    public static event Action<PlayerHandler>? PlayerSpawned;
+    public static event Action<PlayerHandler>? NearMiss;
+    public static event Action<PlayerHandler>? PlayerDied;
+
+    public CarController? carController;
+    public bool gameOver;
+    public float score;
+    public float speed;
+    public float distance;
+    public float highSpeedCurrent;
+    public float highSpeedTotal;
+    public float opposideDirectionCurrent;
+    public float opposideDirectionTotal;
+    public Vector3 previousPosition;
+    public int combo;
+    public float comboTime;
+    public int nearMisses;
+
+    /// <summary>The kit's game-play handler that spawned this car; it holds the settings and the road mode.</summary>
+    public GamePlayHandler? gamePlay;
+
+    private HighwaySettings Settings => gamePlay?.settings ?? DefaultSettings;
+    private static readonly HighwaySettings DefaultSettings = new();
+
+    private bool Started => gamePlay is { gameStarted: true };
+
+    protected override void Awake() => carController = GetComponent<CarController>();
+
+    protected override void Start()
+    {
+        previousPosition = Transform.Position;
+        PlayerSpawned?.Invoke(this);
+    }
+
+    protected override void Update()
+    {
+        if (gameOver || !Started || carController is null) return;
+        var dt = Time.DeltaTime;
+        var mode = Prefs.GetInt(ProgressKeys.mode);
+        speed = carController.SpeedKmh;
+        if (mode != GameManager.Chasing)
+        {
+            var position = Transform.Position;
+            distance += Vector3.Distance(previousPosition, position) / 1000f;
+            previousPosition = position;
+        }
+        var settings = Settings;
+        if (mode == GameManager.FreeDrive)
+        {
+            if (speed >= settings.MinimumSpeedForScore) score += carController.SpeedKmh * dt * ScorePerKmhSecond;
+            if (speed >= settings.MinimumSpeedForOverspeed)
+            {
+                highSpeedCurrent += dt;
+                highSpeedTotal += dt;
+            }
+            else highSpeedCurrent = 0;
+            if (distance >= ChasingUnlockKm && Prefs.GetInt(ProgressKeys.unlockmode_Chasing) == 0)
+            {
+                Log(Prefs.GetFloat(ProgressKeys.Total_distance).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Prefs.SetInt(ProgressKeys.unlockmode_Chasing, 1);
+                GameManager.instance?.chasing_popup();
+                Log("popup");
+            }
+        }
+        if (speed >= settings.MinimumSpeedForOverspeed / 2f && Transform.Position.X <= 0 && gamePlay is { RoadMode: RoadMode.TwoWay })
+        {
+            opposideDirectionCurrent += dt;
+            opposideDirectionTotal += dt;
+        }
+        else opposideDirectionCurrent = 0;
+        comboTime += dt;
+        if (comboTime >= ComboWindowSeconds) combo = 0;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (gameOver || !Started || Prefs.GetInt(ProgressKeys.mode) != GameManager.FreeDrive) return;
+        var traffic = gamePlay?.traffic;
+        if (traffic is null) return;
+        var found = traffic.CollectNearMisses(Transform.Position, carController?.HalfWidth ?? 1f, speed >= Settings.MinimumSpeedForScore);
+        for (var i = 0; i < found; i++)
+        {
+            nearMisses++;
+            combo++;
+            comboTime = 0;
+            NearMiss?.Invoke(this);
+        }
+    }
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        if (GameManager.levelisComplete) return;
+        combo = 0;
+        if (contact.Impulse < Settings.MinimumCollisionImpulseForGameOver || contact.Other.Layer != Settings.TrafficLayer) return;
+        if (gameOver) return;
+        var body = GetComponent<RigidBody>();
+        if (body is not null) body.IsKinematic = true;
+        PlayerDied?.Invoke(this);
+        gameOver = true;
+        if (carController is not null)
+        {
+            carController.canControl = false;
+            carController.engineRunning = false;
+        }
+    }
+
+    protected override void OnTriggerBegin(Contact contact)
+    {
+        if (GameManager.game_loosed) return;
+        var zone = contact.Other;
+        var manager = GameManager.instance;
+        switch (zone.Tag)
+        {
+            case Tags.Finish:
+                GameManager.levelisComplete = true;
+                manager?.Rescue_win_check();
+                return;
+            case Tags.NoTrain:
+                manager?.pre_train5?.SetActive(false);
+                Log("no train active");
+                return;
+        }
+        var index = Array.IndexOf(Tags.TrainZones, zone.Tag);
+        if (index < 0 || manager is null || zone.ChildCount == 0) return;
+        var train = zone.GetChild(0);
+        if (index > 0) manager.PreviousTrain(index)?.SetActive(false);
+        train.SetActive(true);
+        manager.SetTrain(index, train);
+        Log(TrainLogLines[index]);
+    }
+
+    private static readonly string[] TrainLogLines = ["train1 active", "train2 active", "train3 active", "train4 active", "train5 active"];
+
+    /// <summary>Drops every subscriber; a new run of the game must not call into the last one's scripts.</summary>
+    internal static void ResetStatics()
+    {
+        PlayerSpawned = null;
+        NearMiss = null;
+        PlayerDied = null;
+    }
+}

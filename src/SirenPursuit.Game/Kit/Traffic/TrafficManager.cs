@@ -1,0 +1,196 @@
+using System.Numerics;
+using SirenPursuit.Engine.Physics;
+using SirenPursuit.Engine.Scene;
+
+namespace SirenPursuit.Game.Kit.Traffic;
+
+/// <summary>
+/// Runs the highway's traffic from a fixed pool: cars are placed ahead of the player, keep their
+/// lane and their distance to the car in front, and are taken back once far behind. Oncoming
+/// traffic uses the left half of the road in the two-way mode.
+/// </summary>
+public sealed class TrafficManager : SceneScript
+{
+    public static readonly float[] LaneCentres = [-5.85f, -1.95f, 1.95f, 5.85f];
+
+    /// <summary>How far ahead new cars appear and how far behind old ones are taken back.</summary>
+    public const float SpawnAheadMin = 220f;
+    public const float SpawnAheadMax = 420f;
+    public const float RemoveBehind = 90f;
+    public const float RemoveAhead = 520f;
+
+    /// <summary>Gap kept free around the player's start, so the first seconds are never a crash.</summary>
+    public const float StartClearance = 60f;
+
+    private const float MinimumGap = 14f;
+    private const float NearMissGap = 1.3f;
+
+    /// <summary>The pool; hidden cars are free.</summary>
+    public List<SceneObject> cars = [];
+
+    /// <summary>How many cars drive at once.</summary>
+    public int density = 14;
+
+    /// <summary>Cruising speeds of the traffic, metres per second.</summary>
+    public float minimumSpeed = 15f;
+    public float maximumSpeed = 24f;
+
+    public GamePlayHandler? gamePlay;
+
+    private readonly List<TrafficCar> _active = [];
+    private SceneObject? _player;
+    private bool _filled;
+
+    public IReadOnlyList<TrafficCar> Active => _active;
+
+    private bool TwoWay => gamePlay is { RoadMode: RoadMode.TwoWay };
+
+    protected override void FixedUpdate()
+    {
+        _player ??= FindWithTag(Tags.Player);
+        if (_player is null) return;
+        var playerZ = _player.Transform.Position.Z;
+        if (!_filled)
+        {
+            FillAround(playerZ);
+            _filled = true;
+        }
+        Recycle(playerZ);
+        while (_active.Count < density && Spawn(playerZ + SpawnAheadMin + (float)Engine.Random.NextDouble() * (SpawnAheadMax - SpawnAheadMin))) { }
+        Drive();
+    }
+
+    private void FillAround(float playerZ)
+    {
+        for (var i = 0; i < density; i++)
+        {
+            var z = playerZ + StartClearance + (SpawnAheadMax - StartClearance) * (i + (float)Engine.Random.NextDouble()) / density;
+            Spawn(z);
+        }
+    }
+
+    private void Recycle(float playerZ)
+    {
+        for (var i = _active.Count - 1; i >= 0; i--)
+        {
+            var car = _active[i];
+            var z = car.Transform.Position.Z;
+            if (z >= playerZ - RemoveBehind && z <= playerZ + RemoveAhead) continue;
+            car.Owner.SetActive(false);
+            _active.RemoveAt(i);
+        }
+    }
+
+    private bool Spawn(float z)
+    {
+        var lane = PickLane(z);
+        if (lane < 0) return false;
+        var free = FreeCar();
+        if (free is null) return false;
+        var car = free.GetComponent<TrafficCar>()!;
+        car.Lane = lane;
+        car.Direction = TwoWay && LaneCentres[lane] < 0 ? -1 : 1;
+        car.CruiseSpeed = minimumSpeed + (float)Engine.Random.NextDouble() * (maximumSpeed - minimumSpeed);
+        // Outer lanes of each direction are the slow lanes.
+        if (lane is 0 or 3) car.CruiseSpeed *= 0.85f;
+        car.Speed = car.CruiseSpeed;
+        car.NearMissCounted = false;
+        free.Transform.Position = new Vector3(LaneCentres[lane], 0, z);
+        free.Transform.Rotation = car.Direction > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        free.SetActive(true);
+        _active.Add(car);
+        return true;
+    }
+
+    private int PickLane(float z)
+    {
+        var start = Engine.Random.Next(LaneCentres.Length);
+        for (var k = 0; k < LaneCentres.Length; k++)
+        {
+            var lane = (start + k) % LaneCentres.Length;
+            if (LaneIsFree(lane, z)) return lane;
+        }
+        return -1;
+    }
+
+    private bool LaneIsFree(int lane, float z)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var other = _active[i];
+            if (other.Lane == lane && MathF.Abs(other.Transform.Position.Z - z) < MinimumGap * 2) return false;
+        }
+        return true;
+    }
+
+    private SceneObject? FreeCar()
+    {
+        // Start from a random car so the kinds and colours mix.
+        var start = Engine.Random.Next(Math.Max(1, cars.Count));
+        for (var k = 0; k < cars.Count; k++)
+        {
+            var car = cars[(start + k) % cars.Count];
+            if (!car.ActiveSelf) return car;
+        }
+        return null;
+    }
+
+    private void Drive()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var car = _active[i];
+            var ahead = CarAhead(car);
+            var speed = car.CruiseSpeed;
+            if (ahead is not null)
+            {
+                var gap = MathF.Abs(ahead.Transform.Position.Z - car.Transform.Position.Z) - ahead.HalfLength - car.HalfLength;
+                if (gap < MinimumGap) speed = MathF.Min(speed, ahead.Speed * MathF.Max(0, gap / MinimumGap));
+            }
+            car.Speed = speed;
+            var body = car.GetComponent<RigidBody>();
+            if (body is not null) body.Velocity = new Vector3(0, 0, car.Direction * speed);
+        }
+    }
+
+    private TrafficCar? CarAhead(TrafficCar car)
+    {
+        TrafficCar? nearest = null;
+        var best = float.MaxValue;
+        var z = car.Transform.Position.Z;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var other = _active[i];
+            if (other == car || other.Lane != car.Lane) continue;
+            var ahead = (other.Transform.Position.Z - z) * car.Direction;
+            if (ahead > 0 && ahead < best)
+            {
+                best = ahead;
+                nearest = other;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>
+    /// Counts the cars the player has just passed closely (side by side, a small gap between the
+    /// bodies) and marks them, so each car is a near miss at most once.
+    /// </summary>
+    public int CollectNearMisses(Vector3 playerPosition, float playerHalfWidth, bool fastEnough)
+    {
+        if (!fastEnough) return 0;
+        var found = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var car = _active[i];
+            if (car.NearMissCounted) continue;
+            var position = car.Transform.Position;
+            if (MathF.Abs(position.Z - playerPosition.Z) > car.HalfLength) continue;
+            var gap = MathF.Abs(position.X - playerPosition.X) - car.HalfWidth - playerHalfWidth;
+            if (gap <= 0 || gap > NearMissGap) continue;
+            car.NearMissCounted = true;
+            found++;
+        }
+        return found;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Engine.Video;
+using SirenPursuit.Game.Cameras;
+using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Content.Audio;
+using SirenPursuit.Game.Content.Environments;
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Missions.Chase;
+
+namespace SirenPursuit.Game.Scenes.GamePlay;
+
+/// <summary>
+/// Builds the gameplay scene: the world, the cars, the in-run interface and panels, and wires every
+/// field of the mission controller and the highway kit. It decides nothing: the scripts do that.
+/// </summary>
+public static class GamePlaySceneBuilder
+{
+    /// <summary>Bikers to catch per chasing level.</summary>
+    public static readonly int[] ChasingGangsters = [1, 2, 2, 3, 3, 4, 4, 5, 5, 6];
+
+    public static void Build(GameEngine engine)
+    {
+        AdManagerSetup.Add(engine);
+
+        GamePlayWorld.BuildRoads(engine);
+        var environments = GamePlayWorld.BuildEnvironments(engine);
+        GamePlayWorld.BuildTrainZones(engine);
+        var (chasingLevels, rescueLevels, finishes) = GamePlayWorld.BuildLevels(engine);
+        var modes = GamePlayWorld.BuildModeProps(engine);
+        var snow = GamePlayWorld.BuildSnowfall(engine);
+        var spawn = GamePlayWorld.BuildSpawnPoint(engine);
+
+        var hud = GamePlayHud.Build(engine);
+        var traffic = GamePlayVehicles.BuildTraffic(engine);
+        var playerCars = GamePlayVehicles.BuildPlayerCars(engine, hud.Controls);
+        var enemy = GamePlayVehicles.BuildEnemy(engine);
+
+        var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
+        chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = 62 });
+        chaseCamera.AddComponent(new ChaseCamera());
+        chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f });
+
+        var startCamera = SceneParts.Node(engine, "Start_Camera", position: new Vector3(-9, 6, -14), active: false);
+        startCamera.Transform.Rotation = ChaseCamera.LookRotation(new Vector3(1.95f, 0.5f, 30) - startCamera.Transform.Position);
+        startCamera.AddComponent(new Camera { Depth = 0, FieldOfView = 55 });
+        var cutscene = startCamera.AddComponent(new VideoPlayer());
+
+        var gamePlayObject = SceneParts.Node(engine, "Game_PlayHandler", active: false);
+        var gamePlay = gamePlayObject.AddComponent(new GamePlayHandler { playerCars = playerCars, spawnPoint = spawn, traffic = traffic });
+        traffic.gamePlay = gamePlay;
+
+        var music = SceneParts.Node(engine, "music", active: false);
+        var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.45f });
+
+        var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
+        var manager = engine.CreateObject("GameManager").AddComponent(new GameManager());
+        var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+
+        var winning = BuildWinningScene(engine, manager);
+        var instruction = BuildInstruction(panels, manager, out var instructionsText);
+        var win = BuildWinPanel(panels, manager, out var afterWin, out var winCoins, out var winDistance);
+        var lose = BuildLosePanel(panels, manager, out var failCoins, out var failDistance);
+        var pause = BuildPausePanel(panels, manager, gamePlay, out var pauseButtons);
+        var popup = BuildUnlockPopup(panels);
+        var results = BuildResults(engine, gamePlay);
+        var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
+        var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.");
+
+        hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons });
+        hud.PauseFreeAndRescue.OnClick(() => PauseFromButton(gamePlay, manager));
+        hud.PauseChasing.OnClick(() => PauseFromButton(gamePlay, manager));
+        hud.SkipLevel.OnClick(manager.skip_level_video);
+        hud.Dashboard.score = hud.ScoreBar.GetChild(1).GetComponent<Text>();
+        hud.Dashboard.distance = hud.DistanceBar.GetChild(1).GetComponent<Text>();
+        gamePlay.gameplayCanvas = hud.Root.GetComponent<Canvas>();
+        gamePlay.gameoverCanvas = results.GetComponent<Canvas>();
+
+        manager.instruction = instruction;
+        manager.winpannel = win;
+        manager.loosepannel = lose;
+        manager.pauspannel = pause;
+        manager.gameplay = hud.Root;
+        manager.timer = hud.Timer;
+        manager.loadingScreen = loading;
+        manager.Game_PlayHandler = gamePlayObject;
+        manager.vantCamera = chaseCamera;
+        manager.Start_Camera = startCamera;
+        manager.gangster_counter = hud.GangsterCounter;
+        manager.pause_btn1 = hud.PauseFreeAndRescue.Owner;
+        manager.pause_btn2 = hud.PauseChasing.Owner;
+        manager.Distance_bar = hud.DistanceBar;
+        manager.Score_bar = hud.ScoreBar;
+        manager.music = music;
+        manager.health_bar = hud.HealthBar;
+        manager.boostbtn = hud.BoostButton;
+        manager.wining_scene = winning.Owner;
+        manager.Chasing_levels = chasingLevels;
+        manager.Rescue_levels = rescueLevels;
+        manager.modes = modes;
+        manager.Environment = environments;
+        manager.rescue_finish_points = finishes;
+        manager.instructions = instructionsText;
+        manager.total_Gangsters = hud.TotalGangsters;
+        manager.Arrested_Gangsters = hud.ArrestedGangsters;
+        manager.after_WIN_Instruction = afterWin;
+        manager.skyboxes = [.. Skyboxes.All];
+        manager.Chasing_Gangsters = [.. ChasingGangsters];
+        manager.enemy = enemy;
+        manager.healthBar = hud.HealthSlider;
+        manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];
+        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
+        manager.btnclicksound = click;
+        manager.sound = musicSource;
+        manager.scenes = [new VideoClip("Bank robbery", CutScenes.ChaseIntro, 9), new VideoClip("Emergency call", CutScenes.RescueIntro, 9)];
+        manager.win_cutscene = [new VideoClip("Gangsters caught", CutScenes.ChaseWin, 6), new VideoClip("Patient delivered", CutScenes.RescueWin, 6)];
+        manager.cutscene = cutscene;
+        manager.winning = winning;
+        manager.spawn_point = spawn;
+        manager.chasing_unlock_popup = popup;
+        manager.snow_falling = snow;
+        manager.Levelwin_coins = winCoins;
+        manager.Levelwin_Distance = winDistance;
+        manager.Levelfail_coins = failCoins;
+        manager.Levelfail_Distance = failDistance;
+        manager.skiplvlbtn = hud.SkipLevel.Owner;
+    }
+
+    private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)
+    {
+        gamePlay.PauseToggle();
+        manager.pause();
+    }
+
+    private static VideoPlayer BuildWinningScene(GameEngine engine, GameManager manager)
+    {
+        var canvas = UiKit.Canvas(engine, "wining_scene", sortOrder: 3);
+        var player = canvas.AddComponent(new VideoPlayer());
+        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-110, 60), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, manager.finish_cross, "next", 26);
+        canvas.SetActive(false);
+        return player;
+    }
+
+    private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, out Text instructions)
+    {
+        var panel = UiKit.Group(panels, "instruction", UiKit.BottomCentre, new Vector2(0, -130), new Vector2(820, 200));
+        UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge);
+        UiKit.Icon(panel, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
+        instructions = UiKit.Label(panel, "Text", "", UiKit.TopCentre, new Vector2(0, 86), new Vector2(760, 50), 32, Palette.Text, TextAlign.Center, bold: true);
+        UiKit.Button(panel, "OK", "OK", UiKit.BottomCentre, new Vector2(0, -44), new Vector2(220, 64), Palette.Accept, Palette.AcceptDark, manager.Instruction_OK, "check");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildWinPanel(SceneObject panels, GameManager manager, out Text afterWin, out Text coins, out Text distance)
+    {
+        var panel = GamePlayPanels.Card(panels, "winpannel", "LEVEL COMPLETE", new Vector2(780, 560), Palette.Accept, out var card);
+        afterWin = GamePlayPanels.Body(card, "after_WIN_Instruction", "", 110, new Vector2(700, 40), 28);
+        UiKit.Label(card, "Reward", "+3000 COINS", UiKit.TopCentre, new Vector2(0, 170), new Vector2(500, 54), 44, Palette.Action, TextAlign.Center, bold: true);
+        coins = GamePlayPanels.Row(card, "Levelwin_coins", "SCORE", 240, icon: "star");
+        distance = GamePlayPanels.Row(card, "Levelwin_Distance", "DISTANCE", 296, icon: "car");
+        GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(manager.Next);
+        GamePlayPanels.Secondary(card, "Double", "2× COINS", new Vector2(-240, -60), "video").OnClick(manager.doubleReward);
+        GamePlayPanels.Secondary(card, "Replay", "REPLAY", new Vector2(0, -60), "replay").OnClick(manager.replay);
+        GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(240, -60), "home").OnClick(manager.home);
+        return panel;
+    }
+
+    private static SceneObject BuildLosePanel(SceneObject panels, GameManager manager, out Text coins, out Text distance)
+    {
+        var panel = GamePlayPanels.Card(panels, "loosepannel", "MISSION FAILED", new Vector2(780, 500), Palette.SirenRed, out var card);
+        GamePlayPanels.Body(card, "Hint", "The getaway worked this time. Try again!", 110, new Vector2(700, 40), 26);
+        coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
+        distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
+        GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(manager.replay);
+        GamePlayPanels.Secondary(card, "Skip", "SKIP LEVEL", new Vector2(-150, -55), "video", 260).OnClick(manager.skip_level_video);
+        GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(150, -55), "home", 260).OnClick(manager.home);
+        return panel;
+    }
+
+    private static SceneObject BuildPausePanel(SceneObject panels, GameManager manager, GamePlayHandler gamePlay, out SceneObject buttons)
+    {
+        var panel = GamePlayPanels.Card(panels, "pauspannel", "PAUSED", new Vector2(560, 520), Palette.SirenBlue, out var card);
+        buttons = UiKit.Group(card, "Buttons", UiKit.Centre, new Vector2(0, 40), new Vector2(500, 380));
+        GamePlayPanels.Primary(buttons, "Resume", "RESUME", new Vector2(0, -300), "play", 320).OnClick(() =>
+        {
+            gamePlay.PauseToggle();
+            manager.resume();
+        });
+        GamePlayPanels.Secondary(buttons, "Controls", "STEERING", new Vector2(0, -210), "settings", 320).OnClick(manager.Change_controls);
+        GamePlayPanels.Secondary(buttons, "Replay", "RESTART", new Vector2(0, -130), "replay", 320).OnClick(manager.replay);
+        GamePlayPanels.Secondary(buttons, "Home", "MAIN MENU", new Vector2(0, -50), "home", 320).OnClick(manager.home);
+        buttons.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildUnlockPopup(SceneObject panels)
+    {
+        var popup = UiKit.Group(panels, "chasing_unlock_popup", UiKit.TopCentre, new Vector2(0, 200), new Vector2(720, 150));
+        UiKit.Paint(popup, Palette.Card, Rgba.Hex(0x0D1428, 245), 24, Palette.Action);
+        UiKit.Icon(popup, "Icon", "siren", new Vector2(0, 0.5f), new Vector2(70, 0), 64, Palette.SirenRed);
+        UiKit.Label(popup, "Title", "CHASING MISSIONS UNLOCKED!", UiKit.Centre, new Vector2(40, -24), new Vector2(560, 44), 34, Palette.Action, TextAlign.Center, bold: true);
+        UiKit.Label(popup, "Text", "10 km driven: the police interceptor is yours.", UiKit.Centre, new Vector2(40, 26), new Vector2(560, 36), 24, Palette.Text);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay)
+    {
+        var canvas = UiKit.Canvas(engine, "GameOverCanvas", sortOrder: 4);
+        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay });
+        var content = UiKit.Fill(canvas, "content");
+        UiKit.Paint(content, Palette.Dim);
+        var card = UiKit.Panel(content, "Card", UiKit.Centre, Vector2.Zero, new Vector2(900, 640), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
+        UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(840, 6), Palette.SirenRed, null, 3);
+        UiKit.Label(card, "Title", "WRECKED!", UiKit.TopCentre, new Vector2(0, 50), new Vector2(800, 56), 46, Palette.Text, TextAlign.Center, bold: true);
+        panel.content = content;
+        panel.totalScore = GamePlayPanels.CountedRow(card, "Score", "SCORE", 115, "star");
+        panel.totalDistance = GamePlayPanels.CountedRow(card, "Distance", "DISTANCE KM", 165, "car");
+        panel.totalNearMiss = GamePlayPanels.CountedRow(card, "NearMiss", "NEAR MISSES", 215, "boost");
+        panel.totalOverspeed = GamePlayPanels.CountedRow(card, "Overspeed", "OVERSPEED S", 265, "boost");
+        panel.totalOppositeDirection = GamePlayPanels.CountedRow(card, "Opposite", "OPPOSITE LANE S", 315, "arrow_left");
+        UiKit.Label(card, "MoneyCaption", "EARNED", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
+        panel.totalDistanceMoney = MoneyCell(card, "DistanceMoney", "DISTANCE", -300);
+        panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);
+        panel.totalOverspeedMoney = MoneyCell(card, "OverspeedMoney", "OVERSPEED", 100);
+        panel.totalOppositeDirectionMoney = MoneyCell(card, "OppositeMoney", "OPPOSITE", 300);
+        var total = UiKit.Group(card, "TotalMoney", UiKit.TopCentre, new Vector2(0, 490), new Vector2(420, 56));
+        UiKit.Icon(total, "Icon", "coin", new Vector2(0, 0.5f), new Vector2(40, 0), 40, Palette.Action);
+        panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(20, 0), new Vector2(300, 56), 44, Palette.Action, TextAlign.Center, bold: true);
+        panel.totalMoney.Owner.AddComponent(new CountUpLabel());
+        UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -48), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
+        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -48), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26);
+        content.SetActive(false);
+        return canvas;
+    }
+
+    private static Text MoneyCell(SceneObject card, string name, string caption, float x)
+    {
+        var cell = UiKit.Group(card, name, UiKit.TopCentre, new Vector2(x, 432), new Vector2(180, 70));
+        UiKit.Paint(cell, Rgba.White.WithAlpha(12), null, 14);
+        UiKit.Label(cell, "Caption", caption, UiKit.TopCentre, new Vector2(0, 16), new Vector2(170, 24), 18, Palette.TextMuted, TextAlign.Center, bold: true);
+        var value = UiKit.Label(cell, "Value", "0", UiKit.TopCentre, new Vector2(0, 46), new Vector2(170, 34), 30, Palette.Text, TextAlign.Center, bold: true);
+        value.Owner.AddComponent(new CountUpLabel());
+        return value;
+    }
+}

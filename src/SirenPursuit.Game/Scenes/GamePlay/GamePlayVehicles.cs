@@ -1,0 +1,110 @@
+using System.Numerics;
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Physics;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Content.Audio;
+using SirenPursuit.Game.Content.Models;
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.Vehicles;
+
+namespace SirenPursuit.Game.Scenes.GamePlay;
+
+/// <summary>The player's six car templates, the traffic pool and the biker template.</summary>
+internal static class GamePlayVehicles
+{
+    public const int TrafficPool = 24;
+
+    public static List<SceneObject> BuildPlayerCars(GameEngine engine, GameControls controls)
+    {
+        var root = SceneParts.Node(engine, "PlayerCars");
+        var cars = new List<SceneObject>();
+        for (var i = 0; i < VehicleModels.PlayerCarCount; i++)
+        {
+            var model = ModelCache.PlayerCar(i);
+            var car = SceneParts.Node(engine, "PlayerCar" + i, root, active: false);
+            car.Tag = Tags.Player;
+            car.Layer = Layers.Player;
+            var spec = CarSpec.PlayerCars[i];
+            car.AddComponent(new RigidBody { Mass = spec.Mass, AngularDamping = 2f });
+            car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
+            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
+            SceneParts.Mesh(car, "Body", model.Body);
+            var controller = new CarController
+            {
+                spec = spec,
+                wheelRadius = model.WheelRadius,
+                halfWidth = model.Footprint.X / 2,
+                gasPedal = controls.Gas,
+                brakePedal = controls.Brake,
+                steerLeft = controls.Left,
+                steerRight = controls.Right,
+                boostButton = controls.Boost,
+            };
+            AddWheels(car, model, controller);
+            car.AddComponent(controller);
+            car.AddComponent(new PlayerHandler());
+            if (model.Lights is { } lights) AddLights(car, lights);
+            cars.Add(car);
+        }
+        return cars;
+    }
+
+    private static void AddWheels(SceneObject car, VehicleModel model, CarController controller)
+    {
+        for (var w = 0; w < model.WheelPositions.Count; w++)
+        {
+            var position = model.WheelPositions[w];
+            var wheel = SceneParts.Mesh(car, "Wheel" + w, model.Wheel, position);
+            if (position.Z > 0) controller.frontWheels.Add(wheel);
+            else controller.rearWheels.Add(wheel);
+        }
+    }
+
+    private static void AddLights(SceneObject car, LightBar lights)
+    {
+        var left = SceneParts.Mesh(car, "LightA", lights.PhaseA, unlit: true);
+        var right = SceneParts.Mesh(car, "LightB", lights.PhaseB, unlit: true);
+        car.AddComponent(new FlashingLights { left = left, right = right });
+    }
+
+    public static TrafficManager BuildTraffic(GameEngine engine)
+    {
+        var root = SceneParts.Node(engine, "Traffic");
+        var manager = root.AddComponent(new TrafficManager());
+        var kinds = Enum.GetValues<TrafficKind>();
+        for (var i = 0; i < TrafficPool; i++)
+        {
+            var kind = kinds[i % kinds.Length];
+            var model = ModelCache.Traffic(kind, i / kinds.Length * 3 + i);
+            var car = SceneParts.Node(engine, "TrafficCar" + i, root, active: false);
+            car.Tag = Tags.TrafficCar;
+            car.Layer = Layers.Traffic;
+            car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
+            car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
+            car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
+            SceneParts.Mesh(car, "Body", model.Body);
+            for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
+            manager.cars.Add(car);
+        }
+        return manager;
+    }
+
+    /// <summary>The biker template: hidden, copied for every biker of a chase.</summary>
+    public static SceneObject BuildEnemy(GameEngine engine)
+    {
+        var model = ModelCache.Biker;
+        var enemy = SceneParts.Node(engine, "enemy", active: false);
+        enemy.Tag = "enemy";
+        enemy.Layer = Layers.Enemy;
+        enemy.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 250 });
+        enemy.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
+        SceneParts.Mesh(enemy, "Body", model.Body);
+        SceneParts.Mesh(enemy, "FrontWheel", model.FrontWheel, model.FrontWheelPosition);
+        SceneParts.Mesh(enemy, "RearWheel", model.RearWheel, model.RearWheelPosition);
+        return enemy;
+    }
+}
