@@ -17,6 +17,8 @@ public static class Painter
     private static readonly Vector2[] s_offsets = new Vector2[1024];
     private static uint s_texture;
     private static Vector2 s_texcoord;
+    private static uint s_color;
+    private static bool s_hasColor;
 
     /// <summary>Must run once the window exists: shapes are drawn with raylib's white texture.</summary>
     public static void Initialize()
@@ -39,7 +41,8 @@ public static class Painter
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         var n = ShapePath.RoundedRect(r, radius, s_path);
-        FillPath(n, r.Center, top, bottom, r.Y, r.Y + r.Height);
+        // Square corners on axis-aligned edges gain nothing from a soft edge.
+        FillPath(n, r.Center, top, bottom, r.Y, r.Y + r.Height, soft: n > 4);
     }
 
     /// <summary>An outline drawn inside the edge of a rounded rectangle, so it never spills past the widget.</summary>
@@ -104,7 +107,7 @@ public static class Painter
         var half = width / 2;
         var outer = ShapePath.Arc(center, radius + half, startDegrees, endDegrees, steps, s_path);
         ShapePath.Arc(center, radius - half, startDegrees, endDegrees, steps, s_offsets);
-        Begin(outer * 18);
+        Begin(outer * 12);
         for (var i = 0; i < outer - 1; i++)
         {
             Quad(s_offsets[i], s_path[i], s_path[i + 1], s_offsets[i + 1], color, color, color, color);
@@ -140,23 +143,32 @@ public static class Painter
     /// <paramref name="center"/>, shaded from <paramref name="top"/> at <paramref name="yTop"/> to
     /// <paramref name="bottom"/> at <paramref name="yBottom"/>, with a soft outer edge.
     /// </summary>
-    public static void FillPath(int count, Vector2 center, Color top, Color bottom, float yTop, float yBottom)
+    public static void FillPath(int count, Vector2 center, Color top, Color bottom, float yTop, float yBottom, bool soft = true)
     {
         if (count < 3) return;
-        OutwardOffsets(count, Feather);
+        if (soft) OutwardOffsets(count, Feather);
         var span = yBottom - yTop;
-        Begin(count * 9);
-        for (var i = 0; i < count; i++)
+        var middle = Shade(top, bottom, center.Y, yTop, span);
+        Begin(count * (soft ? 6 : 2) + 4);
+        // Quads of the centre and three points on the edge: two fan triangles per quad.
+        for (var i = 0; i < count; i += 2)
         {
-            var j = i + 1 == count ? 0 : i + 1;
-            var p0 = s_path[i];
-            var p1 = s_path[j];
-            var c0 = Shade(top, bottom, p0.Y, yTop, span);
-            var c1 = Shade(top, bottom, p1.Y, yTop, span);
-            Vertex(center, Shade(top, bottom, center.Y, yTop, span));
-            Vertex(p0, c0);
-            Vertex(p1, c1);
-            Quad(p0, p0 + s_offsets[i], p1 + s_offsets[j], p1, c0, Clear(c0), Clear(c1), c1);
+            var p1 = s_path[(i + 1) % count];
+            var p2 = s_path[(i + 2) % count];
+            Vertex(center, middle);
+            Vertex(s_path[i], Shade(top, bottom, s_path[i].Y, yTop, span));
+            Vertex(p1, Shade(top, bottom, p1.Y, yTop, span));
+            Vertex(i + 1 < count ? p2 : p1, Shade(top, bottom, (i + 1 < count ? p2 : p1).Y, yTop, span));
+        }
+        if (soft)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var j = i + 1 == count ? 0 : i + 1;
+                var c0 = Shade(top, bottom, s_path[i].Y, yTop, span);
+                var c1 = Shade(top, bottom, s_path[j].Y, yTop, span);
+                Quad(s_path[i], s_path[i] + s_offsets[i], s_path[j] + s_offsets[j], s_path[j], c0, Clear(c0), Clear(c1), c1);
+            }
         }
         End();
     }
@@ -165,7 +177,7 @@ public static class Painter
     {
         OutwardOffsets(count, 1f);
         var half = width / 2;
-        Begin(count * 18);
+        Begin(count * 12);
         for (var i = 0; i < count; i++)
         {
             var j = i + 1 == count ? 0 : i + 1;
@@ -247,8 +259,10 @@ public static class Painter
     {
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.SetTexture(s_texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(s_texcoord.X, s_texcoord.Y);
+        s_color = 0;
+        s_hasColor = false;
     }
 
     private static void End()
@@ -262,14 +276,19 @@ public static class Painter
         Vertex(a, ca);
         Vertex(b, cb);
         Vertex(c, cc);
-        Vertex(a, ca);
-        Vertex(c, cc);
         Vertex(d, cd);
     }
 
+    // Every vertex is a call into native code: the colour goes across only when it changes.
     private static void Vertex(Vector2 p, Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var packed = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+        if (!s_hasColor || packed != s_color)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            s_color = packed;
+            s_hasColor = true;
+        }
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -10,6 +10,7 @@ public sealed class InputState
 {
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _pressed = new bool[(int)Key.Count];
+    private readonly bool[] _synthetic = new bool[(int)Key.Count];
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -27,7 +28,7 @@ public sealed class InputState
 
     public bool BackPressed => _pressed[(int)Key.Back];
 
-    public bool IsDown(Key key) => _down[(int)key];
+    public bool IsDown(Key key) => _down[(int)key] || _synthetic[(int)key];
 
     public bool WasPressed(Key key) => _pressed[(int)key];
 
@@ -56,6 +57,12 @@ public sealed class InputState
         if (down && !_down[i]) _pressed[i] = true;
         _down[i] = down;
     }
+
+    /// <summary>
+    /// Holds a key for a computer player. It sits beside the device's keys, which a host rewrites
+    /// every frame, so both can drive at once.
+    /// </summary>
+    public void SetSyntheticKey(Key key, bool down) => _synthetic[(int)key] = down;
 
     /// <summary>Records a press that began and ended between two frames.</summary>
     public void Tap(Key key) => _pressed[(int)key] = true;

@@ -16,8 +16,9 @@ namespace SirenPursuit.Engine.Physics;
 /// <para>
 /// Contact changes are collected while Aether steps and handed to scripts right after the step,
 /// so scripts never run while Aether's world is locked: they may hide, destroy or switch bodies
-/// in their handlers, and bodies are removed at once. The ends caused by a removal reach the
-/// side that is still shown with the next hand-out; a hidden or destroyed side hears nothing.
+/// in their handlers, and bodies are removed at once. The ends a removal causes go to the side
+/// that is still shown: in the same hand-out when a handler removed the body, after the next
+/// step otherwise. A hidden or destroyed side hears nothing more.
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld
@@ -25,6 +26,7 @@ public sealed class PhysicsWorld
     /// <summary>A layer mask holding every layer.</summary>
     public const int AllLayers = ~0;
 
+    /// <summary>Layers run from 0 to 31, one collision category each.</summary>
     public const int LayerCount = 32;
 
     private readonly World _world = new(AetherVector.Zero);
@@ -74,13 +76,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    public bool IsLayerCollisionIgnored(int layerA, int layerB)
-    {
-        RequireLayer(layerA, nameof(layerA));
-        RequireLayer(layerB, nameof(layerB));
-        return (_collidesWith[layerA] & (1 << layerB)) == 0;
-    }
-
     /// <summary>
     /// The nearest collider on a layer of <paramref name="layerMask"/> along a ray on the ground
     /// plane: the direction's y and the origin's height are ignored for the search, and the hit
@@ -91,9 +86,9 @@ public sealed class PhysicsWorld
         hit = default;
         var planar = PlaneMath.ToPlane(direction);
         var length = planar.Length();
-        if (!(length > 0 && maxDistance > 0 && float.IsFinite(length) && float.IsFinite(maxDistance))) return false;
-        Flush();
         var start = PlaneMath.ToPlane(origin);
+        if (!(length > 0 && maxDistance > 0 && float.IsFinite(length) && float.IsFinite(maxDistance) && float.IsFinite(start.X) && float.IsFinite(start.Y))) return false;
+        Flush();
         var end = start + planar * (maxDistance / length);
         _rayMask = layerMask;
         _rayHitsTriggers = hitTriggers;

@@ -36,13 +36,18 @@ public sealed class RigidBody : Component
             if (_kind == value) return;
             _kind = value;
             if (_body is null) return;
-            // Aether keeps the velocity across the switch and drops forces; the mass is rebuilt.
+            // Aether keeps the velocity across the switch, drops the forces and rebuilds the mass from the shapes.
             _body.Body.BodyType = ToBodyType(value);
             _world!.ApplyMass(_body);
         }
     }
 
-    /// <summary>The kinematic switch: on, forces are ignored and the velocity is kept; off, the body is dynamic again with its mass.</summary>
+    /// <summary>
+    /// The kinematic switch: on, forces and contacts no longer move the body and it goes on at the
+    /// velocity it had until that is changed; off, it is dynamic again with its mass. Either way
+    /// its contacts end (scripts hear the ends) and those still touching a dynamic body begin
+    /// again at the next step.
+    /// </summary>
     public bool IsKinematic
     {
         get => _kind == BodyKind.Kinematic;

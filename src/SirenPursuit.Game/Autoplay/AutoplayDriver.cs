@@ -1,19 +1,26 @@
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Missions.Chase;
 
 namespace SirenPursuit.Game.Autoplay;
 
 /// <summary>
-/// Plays the game through its own widgets, exactly as a player's clicks would, at a human pace so
-/// every screen is seen. It lives across scene loads. Left idle, it touches nothing.
+/// Plays the game through its own widgets and keys, exactly as a player would, at a human pace so
+/// every screen is seen. It lives across scene loads. Idle, it starts a mission and then touches
+/// nothing; at a mission's end panel it stops, so a run ends on that panel.
 /// </summary>
 public sealed class AutoplayDriver : SceneScript
 {
     /// <summary>Real seconds between two clicks: long enough for each screen to show.</summary>
     public const double ClickPauseSeconds = 1.0;
 
+    private readonly HighwayPilot _pilot = new();
     private double _nextClickAt = ClickPauseSeconds;
+    private TrafficManager? _traffic;
+    private GamePlayHandler? _gamePlay;
 
     public AutoplayMode Mode { get; set; }
 
@@ -26,21 +33,47 @@ public sealed class AutoplayDriver : SceneScript
 
     protected override void Update()
     {
+        if (Scenes.ActiveName == SceneNames.GamePlay)
+        {
+            PlayMission();
+            return;
+        }
         if (Mode == AutoplayMode.Idle || Time.RealTime < _nextClickAt) return;
-        if (ClickFirstReachable()) _nextClickAt = Time.RealTime + ClickPauseSeconds;
+        if (ClickFrontEnd()) _nextClickAt = Time.RealTime + ClickPauseSeconds;
     }
 
-    private bool ClickFirstReachable()
+    private bool ClickFrontEnd() => Scenes.ActiveName switch
     {
-        switch (Scenes.ActiveName)
+        SceneNames.Loading => Engine.Ui.Click("Canvas/privacy_panel/Card/Accept"),
+        SceneNames.MainMenu => Engine.Ui.Click("Canvas/menu/Go"),
+        _ => false,
+    };
+
+    private void PlayMission()
+    {
+        if (MissionIsOver())
         {
-            case SceneNames.Loading:
-                return Engine.Ui.Click("Canvas/privacy_panel/Card/Accept");
-            case SceneNames.MainMenu:
-            case SceneNames.GamePlay:
-                return Engine.Ui.Click("Canvas/menu/Go");
-            default:
-                return false;
+            HighwayPilot.Release(Input);
+            return;
         }
+        if (Find("instruction") is not null)
+        {
+            if (Time.RealTime >= _nextClickAt && Engine.Ui.Click("Panels/instruction/OK")) _nextClickAt = Time.RealTime + ClickPauseSeconds;
+            return;
+        }
+        if (Mode == AutoplayMode.Idle) return;
+        var car = FindWithTag(Tags.Player);
+        if (car is null) return;
+        _traffic ??= Find("Traffic")?.GetComponent<TrafficManager>();
+        _gamePlay ??= Find("Game_PlayHandler")?.GetComponent<GamePlayHandler>();
+        if (_gamePlay is { isPaused: true }) return;
+        _pilot.Drive(Input, car, _traffic, Mode == AutoplayMode.Crash, _gamePlay is { RoadMode: RoadMode.TwoWay });
     }
+
+    private bool MissionIsOver() =>
+        GameManager.levelisComplete || GameManager.game_loosed ||
+        FindWithTag(Tags.Player)?.GetComponent<PlayerHandler>() is { gameOver: true } ||
+        Find("winpannel") is not null || Find("loosepannel") is not null;
+
+    protected override void OnDestroy() => HighwayPilot.Release(Input);
 }

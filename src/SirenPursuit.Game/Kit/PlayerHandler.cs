@@ -118,7 +118,13 @@ public sealed class PlayerHandler : SceneScript
         if (contact.Impulse < Settings.MinimumCollisionImpulseForGameOver || contact.Other.Layer != Settings.TrafficLayer) return;
         if (gameOver) return;
         var body = GetComponent<RigidBody>();
-        if (body is not null) body.IsKinematic = true;
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+            // A kinematic body keeps its velocity; the wreck stops where it hit.
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = 0;
+        }
         PlayerDied?.Invoke(this);
         gameOver = true;
         if (carController is not null)

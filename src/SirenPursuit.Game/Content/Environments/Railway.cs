@@ -10,7 +10,7 @@ internal static class Railway
     private const float L = RoadLayout.ChunkLength;
     private const float BedHeight = 0.45f;
     private const float SleeperTop = 0.5f;
-    public const float HalfGauge = 0.72f;
+    private const float HalfGauge = 0.72f;
 
     public static void Build(MeshBuilder b, Rgba ballast)
     {

@@ -31,14 +31,15 @@ public static class RoadChunkBuilder
         return b.Build($"{kind} road {variant}{(twoWay ? " two-way" : "")}");
     }
 
-    private static Landscape LandscapeFor(EnvironmentKind kind) => kind switch
-    {
-        EnvironmentKind.Desert => new DesertLandscape(),
-        EnvironmentKind.Forest => new ForestLandscape(),
-        EnvironmentKind.Sea => new SeaLandscape(),
-        EnvironmentKind.City => new CityLandscape(),
-        EnvironmentKind.Snow => new SnowLandscape(),
-        EnvironmentKind.NewDesert => new RedRockLandscape(),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such environment"),
-    };
+    // Landscapes hold only colours and shape rules, so one of each serves every chunk.
+    private static readonly Landscape[] Landscapes =
+    [
+        new DesertLandscape(), new ForestLandscape(), new SeaLandscape(),
+        new CityLandscape(), new SnowLandscape(), new RedRockLandscape(),
+    ];
+
+    private static Landscape LandscapeFor(EnvironmentKind kind) =>
+        (uint)kind < (uint)Landscapes.Length
+            ? Landscapes[(int)kind]
+            : throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such environment");
 }

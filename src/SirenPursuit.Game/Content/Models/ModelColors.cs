@@ -12,7 +12,6 @@ internal static class ModelColors
     public static readonly Rgba Chrome = Rgba.Hex(0xC9CED6);
     public static readonly Rgba HeadLight = Rgba.Hex(0xFFF4CF);
     public static readonly Rgba TailLight = Rgba.Hex(0xD3161B);
-    public static readonly Rgba Indicator = Rgba.Hex(0xF59B1A);
     public static readonly Rgba White = Rgba.Hex(0xF4F5F7);
     public static readonly Rgba SirenRed = Rgba.Hex(0xFF2A2A);
     public static readonly Rgba SirenBlue = Rgba.Hex(0x2A6BFF);

@@ -5,19 +5,20 @@ using SirenPursuit.Game.Content.Environments;
 namespace SirenPursuit.Game.Content.Models;
 
 /// <summary>
-/// A freight train, locomotive and four wagons, as one mesh facing +z. Its origin is on the
-/// ground under the middle of the train, at the height of the ground the railway's bed stands on,
-/// so it goes at (<see cref="RoadLayout.RailwayX"/>, 0, z) beside chunks that have a railway.
+/// A freight train, locomotive and four wagons, as one mesh facing +z. Its origin is between the
+/// rails under the middle of the train, where the wheels touch them: it goes at
+/// (<see cref="RoadLayout.RailwayX"/>, <see cref="RailTopHeight"/>, z) beside chunks that have a railway.
 /// </summary>
+/// <param name="Height">Top of the train above the rails.</param>
 public sealed record TrainModel(MeshData Mesh, float Length, float Width, float Height)
 {
-    /// <summary>Top of the rails above the ground: the wheels stand here.</summary>
+    /// <summary>Top of the rails above the ground in a chunk: the train's height on the road.</summary>
     public const float RailTopHeight = 0.62f;
 
     private const float WagonLength = 16.5f;
     private const float Gap = 1f;
     private const float LocoLength = 20f;
-    private const float Deck = RailTopHeight + 1.25f;
+    private const float Deck = 1.25f;
     private const float WheelRadius = 0.46f;
 
     public static TrainModel Build()
@@ -32,7 +33,7 @@ public sealed record TrainModel(MeshData Mesh, float Length, float Width, float 
             Wagon(b, k, rear, wagonFront);
             wagonFront = rear - Gap;
         }
-        return new TrainModel(b.Build("Train"), 2 * front, 3.1f, 5.15f);
+        return new TrainModel(b.Build("Train"), 2 * front, 3.1f, 4.55f);
     }
 
     /// <summary>Frame, two bogies and their wheel sets under a car from <paramref name="rear"/> to <paramref name="front"/>.</summary>
@@ -42,11 +43,11 @@ public sealed record TrainModel(MeshData Mesh, float Length, float Width, float 
         b.Box(new Vector3(0, Deck - 0.15f, (rear + front) / 2), new Vector3(2.9f, 0.3f, front - rear), dark);
         foreach (var z in (ReadOnlySpan<float>)[rear + 2.8f, front - 2.8f])
         {
-            b.Box(new Vector3(0, RailTopHeight + 0.7f, z), new Vector3(2.4f, 0.5f, 3.2f), dark.Scaled(0.8f));
+            b.Box(new Vector3(0, 0.7f, z), new Vector3(2.4f, 0.5f, 3.2f), dark.Scaled(0.8f));
             foreach (var dz in (ReadOnlySpan<float>)[-0.9f, 0.9f])
             {
                 // Six-sided wheels rest on a flat, not a corner: lift them by the flat's distance from the centre.
-                var axle = new Vector3(0, RailTopHeight + WheelRadius * MathF.Cos(MathF.PI / 6), z + dz);
+                var axle = new Vector3(0, WheelRadius * MathF.Cos(MathF.PI / 6), z + dz);
                 b.Cylinder(axle - new Vector3(0.82f, 0, 0), axle + new Vector3(0.82f, 0, 0), WheelRadius, 6, Rgba.Hex(0x3A3C40));
             }
         }

@@ -222,7 +222,7 @@ public static class VehicleModels
         return Finish("Ambulance truck", b, r, 0.34f, Axles(w, r, 0.34f, 2.9f, -1.6f, -2.7f), w + 0.04f, 7.44f, 3.42f, lights);
     }
 
-    private static void CarLamps(MeshBuilder b, float rear, float front, float x, float y) 
+    private static void CarLamps(MeshBuilder b, float rear, float front, float x, float y)
     {
         LampPair(b, rear, false, x, y, new Vector2(0.3f, 0.13f), ModelColors.TailLight);
         LampPair(b, front, true, x, y - 0.04f, new Vector2(0.3f, 0.12f), ModelColors.HeadLight);

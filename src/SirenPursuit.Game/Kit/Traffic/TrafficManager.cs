@@ -69,15 +69,20 @@ public sealed class TrafficManager : SceneScript
         }
     }
 
+    /// <summary>
+    /// A car left far behind (or far ahead) is moved ahead of the player again instead of being
+    /// hidden: switching a car off and on would rebuild its physics body every time.
+    /// </summary>
     private void Recycle(float playerZ)
     {
-        for (var i = _active.Count - 1; i >= 0; i--)
+        for (var i = 0; i < _active.Count; i++)
         {
             var car = _active[i];
             var z = car.Transform.Position.Z;
             if (z >= playerZ - RemoveBehind && z <= playerZ + RemoveAhead) continue;
-            car.Owner.SetActive(false);
-            _active.RemoveAt(i);
+            var at = playerZ + SpawnAheadMin + (float)Engine.Random.NextDouble() * (SpawnAheadMax - SpawnAheadMin);
+            var lane = PickLane(at);
+            if (lane >= 0) Place(car, lane, at);
         }
     }
 
@@ -88,6 +93,14 @@ public sealed class TrafficManager : SceneScript
         var free = FreeCar();
         if (free is null) return false;
         var car = free.GetComponent<TrafficCar>()!;
+        Place(car, lane, z);
+        free.SetActive(true);
+        _active.Add(car);
+        return true;
+    }
+
+    private void Place(TrafficCar car, int lane, float z)
+    {
         car.Lane = lane;
         car.Direction = TwoWay && LaneCentres[lane] < 0 ? -1 : 1;
         car.CruiseSpeed = minimumSpeed + (float)Engine.Random.NextDouble() * (maximumSpeed - minimumSpeed);
@@ -95,11 +108,8 @@ public sealed class TrafficManager : SceneScript
         if (lane is 0 or 3) car.CruiseSpeed *= 0.85f;
         car.Speed = car.CruiseSpeed;
         car.NearMissCounted = false;
-        free.Transform.Position = new Vector3(LaneCentres[lane], 0, z);
-        free.Transform.Rotation = car.Direction > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        free.SetActive(true);
-        _active.Add(car);
-        return true;
+        car.Transform.Position = new Vector3(LaneCentres[lane], 0, z);
+        car.Transform.Rotation = car.Direction > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
 
     private int PickLane(float z)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 
 namespace SirenPursuit.Tests.Engine.Physics;
@@ -24,7 +25,7 @@ public class ContactTests
         var hit = car.Log().Begins[0];
         Assert.InRange(hit.Impulse, 0.7f * Props.CarMass * 20, 1.3f * Props.CarMass * 20);
         Assert.Same(wall, hit.Other);
-        Assert.Same(car.GetComponent<SirenPursuit.Engine.Physics.BoxCollider>(), hit.OwnCollider);
+        Assert.Same(car.GetComponent<BoxCollider>(), hit.OwnCollider);
         // The wall pushes the car back along -z; the wall hears the same push the other way.
         Assert.True(hit.Normal.Z < -0.99f, $"car's normal {hit.Normal}");
         Assert.True(wall.Log().Begins[0].Normal.Z > 0.99f, $"wall's normal {wall.Log().Begins[0].Normal}");

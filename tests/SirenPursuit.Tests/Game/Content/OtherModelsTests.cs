@@ -26,13 +26,14 @@ public class OtherModelsTests
     }
 
     [Fact]
-    public void Train_is_about_ninety_metres_and_stands_on_the_rails()
+    public void Train_is_about_ninety_metres_with_its_wheels_on_its_origin()
     {
         var train = TrainModel.Build();
         MeshAssert.WellFormed(train.Mesh);
         Assert.InRange(train.Length, 85, 95);
-        MeshAssert.Inside(train.Mesh, new Vector3(-train.Width / 2, TrainModel.RailTopHeight, -train.Length / 2), new Vector3(train.Width / 2, train.Height, train.Length / 2));
-        Assert.Equal(TrainModel.RailTopHeight, train.Mesh.BoundsMin.Y, 2);
+        MeshAssert.Inside(train.Mesh, new Vector3(-train.Width / 2, 0, -train.Length / 2), new Vector3(train.Width / 2, train.Height, train.Length / 2));
+        // Placed at the rail top height, the lowest points (the wheels) must touch the rails.
+        Assert.Equal(0, train.Mesh.BoundsMin.Y, 2);
         // Beside the road at the railway's line it must stay clear of the scenery clearance.
         Assert.True(RoadLayout.RailwayX - train.Width / 2 > RoadLayout.SceneryClearance);
     }

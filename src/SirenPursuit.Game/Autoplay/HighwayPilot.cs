@@ -1,0 +1,130 @@
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Traffic;
+
+namespace SirenPursuit.Game.Autoplay;
+
+/// <summary>
+/// Drives the player's car with the same keys a player holds. To win it keeps to the lane with the
+/// most room ahead and brakes behind slower traffic; to crash it lines up with the nearest car
+/// ahead and floors it.
+/// </summary>
+public sealed class HighwayPilot
+{
+    /// <summary>Cruising speed the careful pilot aims for, km/h.</summary>
+    public const float CarefulSpeedKmh = 125f;
+
+    private const float SteerDeadband = 0.015f;
+    private const float LookAheadMetres = 140f;
+
+    private int _targetLane = -1;
+
+    public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay)
+    {
+        var controller = car.GetComponent<Kit.Vehicles.CarController>();
+        var position = car.Transform.Position;
+        var speed = controller?.SpeedKmh ?? 0;
+        var lanes = TrafficManager.LaneCentres;
+        var firstLane = twoWay && !crash ? 2 : 0;
+        var brake = false;
+
+        if (crash)
+        {
+            var victim = NearestAhead(traffic, position.Z, -1);
+            _targetLane = victim?.Lane ?? 2;
+        }
+        else
+        {
+            if (_targetLane < firstLane) _targetLane = NearestLane(position.X, firstLane);
+            var best = _targetLane;
+            var bestRoom = Room(traffic, best, position.Z);
+            for (var lane = firstLane; lane < lanes.Length; lane++)
+            {
+                // Only change to a neighbouring lane, and only for clearly more room.
+                if (Math.Abs(lane - _targetLane) != 1) continue;
+                var room = Room(traffic, lane, position.Z);
+                if (room > bestRoom + 25 && SideIsClear(traffic, lane, position.Z)) (best, bestRoom) = (lane, room);
+            }
+            _targetLane = best;
+            brake = bestRoom < 28 && speed > 45;
+        }
+
+        var targetX = lanes[_targetLane];
+        var heading = car.Transform.Forward;
+        var yaw = MathF.Atan2(heading.X, heading.Z);
+        var wantedYaw = Math.Clamp((targetX - position.X) * 0.06f, -0.22f, 0.22f);
+        var error = wantedYaw - yaw;
+        input.SetSyntheticKey(Key.Right, error > SteerDeadband);
+        input.SetSyntheticKey(Key.Left, error < -SteerDeadband);
+        var fast = crash ? float.MaxValue : CarefulSpeedKmh;
+        input.SetSyntheticKey(Key.Up, !brake && speed < fast);
+        input.SetSyntheticKey(Key.Down, brake);
+        input.SetSyntheticKey(Key.Space, crash);
+    }
+
+    public static void Release(InputState input)
+    {
+        input.SetSyntheticKey(Key.Up, false);
+        input.SetSyntheticKey(Key.Down, false);
+        input.SetSyntheticKey(Key.Left, false);
+        input.SetSyntheticKey(Key.Right, false);
+        input.SetSyntheticKey(Key.Space, false);
+    }
+
+    private static int NearestLane(float x, int firstLane)
+    {
+        var lanes = TrafficManager.LaneCentres;
+        var best = firstLane;
+        for (var i = firstLane; i < lanes.Length; i++)
+        {
+            if (MathF.Abs(lanes[i] - x) < MathF.Abs(lanes[best] - x)) best = i;
+        }
+        return best;
+    }
+
+    /// <summary>Free road ahead in a lane, counting an oncoming car as twice as close.</summary>
+    private static float Room(TrafficManager? traffic, int lane, float z)
+    {
+        if (traffic is null) return LookAheadMetres;
+        var room = LookAheadMetres;
+        var active = traffic.Active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var car = active[i];
+            if (car.Lane != lane) continue;
+            var ahead = car.Transform.Position.Z - z - car.HalfLength;
+            if (ahead < -3) continue;
+            if (car.Direction < 0) ahead /= 2;
+            room = MathF.Min(room, MathF.Max(0, ahead));
+        }
+        return room;
+    }
+
+    private static bool SideIsClear(TrafficManager? traffic, int lane, float z)
+    {
+        if (traffic is null) return true;
+        var active = traffic.Active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var car = active[i];
+            if (car.Lane == lane && MathF.Abs(car.Transform.Position.Z - z) < car.HalfLength + 6) return false;
+        }
+        return true;
+    }
+
+    private static TrafficCar? NearestAhead(TrafficManager? traffic, float z, int lane)
+    {
+        if (traffic is null) return null;
+        TrafficCar? best = null;
+        var active = traffic.Active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var car = active[i];
+            var ahead = car.Transform.Position.Z - z;
+            if (ahead < 5 || (lane >= 0 && car.Lane != lane)) continue;
+            if (best is null || ahead < best.Transform.Position.Z - z) best = car;
+        }
+        return best;
+    }
+}
