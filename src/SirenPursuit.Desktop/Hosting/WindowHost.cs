@@ -39,7 +39,7 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(0);
-        // Winding is not the renderer's business: lighting is two-sided and UI shapes come either way round.
+        // UI and cut-scene shapes come either way round; the world turns culling on for itself.
         Rlgl.DisableBackfaceCulling();
         Painter.Initialize();
 

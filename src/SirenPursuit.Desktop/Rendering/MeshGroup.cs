@@ -13,6 +13,9 @@ internal sealed class MeshGroup
     public int Count { get; private set; }
     public long LastUsedFrame { get; set; }
 
+    /// <summary>Distance to the nearest part of this frame's placements, for drawing near things first.</summary>
+    public float Nearest { get; set; }
+
     /// <summary>World matrices in raylib's layout (the transpose of System.Numerics').</summary>
     public Matrix4x4[] Transforms => _transforms;
 

@@ -14,8 +14,9 @@ public readonly struct ViewFrustum
     private readonly float _tanHalfY;
     private readonly Vector2 _sideNormal;
     private readonly Vector2 _topNormal;
+    private readonly float _pixelsPerUnitAtDepthOne;
 
-    public ViewFrustum(Vector3 position, Vector3 forward, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far)
+    public ViewFrustum(Vector3 position, Vector3 forward, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far, float viewportHeight = 720)
     {
         _view = Matrix4x4.CreateLookAt(position, position + forward, up);
         _near = near;
@@ -25,6 +26,21 @@ public readonly struct ViewFrustum
         // Outward normals of the right and top planes in the (sideways, forward) plane of view space.
         _sideNormal = Vector2.Normalize(new Vector2(1, -tanHalfX));
         _topNormal = Vector2.Normalize(new Vector2(1, -_tanHalfY));
+        _pixelsPerUnitAtDepthOne = viewportHeight / (2 * _tanHalfY);
+    }
+
+    /// <summary>Distance in front of the camera, along its view direction.</summary>
+    public float Depth(Vector3 point) => -Vector3.Transform(point, _view).Z;
+
+    /// <summary>
+    /// Whether a sphere is in view and big enough on screen to show: anything under
+    /// <paramref name="minPixels"/> across its radius is a speck the fog all but hides anyway.
+    /// </summary>
+    public bool Shows(Vector3 center, float radius, float minPixels)
+    {
+        if (!Intersects(center, radius)) return false;
+        var depth = Depth(center);
+        return depth <= radius || radius * _pixelsPerUnitAtDepthOne / depth >= minPixels;
     }
 
     /// <summary>Whether any part of a sphere may be in view (near the edges it errs on the side of drawing).</summary>

@@ -13,7 +13,12 @@ namespace SirenPursuit.Desktop.Rendering;
 public sealed unsafe class WorldRenderer : IDisposable
 {
     private const int SweepInterval = 300;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private const int IdleFramesBeforeRelease = 600;
+
+    /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
+    private const float MinPixels = 0.75f;
 
     /// <summary>Share of the view height over which the sky melts into the fog colour at the horizon.</summary>
     private const float HorizonHaze = 0.06f;
@@ -83,7 +88,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var far = Math.Max(near + 1f, camera.Far);
         var fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         var aspect = width / (float)height;
-        var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, far);
+        var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, far, height);
 
         Collect(engine, frustum);
         DrawSky(x, y, width, height, frustum.HorizonRow(forward), sky);
@@ -97,8 +102,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         var light = SceneLighting.From(sky);
         _single.SetFrame(light, position);
         _instanced.SetFrame(light, position);
+        // Meshes are wound counter-clockwise seen from outside; the mirror turns that round on
+        // screen, so the faces to skip are the ones GL calls front faces. Skipping the hidden
+        // half of every closed shape is a good share of the frame on software GL.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         DrawGroups();
         Raylib.EndMode3D();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
@@ -121,7 +133,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             var scale = MathF.Sqrt(MathF.Max(
                 new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            if (!frustum.Intersects(Vector3.Transform(gpu.Center, world), gpu.Radius * scale)) continue;
+            var center = Vector3.Transform(gpu.Center, world);
+            if (!frustum.Shows(center, gpu.Radius * scale, MinPixels)) continue;
             var key = new MeshGroupKey(mesh, r.Tint, r.Unlit);
             if (!_groups.TryGetValue(key, out var group))
             {
@@ -129,9 +142,29 @@ public sealed unsafe class WorldRenderer : IDisposable
                 _groups.Add(key, group);
                 _groupList.Add(group);
             }
+            if (group.Count == 0) group.Nearest = float.MaxValue;
             group.Add(Matrix4x4.Transpose(world));
+            group.Nearest = MathF.Min(group.Nearest, frustum.Depth(center) - gpu.Radius * scale);
             group.LastUsedFrame = _frame;
             gpu.LastUsedFrame = _frame;
+        }
+        SortNearFirst();
+    }
+
+    // Near things first: software GL then skips shading most of what they hide.
+    private void SortNearFirst()
+    {
+        for (var i = 1; i < _groupList.Count; i++)
+        {
+            var group = _groupList[i];
+            var key = group.Count == 0 ? float.MaxValue : group.Nearest;
+            var j = i - 1;
+            while (j >= 0 && (_groupList[j].Count == 0 ? float.MaxValue : _groupList[j].Nearest) > key)
+            {
+                _groupList[j + 1] = _groupList[j];
+                j--;
+            }
+            _groupList[j + 1] = group;
         }
     }
 

@@ -49,8 +49,8 @@ internal static class WorldShaders
         }
         """;
 
-    // Lighting is two-sided, judged against the viewer rather than the winding, so a quad built
-    // back to front, or a mirrored part, is still lit from the sun's side.
+    // The normal is turned towards the viewer before lighting, so a face whose normal disagrees
+    // with its winding is still lit from the sun's side instead of going black.
     public const string Fragment =
         """
         #version 330

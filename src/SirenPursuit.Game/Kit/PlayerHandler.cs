@@ -116,6 +116,12 @@ public sealed class PlayerHandler : SceneScript
         if (GameManager.levelisComplete) return;
         combo = 0;
         if (contact.Impulse < Settings.MinimumCollisionImpulseForGameOver || contact.Other.Layer != Settings.TrafficLayer) return;
+        Wreck();
+    }
+
+    /// <summary>The run ends here: the car freezes where it hit and the player-died event goes out once.</summary>
+    public void Wreck()
+    {
         if (gameOver) return;
         var body = GetComponent<RigidBody>();
         if (body is not null)

@@ -100,7 +100,7 @@ internal sealed class GamePlayHud
         UiKit.Paint(bar, Glass, null, 30, GlassEdge);
         var head = UiKit.Group(bar, "Caption", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(120, 60));
         UiKit.Icon(head, "Icon", icon, new Vector2(0, 0.5f), new Vector2(26, 0), 28, Palette.Action);
-        UiKit.Label(head, "Text", caption, UiKit.Centre, new Vector2(32, 0), new Vector2(70, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true);
+        UiKit.Label(head, "Text", caption, UiKit.Centre, new Vector2(42, 0), new Vector2(90, 40), 20, Palette.TextMuted, TextAlign.Left, bold: true);
         UiKit.Label(bar, "Value", "0", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 50), 34, Palette.Text, TextAlign.Right, bold: true);
         return bar;
     }

@@ -29,6 +29,8 @@ internal static class GamePlayWorld
     /// <summary>Rescue level n's hospital is this far up the road, so each level is a longer run.</summary>
     public static float RescueFinishZ(int level) => 1400f + 450f * level;
 
+    private static readonly Rgba SeaFar = Rgba.Hex(0x1F6CAA);
+
     public static SceneObject BuildRoads(GameEngine engine)
     {
         var roads = SceneParts.Node(engine, KitNames.AllRoads);
@@ -69,7 +71,10 @@ internal static class GamePlayWorld
             var far = SceneParts.Node(engine, "FarGround", o, new Vector3(0, -0.6f, 0));
             far.AddComponent(new FollowPlayerAlongRoad());
             var ground = new MeshBuilder();
-            ground.Quad(new Vector3(-3000, 0, -1500), new Vector3(-3000, 0, 3000), new Vector3(3000, 0, 3000), new Vector3(3000, 0, -1500), palette.GroundFar);
+            // The coast road has the sea on its left, out to the horizon.
+            var left = kind == EnvironmentKind.Sea ? SeaFar : palette.GroundFar;
+            ground.Quad(new Vector3(-3000, 0, -1500), new Vector3(-3000, 0, 3000), new Vector3(0, 0, 3000), new Vector3(0, 0, -1500), left);
+            ground.Quad(new Vector3(0, 0, -1500), new Vector3(0, 0, 3000), new Vector3(3000, 0, 3000), new Vector3(3000, 0, -1500), palette.GroundFar);
             far.AddComponent(new MeshRenderer { Mesh = ground.Build("Far ground " + kind) });
             list.Add(o);
         }
@@ -117,9 +122,10 @@ internal static class GamePlayWorld
         var marker = ModelCache.FinishMarker;
         var reached = SceneParts.Mesh(finish, "Reached", marker.ReachedBurst, unlit: true);
         reached.SetActive(false);
-        SceneParts.Mesh(finish, "Marker", marker.Marker);
+        SceneParts.Mesh(finish, "Marker", marker.Marker, unlit: true);
+        // Beyond the railway, entrance toward the road.
         var hospital = ModelCache.Hospital;
-        SceneParts.Mesh(finish, "Hospital", hospital.Mesh, new Vector3(RoadLayout.SceneryClearance + hospital.Footprint.X / 2 + 4, 0, 10));
+        SceneParts.Mesh(finish, "Hospital", hospital.Mesh, new Vector3(RoadLayout.RailwayX + 8 + hospital.Footprint.X / 2, 0, 10));
         return finish;
     }
 
@@ -129,12 +135,16 @@ internal static class GamePlayWorld
         var root = SceneParts.Node(engine, "modes");
         var station = ModelCache.PoliceStation;
         var chasing = SceneParts.Node(engine, "ChasingProps", root, active: false);
-        SceneParts.Mesh(chasing, "PoliceStation", station.Mesh, new Vector3(-(RoadLayout.SceneryClearance + station.Footprint.X / 2 + 4), 0, 30));
+        FacingRoadFromLeft(SceneParts.Mesh(chasing, "PoliceStation", station.Mesh, new Vector3(-(RoadLayout.SceneryClearance + station.Footprint.X / 2 + 4), 0, 30)));
         var rescue = SceneParts.Node(engine, "RescueProps", root, active: false);
         var hospital = ModelCache.Hospital;
-        SceneParts.Mesh(rescue, "StartHospital", hospital.Mesh, new Vector3(-(RoadLayout.SceneryClearance + hospital.Footprint.X / 2 + 4), 0, 25));
+        FacingRoadFromLeft(SceneParts.Mesh(rescue, "StartHospital", hospital.Mesh, new Vector3(-(RoadLayout.SceneryClearance + hospital.Footprint.X / 2 + 4), 0, 25)));
         return [chasing, rescue];
     }
+
+    /// <summary>Buildings are modelled with their entrance toward -x; on the left of the road they turn round.</summary>
+    private static void FacingRoadFromLeft(SceneObject building) =>
+        building.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>Falling snow around the camera (shown in the snow landscape).</summary>
     public static SceneObject BuildSnowfall(GameEngine engine)

@@ -1,0 +1,28 @@
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.Kit;
+
+public class DashboardTests
+{
+    [Theory]
+    [InlineData(GameManager.FreeDrive, 0, 1.234f, "1.23 /10")]
+    [InlineData(GameManager.FreeDrive, 1, 1.234f, "1.23")]
+    [InlineData(GameManager.Chasing, 0, 0f, "0.00")]
+    [InlineData(GameManager.Rescue, 0, 1.26f, "1.3 / ")]
+    public void The_distance_readout_follows_the_mode(int mode, int chasingUnlocked, float km, string expectedStart)
+    {
+        var m = new MissionHarness(mode, setup: s => s.SetInt(ProgressKeys.unlockmode_Chasing, chasingUnlocked));
+        m.StartDriving();
+        m.Handler.distance = km;
+        m.Handler.score = 987.6f;
+        m.Seconds(0.1);
+        var dashboard = m.Game.Engine.FindAny("Dashboard")!.GetComponent<DashboardDisplay>()!;
+        var text = dashboard.distance!.Value;
+        Assert.StartsWith(expectedStart, text);
+        if (mode == GameManager.Rescue) Assert.Equal(expectedStart + m.Manager.Total_rescue_distance, text);
+        Assert.Equal("988", dashboard.score!.Value);
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using SirenPursuit.Engine.Physics;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.Vehicles;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.Kit;
+
+public class PlayerHandlerTests
+{
+    /// <summary>A free drive with the traffic held still and one car parked 12 m ahead in the player's lane.</summary>
+    private static (MissionHarness, SceneObject Parked) ParkedCarAhead(int layer = Layers.Traffic)
+    {
+        var m = new MissionHarness(GameManager.FreeDrive);
+        m.StartDriving();
+        var traffic = m.Traffic;
+        traffic.Enabled = false;
+        var car = m.Car!;
+        SceneObject? parked = null;
+        foreach (var t in traffic.cars)
+        {
+            if (!t.ActiveSelf) continue;
+            var body = t.GetComponent<RigidBody>()!;
+            body.Velocity = Vector3.Zero;
+            if (parked is null) parked = t;
+            else t.Transform.Position = new Vector3(0, 0, car.Transform.Position.Z + 2000);
+        }
+        parked!.Layer = layer;
+        parked.Transform.Position = car.Transform.Position + new Vector3(0, 0, 12);
+        parked.Transform.Rotation = Quaternion.Identity;
+        m.Game.Frames(2);
+        return (m, parked);
+    }
+
+    private static void RamAt(MissionHarness m, float metresPerSecond)
+    {
+        m.Car!.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, metresPerSecond);
+        m.Game.Frames(60);
+    }
+
+    [Fact]
+    public void A_hard_hit_on_traffic_wrecks_the_car_and_freezes_it()
+    {
+        var (m, _) = ParkedCarAhead();
+        RamAt(m, 25);
+        var h = m.Handler;
+        Assert.True(h.gameOver);
+        var body = m.Car!.GetComponent<RigidBody>()!;
+        Assert.True(body.IsKinematic);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        var controller = m.Car.GetComponent<CarController>()!;
+        Assert.False(controller.canControl);
+        Assert.False(controller.engineRunning);
+    }
+
+    [Fact]
+    public void A_soft_bump_is_forgiven()
+    {
+        var (m, _) = ParkedCarAhead();
+        RamAt(m, 1.5f);
+        Assert.False(m.Handler.gameOver);
+    }
+
+    [Fact]
+    public void A_hard_hit_on_anything_but_traffic_is_forgiven()
+    {
+        var (m, _) = ParkedCarAhead(Layers.Default);
+        RamAt(m, 25);
+        Assert.False(m.Handler.gameOver);
+    }
+
+    [Fact]
+    public void Once_the_level_is_complete_no_crash_counts()
+    {
+        var (m, _) = ParkedCarAhead();
+        GameManager.levelisComplete = true;
+        RamAt(m, 25);
+        Assert.False(m.Handler.gameOver);
+    }
+
+    [Theory]
+    [InlineData(GameManager.FreeDrive, true, true)]
+    [InlineData(GameManager.Chasing, false, false)]
+    [InlineData(GameManager.Rescue, true, false)]
+    public void What_a_drive_counts_depends_on_the_mode(int mode, bool countsDistance, bool countsScore)
+    {
+        var m = new MissionHarness(mode);
+        m.StartDriving();
+        m.Traffic.Enabled = false;
+        m.Car!.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 30);
+        m.Game.Engine.Input.SetSyntheticKey(SirenPursuit.Engine.Input.Key.Up, true);
+        m.Seconds(3);
+        var h = m.Handler;
+        Assert.Equal(countsDistance, h.distance > 0.05f);
+        Assert.Equal(countsScore, h.score > 0);
+        Assert.True(h.speed > 50);
+    }
+
+    [Fact]
+    public void Opposite_lane_time_counts_only_on_the_left_of_a_two_way_road()
+    {
+        var m = new MissionHarness(GameManager.FreeDrive, road: 1);
+        m.StartDriving();
+        m.Traffic.Enabled = false;
+        var car = m.Car!;
+        m.Game.Engine.Input.SetSyntheticKey(SirenPursuit.Engine.Input.Key.Up, true);
+        m.Seconds(3);
+        Assert.Equal(0f, m.Handler.opposideDirectionTotal);
+        car.Transform.Position = car.Transform.Position with { X = -1.95f };
+        m.Seconds(1);
+        Assert.InRange(m.Handler.opposideDirectionTotal, 0.9f, 1.1f);
+        Assert.Equal(m.Handler.opposideDirectionTotal, m.Handler.opposideDirectionCurrent, 3);
+    }
+
+    [Fact]
+    public void Ten_km_of_free_drive_unlock_chasing_once_and_end_as_a_win()
+    {
+        var m = new MissionHarness(GameManager.FreeDrive);
+        m.StartDriving();
+        m.Handler.distance = 9.9999f;
+        m.Game.Engine.Input.SetSyntheticKey(SirenPursuit.Engine.Input.Key.Up, true);
+        m.Game.FramesUntil(() => m.Shown("chasing_unlock_popup"), 120);
+        Assert.Equal(1, m.Store.GetInt(ProgressKeys.unlockmode_Chasing));
+        Assert.Equal(1, m.Store.GetInt(ProgressKeys.PurchasedCar(2)));
+        Assert.Equal(0.5f, m.Game.Engine.Clock.TimeScale);
+        Assert.Contains("popup", m.Log);
+
+        m.Seconds(4.1);
+        Assert.False(m.Shown("chasing_unlock_popup"));
+        Assert.True(m.Shown("winpannel"));
+        Assert.Equal(0f, m.Game.Engine.Clock.TimeScale);
+        Assert.Contains("highway_mode0_win", m.Events);
+        Assert.Equal(1, m.Events.Count(e => e == "highway_mode0_win"));
+    }
+
+    [Fact]
+    public void Train_zones_show_one_train_at_a_time()
+    {
+        var m = new MissionHarness(GameManager.FreeDrive);
+        m.StartDriving();
+        m.Traffic.Enabled = false;
+        var zones = m.Game.Engine.FindAny("TrainZones")!;
+        DriveThrough(m, zones.GetChild(0));
+        var first = zones.GetChild(0).GetChild(0);
+        Assert.True(first.ActiveSelf);
+        Assert.Same(first, m.Manager.pre_train1);
+        Assert.Contains("train1 active", m.Log);
+
+        DriveThrough(m, zones.GetChild(1));
+        Assert.False(first.ActiveSelf);
+        Assert.True(zones.GetChild(1).GetChild(0).ActiveSelf);
+        Assert.Same(zones.GetChild(1).GetChild(0), m.Manager.pre_train2);
+
+        m.Manager.pre_train5 = zones.GetChild(1).GetChild(0);
+        DriveThrough(m, zones.FindChild("NoTrainZone")!);
+        Assert.False(zones.GetChild(1).GetChild(0).ActiveSelf);
+        Assert.Contains("no train active", m.Log);
+    }
+
+    private static void DriveThrough(MissionHarness m, SceneObject zone)
+    {
+        var car = m.Car!;
+        car.Transform.Position = new Vector3(1.95f, 0, zone.Transform.Position.Z - 8);
+        car.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 20);
+        m.Game.Frames(60);
+    }
+}
