@@ -19,8 +19,14 @@ public sealed unsafe class AudioOut : IDisposable
 
     public AudioOut()
     {
+        // raylib's own warning and ALSA's search log would say the same thing in twenty lines.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Hold();
         Raylib.InitAudioDevice();
+        AlsaMessages.Release();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady) Console.Error.WriteLine("warning: no sound device could be opened; playing without sound");
     }
 
     public bool IsReady { get; }

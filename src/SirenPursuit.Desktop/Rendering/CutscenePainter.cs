@@ -74,7 +74,7 @@ public sealed class CutscenePainter
     private void Road(float time, float speed, bool cityLights)
     {
         Painter.FillRoundedRect(S(0, 0, 1280, HorizonY + 2), 0, SkyTop, SkyLow);
-        Painter.FillCircle(P(930, HorizonY - 40), Z(48), new Color(255, 214, 150, 255));
+        Painter.FillCircle(P(1150, HorizonY - 112), Z(36), new Color(255, 214, 150, 255));
         if (cityLights)
         {
             ReadOnlySpan<float> heights = [70, 120, 90, 150, 60, 110, 135, 80, 100, 160, 75, 125];
@@ -87,9 +87,9 @@ public sealed class CutscenePainter
         }
         else
         {
-            Span<Vector2> hill = [P(0, HorizonY + 1), P(0, HorizonY - 60), P(220, HorizonY - 95), P(420, HorizonY - 40), P(640, HorizonY - 70), P(640, HorizonY + 1)];
+            Span<Vector2> hill = [P(0, HorizonY + 1), P(0, HorizonY - 60), P(220, HorizonY - 95), P(420, HorizonY - 40), P(640, HorizonY - 62), P(640, HorizonY + 1)];
             Painter.Polygon(hill, Hills);
-            Span<Vector2> hill2 = [P(640, HorizonY + 1), P(640, HorizonY - 50), P(880, HorizonY - 110), P(1080, HorizonY - 60), P(1280, HorizonY - 85), P(1280, HorizonY + 1)];
+            Span<Vector2> hill2 = [P(640, HorizonY + 1), P(640, HorizonY - 62), P(880, HorizonY - 110), P(1080, HorizonY - 60), P(1280, HorizonY - 85), P(1280, HorizonY + 1)];
             Painter.Polygon(hill2, Hills);
         }
         Painter.FillRoundedRect(S(0, HorizonY, 1280, 720 - HorizonY), 0, Ground);
@@ -131,10 +131,10 @@ public sealed class CutscenePainter
 
     private void ChaseIntro(float time, float progress)
     {
-        // The biker weaves ahead while the police car closes in.
-        var gap = 0.28f - progress * 0.12f;
-        BikerRear(640 + MathF.Sin(time * 2.3f) * 90 * gap * 3, RowAt(0.62f - gap), 0.5f + (0.3f - gap));
-        PoliceRear(640 + MathF.Sin(time * 1.1f) * 20, 650, 1.15f, time);
+        // The biker weaves up the road while the police car closes in from behind.
+        var depth = 0.16f + progress * 0.14f;
+        BikerRear(640 + MathF.Sin(time * 2.3f) * HalfAt(depth) * 0.45f, RowAt(depth), 0.35f + depth);
+        PoliceRear(640 + MathF.Sin(time * 1.1f) * 30, 700, 0.85f, time);
     }
 
     private void ChaseWin(float time, float progress)
@@ -153,13 +153,13 @@ public sealed class CutscenePainter
         Painter.FillRoundedRect(S(740, RowAt(0.42f) + 8, 120, 18), Z(9), new Color(30, 30, 36, 255));
         Painter.FillCircle(P(752, RowAt(0.42f) + 22), Z(16), new Color(20, 20, 24, 255));
         Painter.FillCircle(P(848, RowAt(0.42f) + 22), Z(16), new Color(20, 20, 24, 255));
-        PoliceRear(600, 640 - progress * 40, 1.1f - progress * 0.15f, time);
+        PoliceRear(560, 700 - progress * 40, 0.85f - progress * 0.15f, time);
     }
 
     private void RescueIntro(float time, float progress)
     {
         Traffic(time);
-        AmbulanceRear(640 + MathF.Sin(time * 1.4f) * 60, 640 - progress * 30, 1.15f, time);
+        AmbulanceRear(640 + MathF.Sin(time * 1.4f) * 60, 700 - progress * 30, 0.9f, time);
     }
 
     private void RescueWin(float time, float progress)
@@ -169,11 +169,12 @@ public sealed class CutscenePainter
         var y = RowAt(near);
         var size = 140 + 380 * near;
         var x = 640 + HalfAt(near) * 1.25f;
+        Painter.FillRoundedRect(S(x - 12, y - 8, size * 1.2f + 24, 16), Z(8), new Color(12, 12, 20, 200));
         Painter.FillRoundedRect(S(x, y - size, size * 1.2f, size), Z(4), new Color(226, 232, 240, 255), new Color(180, 190, 206, 255));
         Painter.FillRoundedRect(S(x + size * 0.45f, y - size * 0.85f, size * 0.3f, size * 0.3f), Z(6), Red);
         Painter.FillRoundedRect(S(x + size * 0.57f, y - size * 0.81f, size * 0.06f, size * 0.22f), 0, Color.White);
         Painter.FillRoundedRect(S(x + size * 0.49f, y - size * 0.73f, size * 0.22f, size * 0.06f), 0, Color.White);
-        AmbulanceRear(700 + progress * 120, 640 - progress * 60, 1.1f - progress * 0.2f, time);
+        AmbulanceRear(660 + progress * 120, 700 - progress * 60, 0.9f - progress * 0.2f, time);
     }
 
     private void Traffic(float time)
@@ -200,7 +201,7 @@ public sealed class CutscenePainter
         var right = flash ? new Color(20, 50, 110, 255) : Blue;
         Painter.FillRoundedRect(S(x - 70 * s, bottom - 232 * s, 68 * s, 22 * s), Z(8 * s), left);
         Painter.FillRoundedRect(S(x + 2 * s, bottom - 232 * s, 68 * s, 22 * s), Z(8 * s), right);
-        Glow(P(x - 36 * s, bottom - 221 * s), flash ? Red : Blue, 120 * s);
+        Glow(P(x + (flash ? -36 : 36) * s, bottom - 221 * s), flash ? Red : Blue, 120 * s);
     }
 
     private void AmbulanceRear(float x, float bottom, float scale, float time)
@@ -245,16 +246,17 @@ public sealed class CutscenePainter
         Painter.FillCircle(P(x, bottom - 66 * s), Z(7 * s), Red);
     }
 
+    // Soft light around a flashing lamp: rings fading outwards.
     private void Glow(Vector2 at, Color color, float radius)
     {
-        for (var i = 3; i >= 1; i--) Painter.FillCircle(at, Z(radius * i / 3f), new Color(color.R, color.G, color.B, (byte)(26 * (4 - i))));
+        for (var i = 6; i >= 1; i--) Painter.FillCircle(at, Z(radius * i / 6f), new Color(color.R, color.G, color.B, (byte)(12 + 6 * (6 - i))));
     }
 
     private unsafe void Title(float progress, ReadOnlySpan<byte> title, ReadOnlySpan<byte> subtitle)
     {
-        // Slides up in the first tenth of the clip and stays.
-        var rise = Math.Clamp(progress * 10f, 0f, 1f);
-        var y = 720 - 70 - 150 * rise;
+        // Drops in during the first tenth of the clip and stays, over the sky.
+        var drop = Math.Clamp(progress * 10f, 0f, 1f);
+        var y = 76 - 150 * (1 - drop);
         Painter.FillRoundedRect(S(290, y, 700, 118), Z(20), Bar);
         Painter.FillRoundedRect(S(330, y + 14, 130, 10), Z(5), Red);
         Painter.FillRoundedRect(S(820, y + 14, 130, 10), Z(5), Blue);

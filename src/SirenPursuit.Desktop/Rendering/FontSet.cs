@@ -48,7 +48,7 @@ public sealed class FontSet : IDisposable
 
     private static int[] BuildCodepoints()
     {
-        const string extra = "éèàüöäß€£×·•…→←°²";
+        const string extra = "éèàüöäß€£×·•…→←°²ÉÀÜÖÄ–—";
         var list = new List<int>(95 + extra.Length);
         for (var c = 32; c <= 126; c++) list.Add(c);
         foreach (var c in extra) list.Add(c);

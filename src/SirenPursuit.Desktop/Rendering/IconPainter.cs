@@ -28,10 +28,15 @@ public static class IconPainter
                 Painter.Line(g.P(12, 15.5f), g.P(12, 18.3f), g.U(1.5f), detail);
                 return true;
             case "coin":
-                Painter.FillCircle(g.P(12, 12), g.U(10), color);
-                Painter.Arc(g.P(12, 12), g.U(7.2f), g.U(1.3f), 0, 360, Shade(color, 0.72f), roundEnds: false);
-                Painter.FillRoundedRect(g.R(10.6f, 7.6f, 2.8f, 8.8f), g.U(1.4f), Shade(color, 0.72f));
+            {
+                Painter.FillCircle(g.P(12, 12), g.U(10.5f), Shade(color, 0.78f));
+                Painter.FillCircle(g.P(12, 11.4f), g.U(9.6f), color);
+                Painter.Arc(g.P(12, 11.4f), g.U(7.2f), g.U(1.2f), 0, 360, Shade(color, 0.78f), roundEnds: false);
+                Span<Vector2> star = stackalloc Vector2[10];
+                StarPoints(g.P(12, 11.7f), g.U(4.6f), g.U(2), star);
+                Painter.Polygon(star, Shade(color, 0.78f));
                 return true;
+            }
             case "pause":
                 Painter.FillRoundedRect(g.R(5.5f, 4, 4.5f, 16), g.U(1.3f), color);
                 Painter.FillRoundedRect(g.R(14, 4, 4.5f, 16), g.U(1.3f), color);
@@ -110,14 +115,9 @@ public static class IconPainter
                 return true;
             case "star":
             {
-                Span<Vector2> p = stackalloc Vector2[10];
-                for (var k = 0; k < 10; k++)
-                {
-                    var a = -MathF.PI / 2 + k * MathF.PI / 5;
-                    var r = g.U(k % 2 == 0 ? 11 : 4.6f);
-                    p[k] = g.P(12, 12.8f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-                }
-                Painter.Polygon(p, color);
+                Span<Vector2> star = stackalloc Vector2[10];
+                StarPoints(g.P(12, 12.8f), g.U(11), g.U(4.6f), star);
+                Painter.Polygon(star, color);
                 return true;
             }
             case "car":
@@ -177,6 +177,15 @@ public static class IconPainter
                 return true;
             default:
                 return false;
+        }
+    }
+
+    private static void StarPoints(Vector2 center, float outer, float inner, Span<Vector2> into)
+    {
+        for (var k = 0; k < 10; k++)
+        {
+            var a = -MathF.PI / 2 + k * MathF.PI / 5;
+            into[k] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (k % 2 == 0 ? outer : inner);
         }
     }
 

@@ -18,7 +18,7 @@ internal sealed class TextCache : IDisposable
             entry = new TextEntry();
             _entries.Add(text, entry);
         }
-        if (!entry.Matches(value, text.Bold, wrapWidth)) entry.Rebuild(value, text.Bold, wrapWidth, metrics);
+        if (!entry.Matches(value, wrapWidth, metrics)) entry.Rebuild(value, wrapWidth, metrics);
         entry.LastUsedFrame = frame;
         return entry;
     }

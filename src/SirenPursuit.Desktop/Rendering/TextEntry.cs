@@ -7,7 +7,7 @@ namespace SirenPursuit.Desktop.Rendering;
 /// A label's lines, laid out and encoded once as null-terminated UTF-8 in native memory, so a
 /// steady frame hands raylib ready pointers instead of marshalling strings.
 /// </summary>
-internal sealed unsafe class TextEntry : IDisposable
+public sealed unsafe class TextEntry : IDisposable
 {
     private readonly List<TextLine> _lines = [];
     private readonly List<int> _offsets = [];
@@ -15,7 +15,7 @@ internal sealed unsafe class TextEntry : IDisposable
     private int _capacity;
 
     public string? Value { get; private set; }
-    public bool Bold { get; private set; }
+    public IGlyphMetrics? Metrics { get; private set; }
     public float WrapWidth { get; private set; }
     public long LastUsedFrame { get; set; }
 
@@ -23,13 +23,16 @@ internal sealed unsafe class TextEntry : IDisposable
 
     public byte* LineText(int index) => _buffer + _offsets[index];
 
-    public bool Matches(string value, bool bold, float wrapWidth) =>
-        (ReferenceEquals(Value, value) || string.Equals(Value, value, StringComparison.Ordinal)) && Bold == bold && WrapWidth == wrapWidth;
+    /// <summary>Whether the layout still fits: same text (by content, not instance), same font, same width.</summary>
+    public bool Matches(string value, float wrapWidth, IGlyphMetrics metrics) =>
+        (ReferenceEquals(Value, value) || string.Equals(Value, value, StringComparison.Ordinal)) &&
+        WrapWidth == wrapWidth && ReferenceEquals(Metrics, metrics);
 
-    public void Rebuild(string value, bool bold, float wrapWidth, IGlyphMetrics metrics)
+    /// <summary>Lays out <paramref name="value"/> at <paramref name="wrapWidth"/> font sizes and encodes its lines.</summary>
+    public void Rebuild(string value, float wrapWidth, IGlyphMetrics metrics)
     {
         Value = value;
-        Bold = bold;
+        Metrics = metrics;
         WrapWidth = wrapWidth;
         TextLayout.Wrap(value, wrapWidth, metrics, _lines);
         var needed = 0;

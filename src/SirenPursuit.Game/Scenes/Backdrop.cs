@@ -6,7 +6,7 @@ using SirenPursuit.Game.Content;
 
 namespace SirenPursuit.Game.Scenes;
 
-/// <summary>The night-road title art behind the front-end screens: sky, skyline, road and the siren glow.</summary>
+/// <summary>The night-city title art behind the front-end screens: sky, skyline, horizon and the siren glow.</summary>
 public static class Backdrop
 {
     public static SceneObject Add(SceneObject parent, string name = "Backdrop")
@@ -17,16 +17,9 @@ public static class Backdrop
         UiKit.Panel(root, "GlowRed", new Vector2(0, 0.62f), new Vector2(180, 0), new Vector2(900, 200), Palette.SirenRed.WithAlpha(60), Palette.SirenRed.WithAlpha(0), 100);
         UiKit.Panel(root, "GlowBlue", new Vector2(1, 0.62f), new Vector2(-180, 0), new Vector2(900, 200), Palette.SirenBlue.WithAlpha(70), Palette.SirenBlue.WithAlpha(0), 100);
         AddSkyline(root);
-        // Ground and a road running into the distance, drawn as narrowing slabs.
-        UiKit.Panel(root, "Ground", new Vector2(0.5f, 1), new Vector2(0, -125), new Vector2(1280, 250), Rgba.Hex(0x141B2E), Rgba.Hex(0x0A0E18), 0);
-        for (var i = 0; i < 6; i++)
-        {
-            var t = i / 5f;
-            var width = 180 + 1100 * t;
-            var y = -230 + 205 * t;
-            UiKit.Panel(root, "Road" + i, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(width, 44), Rgba.Hex(0x262C3A), Rgba.Hex(0x1E2330), 0);
-            UiKit.Panel(root, "Lane" + i, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(8 + 18 * t, 8 + 10 * t), Rgba.Hex(0xF2D16B, 200), null, 2);
-        }
+        // Ground below the skyline, with the city's light along the horizon.
+        UiKit.Panel(root, "Ground", new Vector2(0.5f, 1), new Vector2(0, -125), new Vector2(1280, 250), Rgba.Hex(0x141B2E), Rgba.Hex(0x070A12), 0);
+        UiKit.Panel(root, "Horizon", new Vector2(0.5f, 0.65f), new Vector2(0, 2), new Vector2(1280, 4), Rgba.Hex(0xFFD98A, 90), null, 0);
         return root;
     }
 

@@ -18,7 +18,7 @@ public static class PlaceholderScene
         var canvas = UiKit.Canvas(engine, "Canvas");
         Backdrop.Add(canvas);
         Backdrop.AddTitle(canvas, new Vector2(0, 150));
-        var menu = UiKit.Group(canvas, "menu", UiKit.Centre, new Vector2(0, 40), new Vector2(600, 200));
+        var menu = UiKit.Group(canvas, "menu", UiKit.Centre, new Vector2(0, 150), new Vector2(600, 200));
         UiKit.Label(menu, "Heading", title, UiKit.TopCentre, new Vector2(0, 20), new Vector2(600, 50), 40, Palette.Text, TextAlign.Center, bold: true);
         var loadingPanel = LoadingPanel.Add(canvas, "loading", tip);
         UiKit.Button(menu, "Go", buttonCaption, UiKit.BottomCentre, new Vector2(0, -50), new Vector2(340, 84), Palette.Action, Palette.ActionDark, () =>

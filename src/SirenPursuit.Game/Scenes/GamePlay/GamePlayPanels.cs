@@ -34,7 +34,7 @@ internal static class GamePlayPanels
         var row = UiKit.Group(card, name, UiKit.TopCentre, new Vector2(0, y), new Vector2(width, 44));
         UiKit.Paint(row, Rgba.White.WithAlpha(10), null, 12);
         if (icon.Length > 0) UiKit.Icon(row, "Icon", icon, new Vector2(0, 0.5f), new Vector2(28, 0), 26, Palette.Action);
-        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(60 + width * 0.2f, 0), new Vector2(width * 0.5f, 40), 24, Palette.TextMuted, TextAlign.Left, bold: true);
+        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(60 + width * 0.25f, 0), new Vector2(width * 0.5f, 40), 24, Palette.TextMuted, TextAlign.Left, bold: true);
         return UiKit.Label(row, "Value", "0", new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(190, 40), 28, Palette.Text, TextAlign.Right, bold: true);
     }
 

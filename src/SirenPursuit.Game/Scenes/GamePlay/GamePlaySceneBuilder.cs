@@ -147,7 +147,8 @@ public static class GamePlaySceneBuilder
 
     private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, out Text instructions)
     {
-        var panel = UiKit.Group(panels, "instruction", UiKit.BottomCentre, new Vector2(0, -130), new Vector2(820, 200));
+        // At the top: the cut-scene playing behind it keeps its own caption at the bottom.
+        var panel = UiKit.Group(panels, "instruction", UiKit.TopCentre, new Vector2(0, 170), new Vector2(820, 200));
         UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge);
         UiKit.Icon(panel, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
         instructions = UiKit.Label(panel, "Text", "", UiKit.TopCentre, new Vector2(0, 86), new Vector2(760, 50), 32, Palette.Text, TextAlign.Center, bold: true);
@@ -229,9 +230,9 @@ public static class GamePlaySceneBuilder
         panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);
         panel.totalOverspeedMoney = MoneyCell(card, "OverspeedMoney", "OVERSPEED", 100);
         panel.totalOppositeDirectionMoney = MoneyCell(card, "OppositeMoney", "OPPOSITE", 300);
-        var total = UiKit.Group(card, "TotalMoney", UiKit.TopCentre, new Vector2(0, 490), new Vector2(420, 56));
-        UiKit.Icon(total, "Icon", "coin", new Vector2(0, 0.5f), new Vector2(40, 0), 40, Palette.Action);
-        panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(20, 0), new Vector2(300, 56), 44, Palette.Action, TextAlign.Center, bold: true);
+        var total = UiKit.Group(card, "TotalMoney", UiKit.TopCentre, new Vector2(0, 490), new Vector2(300, 56));
+        UiKit.Icon(total, "Icon", "coin", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
+        panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(50, 0), new Vector2(200, 56), 44, Palette.Action, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
         UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -48), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
         UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -48), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26);
