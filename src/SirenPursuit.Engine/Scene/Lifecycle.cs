@@ -10,6 +10,14 @@ public sealed class Lifecycle
     private readonly GameEngine _engine;
     private readonly List<Component> _components = [];
     private readonly List<Component> _awaitingStart = [];
+
+    // Only components that really have a frame call are walked each frame: most components
+    // (meshes, widgets, colliders) have none, and walking them all thrice a frame costs more
+    // than the scripts that do.
+    private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
+    private static readonly Dictionary<Type, FrameCalls> FrameCallsByType = [];
     private int _holdDepth;
     private bool _needsCompaction;
 
@@ -31,6 +39,10 @@ public sealed class Lifecycle
     internal void Register(Component component)
     {
         _components.Add(component);
+        var calls = FrameCallsOf(component.GetType());
+        if ((calls & FrameCalls.Fixed) != 0) _fixedUpdaters.Add(component);
+        if ((calls & FrameCalls.Update) != 0) _updaters.Add(component);
+        if ((calls & FrameCalls.Late) != 0) _lateUpdaters.Add(component);
         if (_holdDepth == 0) Refresh(component);
     }
 
@@ -106,18 +118,18 @@ public sealed class Lifecycle
         _awaitingStart.RemoveAll(static c => c.Started || c.Destroyed);
     }
 
-    internal void RunFixedUpdates() => RunEach(static c => c.FixedUpdate());
+    internal void RunFixedUpdates() => RunEach(_fixedUpdaters, static c => c.FixedUpdate());
 
-    internal void RunUpdates() => RunEach(static c => c.Update());
+    internal void RunUpdates() => RunEach(_updaters, static c => c.Update());
 
-    internal void RunLateUpdates() => RunEach(static c => c.LateUpdate());
+    internal void RunLateUpdates() => RunEach(_lateUpdaters, static c => c.LateUpdate());
 
-    private void RunEach(Action<Component> call)
+    private void RunEach(List<Component> components, Action<Component> call)
     {
-        var count = _components.Count;
+        var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = components[i];
             if (c.InEnabledState && c.Started && !c.Destroyed) Guard(c, call);
         }
     }
@@ -127,7 +139,36 @@ public sealed class Lifecycle
         if (!_needsCompaction) return;
         _needsCompaction = false;
         _components.RemoveAll(static c => c.Destroyed);
+        _fixedUpdaters.RemoveAll(static c => c.Destroyed);
+        _updaters.RemoveAll(static c => c.Destroyed);
+        _lateUpdaters.RemoveAll(static c => c.Destroyed);
     }
+
+    [Flags]
+    private enum FrameCalls
+    {
+        None = 0,
+        Fixed = 1,
+        Update = 2,
+        Late = 4,
+    }
+
+    private static FrameCalls FrameCallsOf(Type type)
+    {
+        lock (FrameCallsByType)
+        {
+            if (FrameCallsByType.TryGetValue(type, out var known)) return known;
+            var calls = FrameCalls.None;
+            if (Overrides(type, nameof(Component.FixedUpdate))) calls |= FrameCalls.Fixed;
+            if (Overrides(type, nameof(Component.Update))) calls |= FrameCalls.Update;
+            if (Overrides(type, nameof(Component.LateUpdate))) calls |= FrameCalls.Late;
+            FrameCallsByType[type] = calls;
+            return calls;
+        }
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)?.DeclaringType != typeof(Component);
 
     internal void Guard(Component c, Action<Component> call)
     {
