@@ -131,8 +131,12 @@ internal sealed class GamePlayHud
         var overspeed = UiKit.Label(dash, "Overspeed", "0.0", new Vector2(0, 1), new Vector2(150, -26), new Vector2(50, 24), 18, Palette.Action, TextAlign.Left, bold: true);
         UiKit.Label(dash, "OppositeCaption", "OPPOSITE", new Vector2(1, 1), new Vector2(-140, -26), new Vector2(110, 24), 16, Palette.TextMuted, TextAlign.Center, bold: true);
         var opposite = UiKit.Label(dash, "Opposite", "0.0", new Vector2(1, 1), new Vector2(-60, -26), new Vector2(50, 24), 18, Palette.Action, TextAlign.Left, bold: true);
-        var combo = UiKit.Label(root, "Combo", "0", UiKit.TopCentre, new Vector2(0, 170), new Vector2(200, 40), 30, Palette.Action, bold: true);
-        combo.Owner.SetActive(false);
+        var nearMiss = UiKit.Group(root, "NearMiss", UiKit.TopCentre, new Vector2(0, 190), new Vector2(340, 60));
+        UiKit.Paint(nearMiss, Palette.Action.WithAlpha(220), Palette.ActionDark.WithAlpha(220), 30);
+        UiKit.Label(nearMiss, "Caption", "NEAR MISS!", UiKit.Centre, new Vector2(-30, 0), new Vector2(220, 50), 30, Palette.Text, TextAlign.Center, bold: true);
+        var combo = UiKit.Label(nearMiss, "Combo", "1x", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(80, 50), 30, Palette.Text, TextAlign.Center, bold: true);
+        nearMiss.SetActive(false);
+        root.AddComponent(new NearMissPopup { popup = nearMiss, comboLabel = combo });
         var timeLeft = UiKit.Label(root, "TimeLeft", "0.0", UiKit.TopCentre, new Vector2(0, 210), new Vector2(200, 30), 22, Palette.TextMuted);
         timeLeft.Owner.SetActive(false);
         return dash.AddComponent(new DashboardDisplay
@@ -140,7 +144,6 @@ internal sealed class GamePlayHud
             speed = speed,
             overspeed = overspeed,
             oppositeDirection = opposite,
-            combo = combo,
             timeLeft = timeLeft,
         });
     }

@@ -137,6 +137,24 @@ public class PlayerHandlerTests
         Assert.Equal(1, m.Events.Count(e => e == "highway_mode0_win"));
     }
 
+    [Theory]
+    [InlineData(2.9f, 1)]
+    [InlineData(5.5f, 0)]
+    public void Passing_close_beside_a_car_is_one_near_miss(float besideX, int expected)
+    {
+        var (m, parked) = ParkedCarAhead();
+        var car = m.Car!;
+        parked.Transform.Position = new Vector3(car.Transform.Position.X + besideX, 0, car.Transform.Position.Z + 20);
+        m.Game.Frames(1);
+        car.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 25);
+        m.Game.Engine.Input.SetSyntheticKey(SirenPursuit.Engine.Input.Key.Up, true);
+        m.Seconds(2);
+        Assert.False(m.Handler.gameOver);
+        Assert.Equal(expected, m.Handler.nearMisses);
+        Assert.Equal(expected, m.Handler.combo);
+        if (expected > 0) Assert.True(m.Shown("NearMiss") || m.Handler.comboTime > NearMissPopup.ShowSeconds);
+    }
+
     [Fact]
     public void Train_zones_show_one_train_at_a_time()
     {
