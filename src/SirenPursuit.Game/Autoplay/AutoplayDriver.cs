@@ -4,6 +4,7 @@ using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Autoplay;
 
@@ -16,6 +17,12 @@ public sealed class AutoplayDriver : SceneScript
 {
     /// <summary>Real seconds between two clicks: long enough for each screen to show.</summary>
     public const double ClickPauseSeconds = 1.0;
+
+    /// <summary>The rescue run needs pace: the countdown allows little slack.</summary>
+    private const float RescueCruiseKmh = 160f;
+
+    /// <summary>The live biker: the copy the controller makes of its template.</summary>
+    private const string BikerName = "enemy(Clone)";
 
     private readonly HighwayPilot _pilot = new();
     private double _nextClickAt = ClickPauseSeconds;
@@ -67,7 +74,19 @@ public sealed class AutoplayDriver : SceneScript
         _traffic ??= Find("Traffic")?.GetComponent<TrafficManager>();
         _gamePlay ??= Find("Game_PlayHandler")?.GetComponent<GamePlayHandler>();
         if (_gamePlay is { isPaused: true }) return;
-        _pilot.Drive(Input, car, _traffic, Mode == AutoplayMode.Crash, _gamePlay is { RoadMode: RoadMode.TwoWay });
+        var twoWay = _gamePlay is { RoadMode: RoadMode.TwoWay };
+        var mode = Prefs.GetInt(ProgressKeys.mode);
+        if (Mode == AutoplayMode.Win && mode == GameManager.Chasing)
+        {
+            var biker = Find(BikerName);
+            if (biker is not null)
+            {
+                _pilot.Hunt(Input, car, biker, _traffic);
+                return;
+            }
+        }
+        var cruise = mode == GameManager.Rescue ? RescueCruiseKmh : HighwayPilot.CarefulSpeedKmh;
+        _pilot.Drive(Input, car, _traffic, Mode == AutoplayMode.Crash, twoWay, cruise);
     }
 
     private bool MissionIsOver() =>

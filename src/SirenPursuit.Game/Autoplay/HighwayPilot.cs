@@ -20,7 +20,10 @@ public sealed class HighwayPilot
 
     private int _targetLane = -1;
 
-    public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay)
+    public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay) =>
+        Drive(input, car, traffic, crash, twoWay, CarefulSpeedKmh);
+
+    public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay, float cruiseKmh)
     {
         var controller = car.GetComponent<Kit.Vehicles.CarController>();
         var position = car.Transform.Position;
@@ -47,20 +50,79 @@ public sealed class HighwayPilot
                 if (room > bestRoom + 25 && SideIsClear(traffic, lane, position.Z)) (best, bestRoom) = (lane, room);
             }
             _targetLane = best;
-            brake = bestRoom < 28 && speed > 45;
+            brake = bestRoom < StoppingDistance(speed / 3.6f) && speed > 45;
         }
 
-        var targetX = lanes[_targetLane];
-        var heading = car.Transform.Forward;
-        var yaw = MathF.Atan2(heading.X, heading.Z);
-        var wantedYaw = Math.Clamp((targetX - position.X) * 0.06f, -0.22f, 0.22f);
-        var error = wantedYaw - yaw;
-        input.SetSyntheticKey(Key.Right, error > SteerDeadband);
-        input.SetSyntheticKey(Key.Left, error < -SteerDeadband);
-        var fast = crash ? float.MaxValue : CarefulSpeedKmh;
+        SteerTo(input, car, lanes[_targetLane]);
+        var fast = crash ? float.MaxValue : cruiseKmh;
         input.SetSyntheticKey(Key.Up, !brake && speed < fast);
         input.SetSyntheticKey(Key.Down, brake);
         input.SetSyntheticKey(Key.Space, crash);
+    }
+
+    /// <summary>
+    /// Hunts a fleeing biker: lines up behind it, closes in at full pull and rams. Traffic in the
+    /// way is passed in the neighbouring lane with the most room.
+    /// </summary>
+    public void Hunt(InputState input, SceneObject car, SceneObject biker, TrafficManager? traffic)
+    {
+        var position = car.Transform.Position;
+        var target = biker.Transform.Position;
+        var gap = target.Z - position.Z;
+        var targetX = target.X;
+        var clearance = Clearance(traffic, targetX, position.Z);
+        if (clearance < MathF.Min(gap - 2, 60))
+        {
+            // Something is between us and the biker: take the freest lane until it is passed.
+            for (var l = 0; l < TrafficManager.LaneCentres.Length; l++)
+            {
+                var x = TrafficManager.LaneCentres[l];
+                var room = Clearance(traffic, x, position.Z);
+                if (room > clearance + 10 && SideIsClear(traffic, l, position.Z))
+                {
+                    clearance = room;
+                    targetX = x;
+                }
+            }
+        }
+        SteerTo(input, car, targetX, gap < 25 ? 0.35f : 0.22f);
+        var speed = car.GetComponent<Kit.Vehicles.CarController>()?.SpeedKmh / 3.6f ?? 0;
+        var brake = clearance < StoppingDistance(speed) && gap > clearance;
+        input.SetSyntheticKey(Key.Up, !brake);
+        input.SetSyntheticKey(Key.Down, brake);
+        input.SetSyntheticKey(Key.Space, !brake && gap > 35 && clearance > 80);
+    }
+
+    /// <summary>Room needed to stop from <paramref name="metresPerSecond"/> with a margin, braking gently.</summary>
+    private static float StoppingDistance(float metresPerSecond) => 14f + metresPerSecond * metresPerSecond / (2 * 9f);
+
+    /// <summary>Free road ahead along the line x, taking every car whose body overlaps that line.</summary>
+    private static float Clearance(TrafficManager? traffic, float x, float z)
+    {
+        if (traffic is null) return LookAheadMetres;
+        var room = LookAheadMetres;
+        var active = traffic.Active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var car = active[i];
+            var position = car.Transform.Position;
+            if (MathF.Abs(position.X - x) > car.HalfWidth + 1.4f) continue;
+            var ahead = position.Z - z - car.HalfLength;
+            if (ahead < -3) continue;
+            room = MathF.Min(room, MathF.Max(0, ahead));
+        }
+        return room;
+    }
+
+    private static void SteerTo(InputState input, SceneObject car, float targetX, float maxYaw = 0.22f)
+    {
+        var position = car.Transform.Position;
+        var heading = car.Transform.Forward;
+        var yaw = MathF.Atan2(heading.X, heading.Z);
+        var wantedYaw = Math.Clamp((targetX - position.X) * 0.06f, -maxYaw, maxYaw);
+        var error = wantedYaw - yaw;
+        input.SetSyntheticKey(Key.Right, error > SteerDeadband);
+        input.SetSyntheticKey(Key.Left, error < -SteerDeadband);
     }
 
     public static void Release(InputState input)
