@@ -18,6 +18,10 @@ public static class SirenPursuitGame
         GameManager.ResetStatics();
         PlayerHandler.ResetStatics();
         GamePlayHandler.ResetStatics();
+        BikeAi.ResetStatics();
+        Game_Timer.ResetStatics();
+        Police_Controller.ResetStatics();
+        Gangster_Death.ResetStatics();
         AllAdsSettings.ForgetInstance();
         return new GameEngine(SceneBuildList.All, store, platform, seed);
     }

@@ -23,6 +23,13 @@ public static class GamePlaySceneBuilder
     /// <summary>Bikers to catch per chasing level.</summary>
     public static readonly int[] ChasingGangsters = [1, 2, 2, 3, 3, 4, 4, 5, 5, 6];
 
+    /// <summary>
+    /// Seconds per rescue level. Level n's hospital is 1400 + 450 n metres up the road; at about
+    /// 150 km/h, with the four seconds before the car may move, the run takes 38 s to 135 s, so the
+    /// first level leaves nearly twice that and the last about a third more.
+    /// </summary>
+    public static readonly float[] RescueTime = [70, 90, 105, 120, 130, 145, 155, 160, 170, 175];
+
     public static void Build(GameEngine engine)
     {
         AdManagerSetup.Add(engine);
@@ -77,6 +84,8 @@ public static class GamePlaySceneBuilder
         hud.SkipLevel.OnClick(manager.skip_level_video);
         hud.Dashboard.score = hud.ScoreBar.GetChild(1).GetComponent<Text>();
         hud.Dashboard.distance = hud.DistanceBar.GetChild(1).GetComponent<Text>();
+        hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime] });
+        SceneParts.Node(engine, "Police_Controller").AddComponent(new Police_Controller());
         gamePlay.gameplayCanvas = hud.Root.GetComponent<Canvas>();
         gamePlay.gameoverCanvas = results.GetComponent<Canvas>();
 

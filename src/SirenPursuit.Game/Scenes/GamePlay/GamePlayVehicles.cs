@@ -10,6 +10,7 @@ using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
+using SirenPursuit.Game.Missions.Chase;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 
@@ -93,7 +94,23 @@ internal static class GamePlayVehicles
         return manager;
     }
 
-    /// <summary>The biker template: hidden, copied for every biker of a chase.</summary>
+    /// <summary>Pieces of wreckage in a biker's blast; the explosion's few meshes are used in turn.</summary>
+    private const int BlastDebris = 10;
+
+    private static readonly Lazy<MeshData> BikerLights = new(static () => new MeshBuilder()
+        .Cylinder(new Vector3(0, 0.9f, 0.71f), new Vector3(0, 0.9f, 0.73f), 0.075f, 8, ModelColors.HeadLight)
+        .Panel(new Vector3(0, 0.84f, -0.81f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(0.17f, 0.08f), ModelColors.TailLight)
+        .Build("Biker lights"));
+
+    private static readonly Lazy<MeshData> BlastFlash = new(static () => new MeshBuilder()
+        .Sphere(Vector3.Zero, 1f, 1, Rgba.Hex(0xFFF1C4), Rgba.White)
+        .Build("Blast flash"));
+
+    /// <summary>
+    /// The biker template: hidden, copied for every biker of a chase. Child 0 is the model that
+    /// rides and crashes (bike, rider, spinning wheels), child 1 its lights, which go dark at a
+    /// crash; then the blast shown when it is caught.
+    /// </summary>
     public static SceneObject BuildEnemy(GameEngine engine)
     {
         var model = ModelCache.Biker;
@@ -102,9 +119,40 @@ internal static class GamePlayVehicles
         enemy.Layer = Layers.Enemy;
         enemy.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 250 });
         enemy.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
-        SceneParts.Mesh(enemy, "Body", model.Body);
-        SceneParts.Mesh(enemy, "FrontWheel", model.FrontWheel, model.FrontWheelPosition);
-        SceneParts.Mesh(enemy, "RearWheel", model.RearWheel, model.RearWheelPosition);
+        // Bikers ride a little above the road (ActiveEnemy places them so); the model sits back down on it.
+        var onRoad = new Vector3(0, -GameManager.EnemyLanePosition.Y, 0);
+        var bike = SceneParts.Node(engine, "Model", enemy, onRoad);
+        bike.AddComponent(new BikerAnimation());
+        SceneParts.Mesh(bike, "Body", model.Body);
+        var front = SceneParts.Mesh(bike, "FrontWheel", model.FrontWheel, model.FrontWheelPosition);
+        var rear = SceneParts.Mesh(bike, "RearWheel", model.RearWheel, model.RearWheelPosition);
+        var lights = SceneParts.Mesh(enemy, "Lights", BikerLights.Value, onRoad, unlit: true);
+        var blast = BuildBlast(enemy, [bike, lights]);
+        enemy.AddComponent(new BikeAi
+        {
+            wheel1 = front,
+            wheel2 = rear,
+            explosion = blast,
+            // Only the player's car and the traffic: the guard rails are always within reach of the side probes.
+            obstacleLayers = (1 << Layers.Player) | (1 << Layers.Traffic),
+        });
+        enemy.AddComponent(new Gangster_Death());
         return enemy;
+    }
+
+    private static SceneObject BuildBlast(SceneObject enemy, List<SceneObject> blownApart)
+    {
+        var parts = ModelCache.Explosion;
+        // Named as the game's effect copies are, so HideExpEff finds the live blast.
+        var blast = SceneParts.Node(enemy.Engine, "Explosion(Clone)", enemy, new Vector3(0, 0.7f, 0), active: false);
+        var effect = new BikeExplosion
+        {
+            blownApart = blownApart,
+            fireball = SceneParts.Mesh(blast, "Fireball", parts.Fireball, unlit: true),
+            flash = SceneParts.Mesh(blast, "Flash", BlastFlash.Value, unlit: true),
+        };
+        for (var i = 0; i < BlastDebris; i++) effect.debris.Add(SceneParts.Mesh(blast, "Debris" + i, parts.Debris[i % parts.Debris.Count]));
+        blast.AddComponent(effect);
+        return blast;
     }
 }

@@ -44,7 +44,7 @@ public class MissionStartTests
         m.Manager.resume();
         m.Seconds(2.9);
         Assert.Null(m.Game.Engine.Find("enemy(Clone)"));
-        m.Seconds(0.2);
+        m.Game.FramesUntil(() => m.Game.Engine.Find("enemy(Clone)") is not null, 15);
         var biker = m.Game.Engine.Find("enemy(Clone)");
         Assert.NotNull(biker);
         Assert.Equal(m.Car!.Transform.Position.Z + GameManager.EnemyAhead, biker!.Transform.Position.Z, 0);

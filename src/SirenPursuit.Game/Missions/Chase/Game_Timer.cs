@@ -1,0 +1,84 @@
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Progress;
+
+namespace SirenPursuit.Game.Missions.Chase;
+
+/// <summary>
+/// The rescue countdown on the mission's timer display. It starts when the display is first shown
+/// in a rescue, counts game time only while the game runs at full speed (not paused, not in the
+/// slowed finish, not once the finish is reached), and declares the mission lost when it runs out.
+/// </summary>
+public sealed class Game_Timer : SceneScript
+{
+    /// <summary>With this little time left the countdown is armed: only an armed countdown can lose the mission.</summary>
+    public const float AlertSeconds = 60f;
+
+    public Text? minutes;
+    public Text? seconds;
+    private float time;
+
+    /// <summary>Seconds allowed per rescue level.</summary>
+    public List<float> Rescue_Time = [];
+
+    public static float mint;
+    public static float sec;
+    public static bool isGameStarted;
+    public static bool alert;
+
+    public float Timer
+    {
+        get => time;
+        set => time = value;
+    }
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(ProgressKeys.mode) != GameManager.Rescue) return;
+        Log("timer start");
+        isGameStarted = true;
+        time = LevelTime(Prefs.GetInt(ProgressKeys.Rescue_lvl));
+        alert = false;
+    }
+
+    private float LevelTime(int level)
+    {
+        if (Rescue_Time.Count == 0)
+        {
+            Log("no rescue times set; the countdown starts at 0");
+            return 0;
+        }
+        if (level >= 0 && level < Rescue_Time.Count) return Rescue_Time[level];
+        var used = Math.Clamp(level, 0, Rescue_Time.Count - 1);
+        Log("no rescue time for level " + level + "; using level " + used + "'s");
+        return Rescue_Time[used];
+    }
+
+    protected override void Update()
+    {
+        if (!isGameStarted || Time.TimeScale != 1f || GameManager.levelisComplete) return;
+        time -= Time.DeltaTime;
+        if (time > 0)
+        {
+            mint = MathF.Floor(time / 60f);
+            sec = MathF.Floor(time % 60f);
+            minutes?.SetNumber(mint, "00");
+            seconds?.SetNumber(sec, "00");
+        }
+        // Once the mission is lost (by this countdown or a wreck) the countdown cannot lose it again.
+        if (GameManager.game_loosed) return;
+        if (time <= AlertSeconds && !alert) alert = true;
+        if (time <= 0 && alert)
+        {
+            alert = false;
+            GameManager.instance?.Game_loose();
+        }
+    }
+
+    /// <summary>Static state as a fresh start of the application has it (a new run in the same process).</summary>
+    internal static void ResetStatics()
+    {
+        mint = sec = 0;
+        isGameStarted = alert = false;
+    }
+}

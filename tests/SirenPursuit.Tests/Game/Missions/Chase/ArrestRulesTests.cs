@@ -1,0 +1,107 @@
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.Missions.Chase;
+
+public class ArrestRulesTests
+{
+    [Fact]
+    public void The_next_biker_comes_5_35_s_of_game_time_after_a_catch()
+    {
+        var f = new ChaseFixture(level: 1);
+        var caught = f.Biker;
+        f.Health.Value = 0;
+        f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
+        var caughtAt = f.GameTime;
+        Assert.True(f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
+        f.Game.FramesUntil(() => BikeAi.ins is { } next && next != caught, 1000);
+        Assert.InRange(f.GameTime - caughtAt, GameManager.NextBikerSeconds, GameManager.NextBikerSeconds + 1.0 / 60 + 1e-6);
+        Assert.Equal(100f, f.Health.Value);
+        Assert.False(GameManager.levelisComplete);
+    }
+
+    [Fact]
+    public void With_a_target_of_three_the_third_catch_completes_the_chase_and_no_fourth_biker_comes()
+    {
+        var f = new ChaseFixture(level: 3);
+        Assert.Equal(3, f.Manager.Chasing_Gangsters[3]);
+        for (var caught = 1; caught <= 3; caught++)
+        {
+            if (caught > 1) f.WaitForBiker();
+            f.Health.Value = 0;
+            f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
+            Assert.Equal(caught.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Manager.Arrested_Gangsters!.Value);
+            Assert.Equal(caught == 3, GameManager.levelisComplete);
+            Assert.Equal(caught < 3, f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
+        }
+        Assert.False(f.Manager.gameplay!.GetComponent<Canvas>()!.Enabled);
+        Assert.True(f.Manager.IsScheduled(nameof(GameManager.Winning_Scene)));
+        f.Mission.Seconds(12);
+        Assert.Null(BikeAi.ins);
+        Assert.Equal(3, f.Manager.ArrestedCount);
+    }
+
+    [Theory]
+    [InlineData(GameManager.FreeDrive)]
+    [InlineData(GameManager.Rescue)]
+    public void Catches_outside_a_chase_are_counted_and_shown_but_lead_nowhere(int mode)
+    {
+        var m = new MissionHarness(mode);
+        m.Manager.Gangster_Counter();
+        m.Manager.Gangster_Counter();
+        Assert.Equal(2, m.Manager.ArrestedCount);
+        Assert.Equal("2", m.Manager.Arrested_Gangsters!.Value);
+        Assert.False(GameManager.levelisComplete);
+        Assert.False(m.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
+        Assert.False(m.Manager.IsScheduled(nameof(GameManager.Winning_Scene)));
+        m.Seconds(7);
+        Assert.Null(m.Game.Engine.Find("enemy(Clone)"));
+    }
+
+    [Theory]
+    [InlineData(false, Gangster_Death.CrashRemoveSeconds, true)]
+    [InlineData(true, Gangster_Death.BulletRemoveSeconds, false)]
+    public void A_crash_darkens_the_lights_plays_the_crash_and_removes_the_biker_once(bool byBullet, float removeAfter, bool clearsBikeHit)
+    {
+        var f = new ChaseFixture();
+        var biker = f.BikerObject;
+        var death = biker.GetComponent<Gangster_Death>()!;
+        Assert.Same(death, Gangster_Death.instance);
+        var model = biker.GetChild(0);
+        Police_Controller.bike_hit = true;
+        Crash(death, byBullet);
+        var crashedAt = f.GameTime;
+        Assert.False(biker.GetChild(1).ActiveSelf);
+        Assert.Equal(BikerAnimation.CrashClip, model.GetComponent<BikerAnimation>()!.Playing);
+        f.Game.Frames(5);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, model.Transform.LocalRotation);
+        Crash(death, byBullet);
+
+        f.Game.FramesUntil(() => biker.IsDestroyed, 200);
+        Assert.InRange(f.GameTime - crashedAt, removeAfter, removeAfter + 1.0 / 60 + 1e-6);
+        Assert.Equal(!clearsBikeHit, Police_Controller.bike_hit);
+        // The second crash's removal went with the model.
+        Police_Controller.bike_hit = true;
+        f.Mission.Seconds(0.2);
+        Assert.True(Police_Controller.bike_hit);
+    }
+
+    private static void Crash(Gangster_Death death, bool byBullet)
+    {
+        if (byBullet) death.crash_bike_after_Bullet();
+        else death.crash_bike();
+    }
+
+    [Fact]
+    public void Every_mission_starts_with_the_arrest_flags_clear()
+    {
+        Police_Controller.bike_hit = Police_Controller.finish_point = Police_Controller.stop_trafic = true;
+        var m = new MissionHarness(GameManager.Chasing);
+        Assert.NotNull(Police_Controller.instance);
+        Assert.Same(m.Game.Engine, Police_Controller.instance!.Engine);
+        Assert.False(Police_Controller.bike_hit);
+        Assert.False(Police_Controller.finish_point);
+        Assert.False(Police_Controller.stop_trafic);
+    }
+}
