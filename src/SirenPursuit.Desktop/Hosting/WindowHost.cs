@@ -42,7 +42,6 @@ public sealed class WindowHost
         // UI and cut-scene shapes come either way round; the world turns culling on for itself.
         Rlgl.DisableBackfaceCulling();
         Painter.Initialize();
-
         var fonts = FontSet.Load(FontSet.Folder);
         var world = new WorldRenderer();
         var ui = new UiRenderer(fonts);
@@ -58,7 +57,11 @@ public sealed class WindowHost
                 _perf.BeginFrame();
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(_engine.Input, box);
-                if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+                if (input.FullscreenToggled)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                    box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                }
                 _engine.Step(Raylib.GetFrameTime());
                 audio.Sync(_engine.Audio);
                 frame++;
@@ -70,8 +73,10 @@ public sealed class WindowHost
                 var video = PlayingVideo();
                 if (video is not null) cutscenes.Draw(video, box);
                 ui.Draw(_engine, box);
+                DrawBars(box);
                 if (last && screenshotPath is not null)
                 {
+                    // Read back before the buffers swap; writing the PNG is no part of the frame's cost.
                     Rlgl.DrawRenderBatchActive();
                     _perf.EndFrame();
                     SaveScreenshot(screenshotPath);
@@ -93,6 +98,23 @@ public sealed class WindowHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>Widgets placed past the canvas edge must not spill onto the bars of a window that is not 16:9.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (box.X > 0)
+        {
+            Raylib.DrawRectangle(0, 0, box.X, height, Color.Black);
+            Raylib.DrawRectangle(box.X + box.Width, 0, width - box.X - box.Width, height, Color.Black);
+        }
+        if (box.Y > 0)
+        {
+            Raylib.DrawRectangle(0, 0, width, box.Y, Color.Black);
+            Raylib.DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, Color.Black);
+        }
     }
 
     /// <summary>The first shown video player that is playing, or null.</summary>

@@ -23,28 +23,20 @@ public sealed class FontSet : IDisposable
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    /// <summary>Loads both faces; a missing or broken file gets one warning line and raylib's built-in font instead.</summary>
+    /// <summary>Loads both faces; a face whose file is missing or broken becomes raylib's built-in font, said in one warning line.</summary>
     public static FontSet Load(string folder)
     {
         var regular = LoadFace(Path.Combine(folder, RegularFile));
         var bold = LoadFace(Path.Combine(folder, BoldFile));
-        return new FontSet(regular, bold);
+        if (regular is null || bold is null)
+        {
+            var missing = regular is null && bold is null ? $"{RegularFile} and {BoldFile}" : regular is null ? RegularFile : BoldFile;
+            Console.Error.WriteLine($"warning: font {missing} missing or unreadable in {folder}; using the built-in font");
+        }
+        return new FontSet(regular ?? FontFace.BuiltIn(), bold ?? FontFace.BuiltIn());
     }
 
-    private static FontFace LoadFace(string path)
-    {
-        if (File.Exists(path))
-        {
-            var face = FontFace.Load(path, AtlasSize, Codepoints);
-            if (face is not null) return face;
-            Console.Error.WriteLine($"warning: font {path} could not be read; using the built-in font");
-        }
-        else
-        {
-            Console.Error.WriteLine($"warning: font {path} not found; using the built-in font");
-        }
-        return FontFace.BuiltIn();
-    }
+    private static FontFace? LoadFace(string path) => File.Exists(path) ? FontFace.Load(path, AtlasSize, Codepoints) : null;
 
     private static int[] BuildCodepoints()
     {

@@ -7,47 +7,74 @@ namespace SirenPursuit.Desktop.Rendering;
 /// <summary>A mesh's copy on the GPU, kept in <see cref="MeshData.HostHandle"/> so each mesh is uploaded once.</summary>
 internal sealed unsafe class GpuMesh
 {
-    private GpuMesh(MeshData source, Mesh mesh)
+    private GpuMesh(MeshData source, GpuMeshPart[] parts)
     {
         Source = source;
-        Mesh = mesh;
-        Center = (source.BoundsMin + source.BoundsMax) / 2;
-        Radius = (source.BoundsMax - source.BoundsMin).Length() / 2;
+        Parts = parts;
     }
 
     public MeshData Source { get; }
-    public Mesh Mesh { get; }
 
-    /// <summary>Bounding sphere in the mesh's own space.</summary>
-    public Vector3 Center { get; }
-    public float Radius { get; }
+    /// <summary>The mesh's tiles (see <see cref="MeshTiles"/>); one for most meshes.</summary>
+    public GpuMeshPart[] Parts { get; }
 
     public long LastUsedFrame { get; set; }
 
     public static GpuMesh Upload(MeshData data)
     {
-        var mesh = new Mesh { VertexCount = data.Positions.Length, TriangleCount = data.TriangleCount };
+        var size = data.BoundsMax - data.BoundsMin;
+        var grid = MeshTiles.Grid(size, data.Positions.Length);
+        var tiles = grid.Across * grid.Along;
+        var tileOf = new int[data.TriangleCount];
+        var counts = new int[tiles];
+        for (var t = 0; t < data.TriangleCount; t++)
+        {
+            var centroid = (data.Positions[3 * t] + data.Positions[3 * t + 1] + data.Positions[3 * t + 2]) / 3;
+            tileOf[t] = MeshTiles.Tile(centroid, data.BoundsMin, size, grid);
+            counts[tileOf[t]]++;
+        }
+        var parts = new List<GpuMeshPart>(tiles);
+        for (var tile = 0; tile < tiles; tile++)
+        {
+            if (counts[tile] > 0) parts.Add(UploadTile(data, tileOf, tile, counts[tile]));
+        }
+        return new GpuMesh(data, [.. parts]);
+    }
+
+    private static GpuMeshPart UploadTile(MeshData data, int[] tileOf, int tile, int triangles)
+    {
+        var mesh = new Mesh { VertexCount = triangles * 3, TriangleCount = triangles };
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         var positions = (Vector3*)mesh.Vertices;
         var normals = (Vector3*)mesh.Normals;
         var colors = (Color*)mesh.Colors;
-        for (var i = 0; i < data.Positions.Length; i++)
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var v = 0;
+        for (var t = 0; t < tileOf.Length; t++)
         {
-            positions[i] = data.Positions[i];
-            normals[i] = data.Normals[i];
-            var c = data.Colors[i];
-            colors[i] = new Color(c.R, c.G, c.B, c.A);
+            if (tileOf[t] != tile) continue;
+            for (var k = 3 * t; k < 3 * t + 3; k++, v++)
+            {
+                var p = data.Positions[k];
+                positions[v] = p;
+                normals[v] = data.Normals[k];
+                var c = data.Colors[k];
+                colors[v] = new Color(c.R, c.G, c.B, c.A);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
         }
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(data, mesh);
+        return new GpuMeshPart(mesh, min, max);
     }
 
     /// <summary>Frees the GPU copy; the mesh uploads again if it is ever drawn once more.</summary>
     public void Unload()
     {
-        Raylib.UnloadMesh(Mesh);
+        foreach (var part in Parts) Raylib.UnloadMesh(part.Mesh);
         if (ReferenceEquals(Source.HostHandle, this)) Source.HostHandle = null;
     }
 }

@@ -31,9 +31,6 @@ public static class Painter
             : Vector2.Zero;
     }
 
-    /// <summary>Scratch points for building a path to hand to <see cref="FillPath"/>.</summary>
-    public static Span<Vector2> Scratch => s_path;
-
     public static void FillRoundedRect(RectF r, float radius, Color color) => FillRoundedRect(r, radius, color, color);
 
     /// <summary>A rounded rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
@@ -125,7 +122,7 @@ public static class Painter
         FillCircle(center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius, half, color);
     }
 
-    /// <summary>A polygon that every point of can see its centroid (any convex shape, a star).</summary>
+    /// <summary>A polygon whose every edge can be seen from its centroid: any convex shape, a star, a speaker.</summary>
     public static void Polygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;
@@ -139,11 +136,11 @@ public static class Painter
     }
 
     /// <summary>
-    /// Fills the first <paramref name="count"/> points of <see cref="Scratch"/> as a fan around
+    /// Fills the first <paramref name="count"/> points of the path buffer as a fan around
     /// <paramref name="center"/>, shaded from <paramref name="top"/> at <paramref name="yTop"/> to
     /// <paramref name="bottom"/> at <paramref name="yBottom"/>, with a soft outer edge.
     /// </summary>
-    public static void FillPath(int count, Vector2 center, Color top, Color bottom, float yTop, float yBottom, bool soft = true)
+    private static void FillPath(int count, Vector2 center, Color top, Color bottom, float yTop, float yBottom, bool soft = true)
     {
         if (count < 3) return;
         if (soft) OutwardOffsets(count, Feather);

@@ -22,7 +22,7 @@ public readonly record struct SceneLighting(Vector3 Sun, Vector3 Ambient, Vector
         var start = float.IsFinite(sky.FogStart) ? Math.Max(0, sky.FogStart) : NoFog;
         var end = float.IsFinite(sky.FogEnd) ? sky.FogEnd : NoFog;
         // A range of zero would divide by zero in the shader; an inverted one means "no fog".
-        if (end <= start) (start, end) = (NoFog, NoFog + 1);
+        if (end <= start) (start, end) = (NoFog, NoFog * 2);
         return new SceneLighting(ToVector(sky.SunColor), ToVector(sky.Ambient), ToVector(sky.FogColor), start, end);
     }
 

@@ -13,6 +13,7 @@ public sealed unsafe class TextEntry : IDisposable
     private readonly List<int> _offsets = [];
     private byte* _buffer;
     private int _capacity;
+    private int _used;
 
     public string? Value { get; private set; }
     public IGlyphMetrics? Metrics { get; private set; }
@@ -21,7 +22,13 @@ public sealed unsafe class TextEntry : IDisposable
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
-    public byte* LineText(int index) => _buffer + _offsets[index];
+    /// <summary>The UTF-8 of line <paramref name="index"/>, its terminating zero included, ready to pin and hand to raylib.</summary>
+    public ReadOnlySpan<byte> LineUtf8(int index)
+    {
+        var start = _offsets[index];
+        var end = index + 1 < _offsets.Count ? _offsets[index + 1] : _used;
+        return new ReadOnlySpan<byte>(_buffer + start, end - start);
+    }
 
     /// <summary>Whether the layout still fits: same text (by content, not instance), same font, same width.</summary>
     public bool Matches(string value, float wrapWidth, IGlyphMetrics metrics) =>
@@ -51,6 +58,7 @@ public sealed unsafe class TextEntry : IDisposable
             _buffer[offset + written] = 0;
             offset += written + 1;
         }
+        _used = offset;
     }
 
     public void Dispose()
@@ -58,5 +66,8 @@ public sealed unsafe class TextEntry : IDisposable
         NativeMemory.Free(_buffer);
         _buffer = null;
         _capacity = 0;
+        _used = 0;
+        _offsets.Clear();
+        _lines.Clear();
     }
 }

@@ -189,8 +189,11 @@ public sealed class UiRenderer : IDisposable
             var at = _box.ToScreen(new Vector2(left, top));
             // Whole pixels keep the glyphs' edges sharp.
             at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            if (shadow.A > 0) face.DrawLine(entry.LineText(i), at + new Vector2(drop, drop), pixels, shadow);
-            face.DrawLine(entry.LineText(i), at, pixels, color);
+            fixed (byte* utf8 = entry.LineUtf8(i))
+            {
+                if (shadow.A > 0) face.DrawLine(utf8, at + new Vector2(drop, drop), pixels, shadow);
+                face.DrawLine(utf8, at, pixels, color);
+            }
         }
     }
 

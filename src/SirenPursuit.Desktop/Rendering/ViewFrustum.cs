@@ -54,6 +54,43 @@ public readonly struct ViewFrustum
     }
 
     /// <summary>
+    /// Whether a mesh's bounding box, placed by <paramref name="world"/>, may be in view. Tighter
+    /// than a sphere for the long, wide road pieces, which a sphere would keep drawing from far
+    /// behind the camera: the box is out only when all its corners lie beyond one side of the view.
+    /// </summary>
+    public bool IntersectsBox(in Matrix4x4 world, Vector3 min, Vector3 max)
+    {
+        var toView = world * _view;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var local = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            corners[i] = Vector3.Transform(local, toView);
+        }
+        return !AllOutside(corners, 0) && !AllOutside(corners, 1) && !AllOutside(corners, 2) &&
+               !AllOutside(corners, 3) && !AllOutside(corners, 4) && !AllOutside(corners, 5);
+    }
+
+    private bool AllOutside(ReadOnlySpan<Vector3> corners, int side)
+    {
+        foreach (var c in corners)
+        {
+            var depth = -c.Z;
+            var outside = side switch
+            {
+                0 => depth < _near,
+                1 => depth > _far,
+                2 => c.X * _sideNormal.X + depth * _sideNormal.Y > 0,
+                3 => -c.X * _sideNormal.X + depth * _sideNormal.Y > 0,
+                4 => c.Y * _topNormal.X + depth * _topNormal.Y > 0,
+                _ => -c.Y * _topNormal.X + depth * _topNormal.Y > 0,
+            };
+            if (!outside) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Height of the horizon on screen, 0 = top edge, 1 = bottom edge (outside 0..1 when off screen).
     /// Looking straight up or down there is no horizon in front: it is put far off the screen.
     /// </summary>

@@ -6,16 +6,20 @@ using SirenPursuit.Engine.Graphics;
 namespace SirenPursuit.Desktop.Rendering;
 
 /// <summary>
-/// Draws the sky and every shown mesh through the engine's deepest camera. Renderers sharing a
-/// mesh, tint and lighting go to the GPU in one instanced call; meshes upload on first sight and
-/// are freed once nothing has drawn them for a while (scenes come and go, meshes with them).
+/// Draws the sky and every shown mesh through the engine's deepest camera. Software GL pays for
+/// every vertex it is handed, so what is out of view, inside the fog or smaller than a pixel is
+/// skipped, near things go first, and renderers sharing a mesh tile, tint and lighting go to the
+/// GPU in one instanced call. Meshes upload on first sight and are freed once nothing has shown
+/// them for a while (scenes come and go, meshes with them).
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
     private const int SweepInterval = 300;
+    private const int IdleFramesBeforeRelease = 600;
+
+    // rlgl's codes for the faces to cull.
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private const int IdleFramesBeforeRelease = 600;
 
     /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
     private const float MinPixels = 0.75f;
@@ -37,13 +41,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         _instanced = LitShader.Load(WorldShaders.InstancedVertex, WorldShaders.Fragment, instanced: true);
     }
 
-    /// <summary>Draw calls of the last frame, for a look at what the GPU was asked to do.</summary>
-    public int DrawCalls { get; private set; }
-
     public void Draw(GameEngine engine, Letterbox box)
     {
         _frame++;
-        DrawCalls = 0;
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
         var camera = PickCamera(engine);
         if (camera is null)
@@ -55,13 +55,13 @@ public sealed unsafe class WorldRenderer : IDisposable
             EnsureBlurTarget(box.Width, box.Height);
             Raylib.BeginTextureMode(_blurTarget);
             Raylib.ClearBackground(Color.Black);
-            DrawView(engine, camera, sky, 0, 0, box.Width, box.Height, box.Height, box.Width);
+            DrawView(engine, camera, sky, 0, 0, box.Width, box.Height, box.Width, box.Height);
             Raylib.EndTextureMode();
             DrawBlurred(box, camera.MotionBlur);
         }
         else
         {
-            DrawView(engine, camera, sky, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderHeight(), Raylib.GetRenderWidth());
+            DrawView(engine, camera, sky, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         if (_frame % SweepInterval == 0) ReleaseIdle();
     }
@@ -78,7 +78,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         return best;
     }
 
-    private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int x, int y, int width, int height, int targetHeight, int targetWidth)
+    private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int x, int y, int width, int height, int targetWidth, int targetHeight)
     {
         var rotation = camera.Transform.Rotation;
         var position = camera.Transform.Position;
@@ -88,7 +88,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var far = Math.Max(near + 1f, camera.Far);
         var fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         var aspect = width / (float)height;
-        var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, far, height);
+        var light = SceneLighting.From(sky);
+        // Past the end of the fog a thing is fog colour against a horizon of fog colour: drawing
+        // it would cost its vertices and show nothing.
+        var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, Math.Min(far, light.FogEnd), height);
 
         Collect(engine, frustum);
         DrawSky(x, y, width, height, frustum.HorizonRow(forward), sky);
@@ -99,7 +102,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         // The game's world is left-handed (+x is to the right of +z seen from above), GL's is not:
         // mirroring x in view space puts the right-hand side on the right of the screen.
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Matrix4x4.CreateLookAt(position, position + forward, up) * Matrix4x4.CreateScale(-1, 1, 1)));
-        var light = SceneLighting.From(sky);
         _single.SetFrame(light, position);
         _instanced.SetFrame(light, position);
         // Meshes are wound counter-clockwise seen from outside; the mirror turns that round on
@@ -129,24 +131,31 @@ public sealed unsafe class WorldRenderer : IDisposable
                 mesh.HostHandle = gpu;
                 _uploaded.Add(gpu);
             }
+            // Shown but out of view still counts as in use: it will be back in view soon.
+            gpu.LastUsedFrame = _frame;
             var world = r.Transform.WorldMatrix;
             var scale = MathF.Sqrt(MathF.Max(
                 new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            var center = Vector3.Transform(gpu.Center, world);
-            if (!frustum.Shows(center, gpu.Radius * scale, MinPixels)) continue;
-            var key = new MeshGroupKey(mesh, r.Tint, r.Unlit);
-            if (!_groups.TryGetValue(key, out var group))
+            var parts = gpu.Parts;
+            for (var p = 0; p < parts.Length; p++)
             {
-                group = new MeshGroup(key);
-                _groups.Add(key, group);
-                _groupList.Add(group);
+                var part = parts[p];
+                var center = Vector3.Transform(part.Center, world);
+                var radius = part.Radius * scale;
+                if (!frustum.Shows(center, radius, MinPixels) || !frustum.IntersectsBox(world, part.BoundsMin, part.BoundsMax)) continue;
+                var key = new MeshGroupKey(part, r.Tint, r.Unlit);
+                if (!_groups.TryGetValue(key, out var group))
+                {
+                    group = new MeshGroup(key);
+                    _groups.Add(key, group);
+                    _groupList.Add(group);
+                }
+                if (group.Count == 0) group.Nearest = float.MaxValue;
+                group.Add(Matrix4x4.Transpose(world));
+                group.Nearest = MathF.Min(group.Nearest, frustum.Depth(center) - radius);
+                group.LastUsedFrame = _frame;
             }
-            if (group.Count == 0) group.Nearest = float.MaxValue;
-            group.Add(Matrix4x4.Transpose(world));
-            group.Nearest = MathF.Min(group.Nearest, frustum.Depth(center) - gpu.Radius * scale);
-            group.LastUsedFrame = _frame;
-            gpu.LastUsedFrame = _frame;
         }
         SortNearFirst();
     }
@@ -174,7 +183,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var group = _groupList[i];
             if (group.Count == 0) continue;
-            var mesh = ((GpuMesh)group.Key.Mesh.HostHandle!).Mesh;
+            var mesh = group.Key.Part.Mesh;
             if (group.Count > 1 && _instanced.IsValid)
             {
                 _instanced.SetLook(group.Key.Tint, group.Key.Unlit);
@@ -182,14 +191,12 @@ public sealed unsafe class WorldRenderer : IDisposable
                 {
                     Raylib.DrawMeshInstanced(mesh, _instanced.Material, transforms, group.Count);
                 }
-                DrawCalls++;
                 continue;
             }
             _single.SetLook(group.Key.Tint, group.Key.Unlit);
             for (var k = 0; k < group.Count; k++)
             {
                 Raylib.DrawMesh(mesh, _single.Material, group.Transforms[k]);
-                DrawCalls++;
             }
         }
     }
@@ -229,22 +236,27 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetTextureFilter(_blurTarget.Texture, TextureFilter.Bilinear);
     }
 
-    // The view, then a few faint copies zoomed out from the centre: the edges smear like at speed
-    // while the road ahead stays sharp. Four textured quads are cheap even on software GL.
+    // The view, then two faint copies zoomed out from the centre: the edges smear like at speed
+    // while the road ahead stays sharp. Each copy is a full-screen blend, the dearest thing there
+    // is on software GL, so two it is, and the view itself goes down unblended.
     private void DrawBlurred(Letterbox box, float strength)
     {
         var texture = _blurTarget.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         var s = Math.Clamp(strength, 0f, 1f);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        for (var k = 1; k <= 3; k++)
+        for (var k = 1; k <= 2; k++)
         {
-            var zoom = 1f + s * 0.022f * k;
+            var zoom = 1f + s * 0.03f * k;
             var w = box.Width * zoom;
             var h = box.Height * zoom;
             var dest = new Rectangle(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, w, h);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, new Color(255, 255, 255, (int)(s * 150 / (k + 1))));
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, new Color(255, 255, 255, (int)(s * 120 / k)));
         }
         Raylib.EndScissorMode();
     }

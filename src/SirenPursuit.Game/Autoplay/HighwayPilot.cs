@@ -57,7 +57,9 @@ public sealed class HighwayPilot
         var fast = crash ? float.MaxValue : cruiseKmh;
         input.SetSyntheticKey(Key.Up, !brake && speed < fast);
         input.SetSyntheticKey(Key.Down, brake);
-        input.SetSyntheticKey(Key.Space, crash);
+        // Above the careful pace only boost gets a heavy car there; boost only on open road.
+        var openRoad = !crash && Room(traffic, _targetLane, position.Z) >= LookAheadMetres;
+        input.SetSyntheticKey(Key.Space, crash || (cruiseKmh > CarefulSpeedKmh && speed < fast && openRoad));
     }
 
     /// <summary>
@@ -90,7 +92,8 @@ public sealed class HighwayPilot
         var brake = clearance < StoppingDistance(speed) && gap > clearance;
         input.SetSyntheticKey(Key.Up, !brake);
         input.SetSyntheticKey(Key.Down, brake);
-        input.SetSyntheticKey(Key.Space, !brake && gap > 35 && clearance > 80);
+        // Bikers outrun any car near them; only boost closes the last metres.
+        input.SetSyntheticKey(Key.Space, !brake && clearance > 40);
     }
 
     /// <summary>Room needed to stop from <paramref name="metresPerSecond"/> with a margin, braking gently.</summary>

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Text;
 using SirenPursuit.Desktop.Rendering;
 
 namespace SirenPursuit.Tests.Desktop.Rendering;
@@ -7,7 +7,12 @@ public class TextEntryTests
 {
     private static readonly FixedWidthGlyphs Glyphs = new();
 
-    private static unsafe string LineText(TextEntry entry, int index) => Marshal.PtrToStringUTF8((IntPtr)entry.LineText(index))!;
+    private static string LineText(TextEntry entry, int index)
+    {
+        var bytes = entry.LineUtf8(index);
+        Assert.Equal(0, bytes[^1]);
+        return Encoding.UTF8.GetString(bytes[..^1]);
+    }
 
     [Fact]
     public void Each_line_is_null_terminated_utf8_of_its_own_text()
@@ -20,7 +25,7 @@ public class TextEntryTests
     }
 
     [Fact]
-    public void Same_text_in_a_new_string_needs_no_new_layout()
+    public void Layout_is_redone_only_when_text_width_or_font_change()
     {
         using var entry = new TextEntry();
         entry.Rebuild("SCORE 100", 10, Glyphs);

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace SirenPursuit.Desktop.Rendering;
+
+/// <summary>
+/// How a big mesh is cut into tiles on the ground plane when it is uploaded, so the renderer can
+/// skip the tiles out of view: a road piece the camera stands on, or one half inside the fog, is
+/// otherwise drawn whole. Small meshes stay whole (every tile costs a draw call).
+/// </summary>
+public static class MeshTiles
+{
+    /// <summary>Meshes with fewer vertices than this are not worth a second draw call.</summary>
+    public const int MinVertices = 4000;
+
+    /// <summary>Tiles narrower than this (across, along) would cost more in draw calls than they save.</summary>
+    public static readonly Vector2 MinTileSize = new(120, 45);
+
+    public const int MaxTilesPerAxis = 4;
+
+    /// <summary>Tiles across (x) and along (z) for a mesh of this size.</summary>
+    public static (int Across, int Along) Grid(Vector3 size, int vertexCount)
+    {
+        if (vertexCount < MinVertices) return (1, 1);
+        return (Split(size.X, MinTileSize.X), Split(size.Z, MinTileSize.Y));
+    }
+
+    /// <summary>The tile a point falls in, 0 .. across × along − 1; points on or past the edges go to the edge tiles.</summary>
+    public static int Tile(Vector3 point, Vector3 min, Vector3 size, (int Across, int Along) grid)
+    {
+        var x = size.X > 0 ? (int)((point.X - min.X) / size.X * grid.Across) : 0;
+        var z = size.Z > 0 ? (int)((point.Z - min.Z) / size.Z * grid.Along) : 0;
+        return Math.Clamp(z, 0, grid.Along - 1) * grid.Across + Math.Clamp(x, 0, grid.Across - 1);
+    }
+
+    private static int Split(float extent, float minTile) =>
+        float.IsFinite(extent) ? Math.Clamp((int)(extent / minTile), 1, MaxTilesPerAxis) : 1;
+}
