@@ -1,14 +1,15 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Scene;
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.Vehicles;
 
 namespace SirenPursuit.Game.Autoplay;
 
 /// <summary>
-/// Drives the player's car with the same keys a player holds. To win it keeps to the lane with the
-/// most room ahead and brakes behind slower traffic; to crash it lines up with the nearest car
-/// ahead and floors it.
+/// Drives the player's car with the same keys a player holds. It judges traffic by closing speed:
+/// a car ahead is in the way when the gap is shorter than what it takes to brake to that car's
+/// speed. To win it keeps to a free lane and brakes when none is; hunting, it lines up behind the
+/// biker whenever the line is free; to crash it lines up with the nearest car ahead and boosts.
 /// </summary>
 public sealed class HighwayPilot
 {
@@ -16,7 +17,9 @@ public sealed class HighwayPilot
     public const float CarefulSpeedKmh = 125f;
 
     private const float SteerDeadband = 0.015f;
-    private const float LookAheadMetres = 140f;
+    private const float Braking = 9f;
+    private const float Margin = 10f;
+    private const float PlayerHalfWidth = 1.2f;
 
     private int _targetLane = -1;
 
@@ -25,97 +28,65 @@ public sealed class HighwayPilot
 
     public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay, float cruiseKmh)
     {
-        var controller = car.GetComponent<Kit.Vehicles.CarController>();
         var position = car.Transform.Position;
-        var speed = controller?.SpeedKmh ?? 0;
+        var speed = Speed(car);
         var lanes = TrafficManager.LaneCentres;
         var firstLane = twoWay && !crash ? 2 : 0;
         var brake = false;
-
         if (crash)
         {
-            var victim = NearestAhead(traffic, position.Z, -1);
-            _targetLane = victim?.Lane ?? 2;
+            _targetLane = NearestAhead(traffic, position.Z)?.Lane ?? 2;
         }
         else
         {
             if (_targetLane < firstLane) _targetLane = NearestLane(position.X, firstLane);
-            var best = _targetLane;
-            var bestRoom = Room(traffic, best, position.Z);
-            for (var lane = firstLane; lane < lanes.Length; lane++)
+            if (IsBlocked(traffic, lanes[_targetLane], position.Z, speed))
             {
-                // Only change to a neighbouring lane, and only for clearly more room.
-                if (Math.Abs(lane - _targetLane) != 1) continue;
-                var room = Room(traffic, lane, position.Z);
-                if (room > bestRoom + 25 && SideIsClear(traffic, lane, position.Z)) (best, bestRoom) = (lane, room);
+                var free = FreeLane(traffic, position, speed, firstLane);
+                if (free >= 0) _targetLane = free;
+                else brake = true;
             }
-            _targetLane = best;
-            brake = bestRoom < StoppingDistance(speed / 3.6f) && speed > 45;
         }
-
         SteerTo(input, car, lanes[_targetLane]);
-        var fast = crash ? float.MaxValue : cruiseKmh;
+        var fast = (crash ? float.MaxValue : cruiseKmh) / 3.6f;
         input.SetSyntheticKey(Key.Up, !brake && speed < fast);
         input.SetSyntheticKey(Key.Down, brake);
         // Above the careful pace only boost gets a heavy car there; boost only on open road.
-        var openRoad = !crash && Room(traffic, _targetLane, position.Z) >= LookAheadMetres;
-        input.SetSyntheticKey(Key.Space, crash || (cruiseKmh > CarefulSpeedKmh && speed < fast && openRoad));
+        var open = !IsBlocked(traffic, lanes[_targetLane], position.Z, speed * 1.5f + 10);
+        input.SetSyntheticKey(Key.Space, crash || (cruiseKmh > CarefulSpeedKmh && speed < fast && open));
     }
 
-    /// <summary>
-    /// Hunts a fleeing biker: lines up behind it, closes in at full pull and rams. Traffic in the
-    /// way is passed in the neighbouring lane with the most room.
-    /// </summary>
+    /// <summary>Hunts a fleeing biker: lines up behind it, closes in with boost and rams, passing traffic in a free lane.</summary>
     public void Hunt(InputState input, SceneObject car, SceneObject biker, TrafficManager? traffic)
     {
         var position = car.Transform.Position;
-        var target = biker.Transform.Position;
-        var gap = target.Z - position.Z;
-        var targetX = target.X;
-        var clearance = Clearance(traffic, targetX, position.Z);
-        if (clearance < MathF.Min(gap - 2, 60))
+        var speed = Speed(car);
+        var targetX = biker.Transform.Position.X;
+        var brake = false;
+        if (IsBlocked(traffic, targetX, position.Z, speed))
         {
-            // Something is between us and the biker: take the freest lane until it is passed.
-            for (var l = 0; l < TrafficManager.LaneCentres.Length; l++)
-            {
-                var x = TrafficManager.LaneCentres[l];
-                var room = Clearance(traffic, x, position.Z);
-                if (room > clearance + 10 && SideIsClear(traffic, l, position.Z))
-                {
-                    clearance = room;
-                    targetX = x;
-                }
-            }
+            var free = FreeLane(traffic, position, speed, 0);
+            if (free >= 0) targetX = TrafficManager.LaneCentres[free];
+            else brake = true;
         }
+        var gap = biker.Transform.Position.Z - position.Z;
         SteerTo(input, car, targetX, gap < 25 ? 0.35f : 0.22f);
-        var speed = car.GetComponent<Kit.Vehicles.CarController>()?.SpeedKmh / 3.6f ?? 0;
-        var brake = clearance < StoppingDistance(speed) && gap > clearance;
         input.SetSyntheticKey(Key.Up, !brake);
         input.SetSyntheticKey(Key.Down, brake);
         // Bikers outrun any car near them; only boost closes the last metres.
-        input.SetSyntheticKey(Key.Space, !brake && clearance > 40);
+        input.SetSyntheticKey(Key.Space, !brake);
     }
 
-    /// <summary>Room needed to stop from <paramref name="metresPerSecond"/> with a margin, braking gently.</summary>
-    private static float StoppingDistance(float metresPerSecond) => 14f + metresPerSecond * metresPerSecond / (2 * 9f);
-
-    /// <summary>Free road ahead along the line x, taking every car whose body overlaps that line.</summary>
-    private static float Clearance(TrafficManager? traffic, float x, float z)
+    public static void Release(InputState input)
     {
-        if (traffic is null) return LookAheadMetres;
-        var room = LookAheadMetres;
-        var active = traffic.Active;
-        for (var i = 0; i < active.Count; i++)
-        {
-            var car = active[i];
-            var position = car.Transform.Position;
-            if (MathF.Abs(position.X - x) > car.HalfWidth + 1.4f) continue;
-            var ahead = position.Z - z - car.HalfLength;
-            if (ahead < -3) continue;
-            room = MathF.Min(room, MathF.Max(0, ahead));
-        }
-        return room;
+        input.SetSyntheticKey(Key.Up, false);
+        input.SetSyntheticKey(Key.Down, false);
+        input.SetSyntheticKey(Key.Left, false);
+        input.SetSyntheticKey(Key.Right, false);
+        input.SetSyntheticKey(Key.Space, false);
     }
+
+    private static float Speed(SceneObject car) => (car.GetComponent<CarController>()?.SpeedKmh ?? 0) / 3.6f;
 
     private static void SteerTo(InputState input, SceneObject car, float targetX, float maxYaw = 0.22f)
     {
@@ -128,13 +99,47 @@ public sealed class HighwayPilot
         input.SetSyntheticKey(Key.Left, error < -SteerDeadband);
     }
 
-    public static void Release(InputState input)
+    /// <summary>The nearest lane to the current one whose line is free, alongside included; -1 when none is.</summary>
+    private static int FreeLane(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, int firstLane)
     {
-        input.SetSyntheticKey(Key.Up, false);
-        input.SetSyntheticKey(Key.Down, false);
-        input.SetSyntheticKey(Key.Left, false);
-        input.SetSyntheticKey(Key.Right, false);
-        input.SetSyntheticKey(Key.Space, false);
+        var lanes = TrafficManager.LaneCentres;
+        var current = NearestLane(position.X, firstLane);
+        for (var step = 0; step < lanes.Length; step++)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var lane = current + side * step;
+                if (lane < firstLane || lane >= lanes.Length || (step == 0 && side > 0)) continue;
+                // Never cut across a lane that is itself in the way.
+                var between = current + Math.Sign(lane - current);
+                if (step > 1 && IsBlocked(traffic, lanes[between], position.Z, speed, alongside: true)) continue;
+                if (!IsBlocked(traffic, lanes[lane], position.Z, speed, alongside: step > 0)) return lane;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether a car on the line x is within braking reach: the gap to it is shorter than the
+    /// distance needed to slow to its speed. Changing lanes, a car alongside counts too.
+    /// </summary>
+    private static bool IsBlocked(TrafficManager? traffic, float x, float z, float speed, bool alongside = false)
+    {
+        if (traffic is null) return false;
+        var active = traffic.Active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var other = active[i];
+            var p = other.Transform.Position;
+            if (MathF.Abs(p.X - x) > other.HalfWidth + PlayerHalfWidth) continue;
+            var gap = p.Z - z - other.HalfLength - 2.5f;
+            if (alongside && gap > -other.HalfLength * 2 - 6 && gap < Margin) return true;
+            if (gap < -1) continue;
+            var closing = speed - other.Speed * other.Direction;
+            var needed = Margin + (closing > 0 ? closing * closing / (2 * Braking) : 0);
+            if (gap < needed) return true;
+        }
+        return false;
     }
 
     private static int NearestLane(float x, int firstLane)
@@ -148,37 +153,7 @@ public sealed class HighwayPilot
         return best;
     }
 
-    /// <summary>Free road ahead in a lane, counting an oncoming car as twice as close.</summary>
-    private static float Room(TrafficManager? traffic, int lane, float z)
-    {
-        if (traffic is null) return LookAheadMetres;
-        var room = LookAheadMetres;
-        var active = traffic.Active;
-        for (var i = 0; i < active.Count; i++)
-        {
-            var car = active[i];
-            if (car.Lane != lane) continue;
-            var ahead = car.Transform.Position.Z - z - car.HalfLength;
-            if (ahead < -3) continue;
-            if (car.Direction < 0) ahead /= 2;
-            room = MathF.Min(room, MathF.Max(0, ahead));
-        }
-        return room;
-    }
-
-    private static bool SideIsClear(TrafficManager? traffic, int lane, float z)
-    {
-        if (traffic is null) return true;
-        var active = traffic.Active;
-        for (var i = 0; i < active.Count; i++)
-        {
-            var car = active[i];
-            if (car.Lane == lane && MathF.Abs(car.Transform.Position.Z - z) < car.HalfLength + 6) return false;
-        }
-        return true;
-    }
-
-    private static TrafficCar? NearestAhead(TrafficManager? traffic, float z, int lane)
+    private static TrafficCar? NearestAhead(TrafficManager? traffic, float z)
     {
         if (traffic is null) return null;
         TrafficCar? best = null;
@@ -187,7 +162,7 @@ public sealed class HighwayPilot
         {
             var car = active[i];
             var ahead = car.Transform.Position.Z - z;
-            if (ahead < 5 || (lane >= 0 && car.Lane != lane)) continue;
+            if (ahead < 5) continue;
             if (best is null || ahead < best.Transform.Position.Z - z) best = car;
         }
         return best;

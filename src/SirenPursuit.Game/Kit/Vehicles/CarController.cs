@@ -84,7 +84,8 @@ public sealed class CarController : SceneScript
         var top = spec.TopSpeedKmh / MpsToKmh * (Boosting ? CarSpec.BoostTopSpeed : 1f);
         var pull = spec.Acceleration * (Boosting ? CarSpec.BoostPull : 1f);
 
-        if (throttle > 0 && _forwardSpeed >= -0.5f) _forwardSpeed += pull * throttle * MathF.Max(0, 1 - _forwardSpeed / top) * dt;
+        // Full pull until close to the top speed, then it fades: a driver feels the car reach its limit.
+        if (throttle > 0 && _forwardSpeed >= -0.5f) _forwardSpeed += pull * throttle * MathF.Max(0, 1 - Cube(_forwardSpeed / top)) * dt;
         else if (throttle > 0) _forwardSpeed = MathF.Min(0, _forwardSpeed + spec.Braking * dt);
         if (brake > 0)
         {
@@ -92,8 +93,12 @@ public sealed class CarController : SceneScript
             else if (canControl && engineRunning) _forwardSpeed = MathF.Max(-ReverseTopSpeed, _forwardSpeed - pull * 0.5f * brake * dt);
         }
         if (_forwardSpeed > top) _forwardSpeed = MathF.Max(top, _forwardSpeed - spec.Braking * 0.3f * dt);
-        var drag = (RollingDrag + AirDrag * _forwardSpeed * _forwardSpeed) * dt;
-        _forwardSpeed = MathF.Abs(_forwardSpeed) <= drag ? 0 : _forwardSpeed - MathF.Sign(_forwardSpeed) * drag;
+        // Off the throttle the car rolls out against rolling and air drag.
+        if (throttle <= 0)
+        {
+            var drag = (RollingDrag + AirDrag * _forwardSpeed * _forwardSpeed) * dt;
+            _forwardSpeed = MathF.Abs(_forwardSpeed) <= drag ? 0 : _forwardSpeed - MathF.Sign(_forwardSpeed) * drag;
+        }
 
         // Grip: the sideways slide decays quickly, faster on a grippy car.
         sideways *= MathF.Exp(-spec.Grip * dt);
@@ -106,6 +111,8 @@ public sealed class CarController : SceneScript
         _body.Velocity = forward * _forwardSpeed + sideways;
         _body.AngularVelocity = yawRate;
     }
+
+    private static float Cube(float x) => x * x * x;
 
     private (float Throttle, float Brake, float Steer, bool Boost) ReadInputs()
     {

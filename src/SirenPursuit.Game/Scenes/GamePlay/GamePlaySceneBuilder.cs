@@ -37,13 +37,13 @@ public static class GamePlaySceneBuilder
         GamePlayWorld.BuildRoads(engine);
         var environments = GamePlayWorld.BuildEnvironments(engine);
         GamePlayWorld.BuildTrainZones(engine);
-        var (chasingLevels, rescueLevels, finishes) = GamePlayWorld.BuildLevels(engine);
+        var traffic = GamePlayVehicles.BuildTraffic(engine);
+        var (chasingLevels, rescueLevels, finishes) = GamePlayWorld.BuildLevels(engine, traffic);
         var modes = GamePlayWorld.BuildModeProps(engine);
         var snow = GamePlayWorld.BuildSnowfall(engine);
         var spawn = GamePlayWorld.BuildSpawnPoint(engine);
 
         var hud = GamePlayHud.Build(engine);
-        var traffic = GamePlayVehicles.BuildTraffic(engine);
         var playerCars = GamePlayVehicles.BuildPlayerCars(engine, hud.Controls);
         var enemy = GamePlayVehicles.BuildEnemy(engine);
 

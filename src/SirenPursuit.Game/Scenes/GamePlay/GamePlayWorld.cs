@@ -8,6 +8,7 @@ using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Road;
+using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 
@@ -98,7 +99,12 @@ internal static class GamePlayWorld
     }
 
     /// <summary>The level objects, one per level, each holding what that level adds to the road.</summary>
-    public static (List<SceneObject> Chasing, List<SceneObject> Rescue, List<SceneObject> Finishes) BuildLevels(GameEngine engine)
+    /// <summary>Cars on the road per level: a quiet highway at level 0, busy by level 9.</summary>
+    public static int ChasingTraffic(int level) => 5 + level * 4 / 5;
+
+    public static int RescueTraffic(int level) => 6 + level * 4 / 5;
+
+    public static (List<SceneObject> Chasing, List<SceneObject> Rescue, List<SceneObject> Finishes) BuildLevels(GameEngine engine, TrafficManager traffic)
     {
         var chasingRoot = SceneParts.Node(engine, "Chasing_levels");
         var rescueRoot = SceneParts.Node(engine, "Rescue_levels");
@@ -107,8 +113,11 @@ internal static class GamePlayWorld
         var finishes = new List<SceneObject>();
         for (var level = 0; level < Levels; level++)
         {
-            chasing.Add(SceneParts.Node(engine, "Chasing_level" + level, chasingRoot, active: false));
+            var chasingLevel = SceneParts.Node(engine, "Chasing_level" + level, chasingRoot, active: false);
+            chasingLevel.AddComponent(new TrafficLevel { traffic = traffic, density = ChasingTraffic(level) });
+            chasing.Add(chasingLevel);
             var rescueLevel = SceneParts.Node(engine, "Rescue_level" + level, rescueRoot, active: false);
+            rescueLevel.AddComponent(new TrafficLevel { traffic = traffic, density = RescueTraffic(level) });
             rescue.Add(rescueLevel);
             finishes.Add(BuildFinish(rescueLevel, level));
         }
