@@ -19,7 +19,7 @@ public sealed class HighwayPilot
     private const float SteerDeadband = 0.015f;
     private const float Braking = 9f;
     private const float Margin = 10f;
-    private const float PlayerHalfWidth = 1.2f;
+    private const float PlayerHalfWidth = 1.5f;
 
     private int _targetLane = -1;
 
@@ -63,11 +63,19 @@ public sealed class HighwayPilot
         var speed = Speed(car);
         var targetX = biker.Transform.Position.X;
         var brake = false;
-        if (IsBlocked(traffic, targetX, position.Z, speed))
+        // The way across to the biker's line counts as much as the line itself. When either is
+        // taken, hold the lane we are in (braking if that one is taken too): swerving at chase
+        // speed through traffic is how chases end in a wreck.
+        if (IsBlocked(traffic, targetX, position.Z, speed) || IsBlocked(traffic, (targetX + position.X) / 2, position.Z, speed))
         {
-            var free = FreeLane(traffic, position, speed, 0);
-            if (free >= 0) targetX = TrafficManager.LaneCentres[free];
-            else brake = true;
+            var lane = NearestLane(position.X, 0);
+            targetX = TrafficManager.LaneCentres[lane];
+            if (IsBlocked(traffic, targetX, position.Z, speed))
+            {
+                var free = FreeLane(traffic, position, speed, 0);
+                if (free >= 0 && Math.Abs(free - lane) == 1) targetX = TrafficManager.LaneCentres[free];
+                else brake = true;
+            }
         }
         var gap = biker.Transform.Position.Z - position.Z;
         SteerTo(input, car, targetX, gap < 25 ? 0.35f : 0.22f);

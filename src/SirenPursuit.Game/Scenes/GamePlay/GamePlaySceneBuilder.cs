@@ -21,14 +21,14 @@ namespace SirenPursuit.Game.Scenes.GamePlay;
 public static class GamePlaySceneBuilder
 {
     /// <summary>Bikers to catch per chasing level.</summary>
-    public static readonly int[] ChasingGangsters = [1, 2, 2, 3, 3, 4, 4, 5, 5, 6];
+    public static readonly int[] ChasingGangsters = [1, 1, 2, 2, 2, 3, 3, 3, 4, 4];
 
     /// <summary>
     /// Seconds per rescue level. Level n's hospital is 1400 + 450 n metres up the road; at about
     /// 150 km/h, with the four seconds before the car may move, the run takes 38 s to 135 s, so the
     /// first level leaves nearly twice that and the last about a third more.
     /// </summary>
-    public static readonly float[] RescueTime = [70, 90, 105, 120, 130, 145, 155, 160, 170, 175];
+    public static readonly float[] RescueTime = [75, 95, 115, 130, 145, 160, 170, 180, 190, 200];
 
     public static void Build(GameEngine engine)
     {
