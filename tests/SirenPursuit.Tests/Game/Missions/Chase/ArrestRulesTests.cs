@@ -9,7 +9,8 @@ public class ArrestRulesTests
     [Fact]
     public void The_next_biker_comes_5_35_s_of_game_time_after_a_catch()
     {
-        var f = new ChaseFixture(level: 1);
+        var f = new ChaseFixture(level: 2);
+        Assert.Equal(2, f.Manager.Chasing_Gangsters[2]);
         var caught = f.Biker;
         f.Health.Value = 0;
         f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
@@ -24,8 +25,8 @@ public class ArrestRulesTests
     [Fact]
     public void With_a_target_of_three_the_third_catch_completes_the_chase_and_no_fourth_biker_comes()
     {
-        var f = new ChaseFixture(level: 3);
-        Assert.Equal(3, f.Manager.Chasing_Gangsters[3]);
+        var f = new ChaseFixture(level: 5);
+        Assert.Equal(3, f.Manager.Chasing_Gangsters[5]);
         for (var caught = 1; caught <= 3; caught++)
         {
             if (caught > 1) f.WaitForBiker();
