@@ -12,7 +12,7 @@ public static class Skyboxes
         Rgba.Hex(0xC4E2F5), 140, 440, Rgba.Hex(0xFFFFFF), Rgba.Hex(0x7D92A8));
 
     public static readonly SkyboxMaterial Daylight = new("Daylight", Rgba.Hex(0x4E86C6), Rgba.Hex(0xD2DCE5), Rgba.Hex(0x7D8A6E),
-        Rgba.Hex(0xCBD4DC), 120, 420, Rgba.Hex(0xFFF8EC), Rgba.Hex(0x80868E));
+        Rgba.Hex(0xCBD4DC), 110, 360, Rgba.Hex(0xFFF8EC), Rgba.Hex(0x80868E));
 
     public static IReadOnlyList<SkyboxMaterial> All { get; } = [Desert, Sea, Daylight];
 
