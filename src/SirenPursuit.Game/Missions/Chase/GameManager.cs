@@ -384,21 +384,16 @@ public sealed partial class GameManager : SceneScript
         for (var i = 0; i < roads.ChildCount; i++) roads.GetChild(i).SetActive(shown);
     }
 
-    public void home()
-    {
-        btn_click_sound();
-        loadingHome = true;
-        loadingnext = false;
-        Time.TimeScale = 1;
-        loadingScreen?.SetActive(true);
-        Next_mainmenu_Replayads();
-    }
+    public void home() => LeaveMission(toMenu: true);
 
-    public void replay()
+    public void replay() => LeaveMission(toMenu: false);
+
+    /// <summary>Through the loading panel to the menu or into the same mission again.</summary>
+    private void LeaveMission(bool toMenu)
     {
         btn_click_sound();
-        loadingHome = false;
-        loadingnext = true;
+        loadingHome = toMenu;
+        loadingnext = !toMenu;
         Time.TimeScale = 1;
         loadingScreen?.SetActive(true);
         Next_mainmenu_Replayads();
