@@ -100,7 +100,7 @@ internal static class GamePlayWorld
 
     /// <summary>The level objects, one per level, each holding what that level adds to the road.</summary>
     /// <summary>Cars on the road per level: a quiet highway at level 0, busy by level 9.</summary>
-    public static int ChasingTraffic(int level) => 3 + level / 3;
+    public static int ChasingTraffic(int level) => 3 + level / 4;
 
     public static int RescueTraffic(int level) => 4 + level / 2;
 
