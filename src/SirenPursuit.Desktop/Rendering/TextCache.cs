@@ -11,7 +11,7 @@ internal sealed class TextCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public TextEntry Get(Text text, string value, IGlyphMetrics metrics, float wrapWidth, long frame)
+    public TextEntry Get(Text text, ReadOnlySpan<char> value, IGlyphMetrics metrics, float wrapWidth, long frame)
     {
         if (!_entries.TryGetValue(text, out var entry))
         {

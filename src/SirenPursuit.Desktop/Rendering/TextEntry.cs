@@ -15,7 +15,9 @@ public sealed unsafe class TextEntry : IDisposable
     private int _capacity;
     private int _used;
 
-    public string? Value { get; private set; }
+    private char[] _chars = [];
+    private int _charCount = -1;
+
     public IGlyphMetrics? Metrics { get; private set; }
     public float WrapWidth { get; private set; }
     public long LastUsedFrame { get; set; }
@@ -31,19 +33,22 @@ public sealed unsafe class TextEntry : IDisposable
     }
 
     /// <summary>Whether the layout still fits: same text (by content, not instance), same font, same width.</summary>
-    public bool Matches(string value, float wrapWidth, IGlyphMetrics metrics) =>
-        (ReferenceEquals(Value, value) || string.Equals(Value, value, StringComparison.Ordinal)) &&
+    public bool Matches(ReadOnlySpan<char> value, float wrapWidth, IGlyphMetrics metrics) =>
+        _charCount == value.Length && value.SequenceEqual(_chars.AsSpan(0, _charCount)) &&
         WrapWidth == wrapWidth && ReferenceEquals(Metrics, metrics);
 
     /// <summary>Lays out <paramref name="value"/> at <paramref name="wrapWidth"/> font sizes and encodes its lines.</summary>
-    public void Rebuild(string value, float wrapWidth, IGlyphMetrics metrics)
+    public void Rebuild(ReadOnlySpan<char> value, float wrapWidth, IGlyphMetrics metrics)
     {
-        Value = value;
+        // A copy of the characters, not the string: numbers formatted in place have no string.
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
         Metrics = metrics;
         WrapWidth = wrapWidth;
         TextLayout.Wrap(value, wrapWidth, metrics, _lines);
         var needed = 0;
-        for (var i = 0; i < _lines.Count; i++) needed += Encoding.UTF8.GetByteCount(value.AsSpan(_lines[i].Start, _lines[i].Length)) + 1;
+        for (var i = 0; i < _lines.Count; i++) needed += Encoding.UTF8.GetByteCount(value.Slice(_lines[i].Start, _lines[i].Length)) + 1;
         if (needed > _capacity)
         {
             _capacity = Math.Max(needed, _capacity * 2);
@@ -54,7 +59,7 @@ public sealed unsafe class TextEntry : IDisposable
         for (var i = 0; i < _lines.Count; i++)
         {
             _offsets.Add(offset);
-            var written = Encoding.UTF8.GetBytes(value.AsSpan(_lines[i].Start, _lines[i].Length), new Span<byte>(_buffer + offset, _capacity - offset));
+            var written = Encoding.UTF8.GetBytes(value.Slice(_lines[i].Start, _lines[i].Length), new Span<byte>(_buffer + offset, _capacity - offset));
             _buffer[offset + written] = 0;
             offset += written + 1;
         }

@@ -169,9 +169,10 @@ public sealed class UiRenderer : IDisposable
 
     private unsafe void DrawText(Text text, RectF bounds, float opacity, float shade)
     {
-        var value = text.Value;
+        // The characters, not Value: a label formatted in place would otherwise build a string a frame.
+        var value = text.Chars;
         var size = text.FontSize;
-        if (string.IsNullOrEmpty(value) || !(size > 0)) return;
+        if (value.IsEmpty || !(size > 0)) return;
         var face = text.Bold ? _fonts.Bold : _fonts.Regular;
         var entry = _texts.Get(text, value, face, bounds.Width / size, _frame);
         var color = Modulate(text.Color, opacity, shade);
