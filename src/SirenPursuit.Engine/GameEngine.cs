@@ -57,6 +57,7 @@ public sealed class GameEngine
     public int Seed { get; }
     public RenderableSet<MeshRenderer> Renderables { get; } = new();
     public RenderableSet<Camera> Cameras { get; } = new();
+    public DebugLines DebugLines { get; } = new();
     public Lifecycle Lifecycle { get; }
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
@@ -168,6 +169,7 @@ public sealed class GameEngine
     public void Step(double realSeconds)
     {
         Clock.Advance(realSeconds);
+        DebugLines.Clear();
         Ui.ProcessPointer();
         MainThread.Drain(_reportMainThreadError);
         StepPhysics();

@@ -110,6 +110,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         DrawGroups();
+        DrawDebugLines(engine.DebugLines.Lines);
         Raylib.EndMode3D();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
@@ -290,5 +291,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
         _single.Dispose();
         _instanced.Dispose();
+    }
+
+    /// <summary>What scripts sense, in a development build: plain lines over the world.</summary>
+    private static void DrawDebugLines(ReadOnlySpan<DebugLine> lines)
+    {
+        foreach (var line in lines) Raylib.DrawLine3D(line.From, line.To, new Color(line.Color.R, line.Color.G, line.Color.B, line.Color.A));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Kit;
@@ -195,8 +196,13 @@ public sealed class BikeAi : SceneScript
     {
         var origin = position + SideProbeOffset;
         var right = (raycastObject ?? Owner).Transform.Right;
-        var found = Physics.Raycast(origin, right, SideProbeLength, obstacleLayers, out var hit) ||
-                    Physics.Raycast(origin, -right, SideProbeLength, obstacleLayers, out hit);
+        var found = Physics.Raycast(origin, right, SideProbeLength, obstacleLayers, out var hit);
+        if (Platform.IsDevelopmentBuild) DrawProbe(origin, right, SideProbeLength, found ? hit.Distance : -1);
+        if (!found)
+        {
+            found = Physics.Raycast(origin, -right, SideProbeLength, obstacleLayers, out hit);
+            if (Platform.IsDevelopmentBuild) DrawProbe(origin, -right, SideProbeLength, found ? hit.Distance : -1);
+        }
         if (!found || hit.Object.Tag != Tags.Player) return;
         speedupbike = true;
         Schedule(_setFalseSpeed, BurstSeconds);
@@ -210,9 +216,21 @@ public sealed class BikeAi : SceneScript
         _seenAhead = seen;
     }
 
+    /// <summary>A probe's ray for the development view: green while clear, red up to what it hit.</summary>
+    private void DrawProbe(Vector3 from, Vector3 direction, float length, float hitDistance)
+    {
+        var hitSomething = hitDistance >= 0;
+        Engine.DebugLines.Add(from, from + direction * (hitSomething ? hitDistance : length), hitSomething ? ProbeHitColor : ProbeClearColor);
+    }
+
+    private static readonly Rgba ProbeClearColor = new(60, 220, 90);
+    private static readonly Rgba ProbeHitColor = new(240, 50, 40);
+
     private string? SeenAhead(Vector3 from, Vector3 forward)
     {
-        if (!Physics.Raycast(from, forward, ForwardProbeLength, obstacleLayers, out var hit)) return null;
+        var seen = Physics.Raycast(from, forward, ForwardProbeLength, obstacleLayers, out var hit);
+        DrawProbe(from, forward, ForwardProbeLength, seen ? hit.Distance : -1);
+        if (!seen) return null;
         var tag = hit.Object.Tag;
         return tag == Tags.Player ? Tags.Player : tag == Tags.TrafficCar ? Tags.TrafficCar : null;
     }
