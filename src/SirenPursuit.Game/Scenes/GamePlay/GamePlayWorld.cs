@@ -104,6 +104,9 @@ internal static class GamePlayWorld
 
     public static int RescueTraffic(int level) => 4 + level / 2;
 
+    /// <summary>The first half of the levels are driven by day, the rest later and later into the evening.</summary>
+    public static float Dusk(int level) => level < 5 ? 0 : (level - 4) / 5f;
+
     public static (List<SceneObject> Chasing, List<SceneObject> Rescue, List<SceneObject> Finishes) BuildLevels(GameEngine engine, TrafficManager traffic)
     {
         var chasingRoot = SceneParts.Node(engine, "Chasing_levels");
@@ -115,9 +118,11 @@ internal static class GamePlayWorld
         {
             var chasingLevel = SceneParts.Node(engine, "Chasing_level" + level, chasingRoot, active: false);
             chasingLevel.AddComponent(new TrafficLevel { traffic = traffic, density = ChasingTraffic(level) });
+            chasingLevel.AddComponent(new LevelAtmosphere { dusk = Dusk(level) });
             chasing.Add(chasingLevel);
             var rescueLevel = SceneParts.Node(engine, "Rescue_level" + level, rescueRoot, active: false);
             rescueLevel.AddComponent(new TrafficLevel { traffic = traffic, density = RescueTraffic(level) });
+            rescueLevel.AddComponent(new LevelAtmosphere { dusk = Dusk(level) });
             rescue.Add(rescueLevel);
             finishes.Add(BuildFinish(rescueLevel, level));
         }

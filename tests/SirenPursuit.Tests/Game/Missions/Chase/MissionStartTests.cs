@@ -52,6 +52,17 @@ public class MissionStartTests
         Assert.Equal(100f, m.Manager.healthBar!.Value);
     }
 
+    [Theory]
+    [InlineData(GameManager.Chasing, 0, "Desert")]
+    [InlineData(GameManager.Chasing, 9, "Desert dusk")]
+    [InlineData(GameManager.Rescue, 6, "Desert dusk")]
+    public void Later_levels_are_driven_at_dusk(int mode, int level, string sky)
+    {
+        var m = new MissionHarness(mode, level: level);
+        m.Game.Click("Panels/instruction/OK");
+        Assert.Equal(sky, m.Game.Platform.Skybox!.Name);
+    }
+
     [Fact]
     public void Pause_hides_the_world_stops_time_and_resume_brings_both_back()
     {
