@@ -10,8 +10,7 @@ public static class SceneBuildList
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
         new(SceneNames.Loading, LoadingSceneBuilder.Build),
-        new(SceneNames.MainMenu, engine => PlaceholderScene.Build(engine, "MAIN MENU", "PLAY", "play", static () => { },
-            "Tip: chasing levels pay 3000 coins each.")),
+        new(SceneNames.MainMenu, MainMenuSceneBuilder.Build),
         new(SceneNames.GamePlay, GamePlaySceneBuilder.Build),
     ];
 }
