@@ -20,7 +20,7 @@ public sealed class CarController : SceneScript
     private const float AirDrag = 0.0009f;
     private const float FrontWheelLockDegrees = 28f;
 
-    public CarSpec spec = CarSpec.PlayerCars[0];
+    public CarTuning tuning = CarTuning.PlayerCars[0];
 
     /// <summary>The control switch: off, the car ignores the player and holds still.</summary>
     public bool canControl;
@@ -62,7 +62,7 @@ public sealed class CarController : SceneScript
     {
         _body = GetComponent<RigidBody>();
         _engineSound = GetComponent<AudioSource>();
-        if (_body is not null) _body.Mass = spec.Mass;
+        if (_body is not null) _body.Mass = tuning.Mass;
         ReadControllerType();
     }
 
@@ -81,18 +81,18 @@ public sealed class CarController : SceneScript
 
         var (throttle, brake, steer, boost) = ReadInputs();
         Boosting = boost && throttle > 0;
-        var top = spec.TopSpeedKmh / MpsToKmh * (Boosting ? CarSpec.BoostTopSpeed : 1f);
-        var pull = spec.Acceleration * (Boosting ? CarSpec.BoostPull : 1f);
+        var top = tuning.TopSpeedKmh / MpsToKmh * (Boosting ? CarTuning.BoostTopSpeed : 1f);
+        var pull = tuning.Acceleration * (Boosting ? CarTuning.BoostPull : 1f);
 
         // Full pull until close to the top speed, then it fades: a driver feels the car reach its limit.
         if (throttle > 0 && _forwardSpeed >= -0.5f) _forwardSpeed += pull * throttle * MathF.Max(0, 1 - Cube(_forwardSpeed / top)) * dt;
-        else if (throttle > 0) _forwardSpeed = MathF.Min(0, _forwardSpeed + spec.Braking * dt);
+        else if (throttle > 0) _forwardSpeed = MathF.Min(0, _forwardSpeed + tuning.Braking * dt);
         if (brake > 0)
         {
-            if (_forwardSpeed > 0.5f) _forwardSpeed = MathF.Max(0, _forwardSpeed - spec.Braking * brake * dt);
+            if (_forwardSpeed > 0.5f) _forwardSpeed = MathF.Max(0, _forwardSpeed - tuning.Braking * brake * dt);
             else if (canControl && engineRunning) _forwardSpeed = MathF.Max(-ReverseTopSpeed, _forwardSpeed - pull * 0.5f * brake * dt);
         }
-        if (_forwardSpeed > top) _forwardSpeed = MathF.Max(top, _forwardSpeed - spec.Braking * 0.3f * dt);
+        if (_forwardSpeed > top) _forwardSpeed = MathF.Max(top, _forwardSpeed - tuning.Braking * 0.3f * dt);
         // Off the throttle the car rolls out against rolling and air drag.
         if (throttle <= 0)
         {
@@ -101,12 +101,12 @@ public sealed class CarController : SceneScript
         }
 
         // Grip: the sideways slide decays quickly, faster on a grippy car.
-        sideways *= MathF.Exp(-spec.Grip * dt);
+        sideways *= MathF.Exp(-tuning.Grip * dt);
 
         // Steering needs rolling wheels and gets gentler at speed, as a real car's does.
         _steer = steer;
         var rolling = Math.Clamp(_forwardSpeed / 6f, -1f, 1f);
-        var yawRate = steer * spec.SteerDegreesPerSecond * (MathF.PI / 180f) * rolling / (1 + MathF.Abs(_forwardSpeed) / 45f);
+        var yawRate = steer * tuning.SteerDegreesPerSecond * (MathF.PI / 180f) * rolling / (1 + MathF.Abs(_forwardSpeed) / 45f);
 
         _body.Velocity = forward * _forwardSpeed + sideways;
         _body.AngularVelocity = yawRate;

@@ -29,14 +29,14 @@ internal static class GamePlayVehicles
             var car = SceneParts.Node(engine, "PlayerCar" + i, root, active: false);
             car.Tag = Tags.Player;
             car.Layer = Layers.Player;
-            var spec = CarSpec.PlayerCars[i];
-            car.AddComponent(new RigidBody { Mass = spec.Mass, AngularDamping = 2f });
+            var tuning = CarTuning.PlayerCars[i];
+            car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
             car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
-                spec = spec,
+                tuning = tuning,
                 wheelRadius = model.WheelRadius,
                 halfWidth = model.Footprint.X / 2,
                 gasPedal = controls.Gas,

@@ -1,7 +1,7 @@
 namespace SirenPursuit.Game.Kit.Vehicles;
 
 /// <summary>How a car drives: its pace, its pull, how hard it stops and how well it holds the road.</summary>
-public sealed record CarSpec(
+public sealed record CarTuning(
     string Name,
     float TopSpeedKmh,
     float Acceleration,
@@ -15,7 +15,7 @@ public sealed record CarSpec(
     public const float BoostPull = 1.6f;
 
     /// <summary>The six player cars: two highway cars, two police cars, two ambulances.</summary>
-    public static readonly IReadOnlyList<CarSpec> PlayerCars =
+    public static readonly IReadOnlyList<CarTuning> PlayerCars =
     [
         new("Coupé", 225, 9.5f, 16, 7.5f, 72, 1250),
         new("Muscle car", 245, 11f, 14, 5.5f, 62, 1550),
