@@ -1,0 +1,57 @@
+using SirenPursuit.Desktop.Hosting;
+
+namespace SirenPursuit.Tests.Desktop.Hosting;
+
+public class CommandLineTests
+{
+    private static readonly string[] Scenes = ["loading", "MainMenu", "GamePlay"];
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var (o, error) = CommandLine.Parse(
+            ["--data-dir", "/tmp/d", "--headless", "--frames", "700", "--scene", "GamePlay", "--set", "mode=1", "--set", "volume=0.5",
+             "--offline", "--memory-mb", "2048", "--dev", "--seed", "-7", "--autoplay", "crash", "--report", "r.json"], Scenes);
+        Assert.Null(error);
+        Assert.Equal("/tmp/d", o!.DataDir);
+        Assert.True(o.Headless && o.Offline && o.Dev);
+        Assert.Equal(700, o.Frames);
+        Assert.Equal("GamePlay", o.Scene);
+        Assert.Equal(2048, o.MemoryMb);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("crash", o.Autoplay);
+        Assert.Equal("r.json", o.ReportPath);
+        Assert.False(o.Settings[0].Value.IsFloat);
+        Assert.Equal(1, o.Settings[0].Value.IntValue);
+        Assert.True(o.Settings[1].Value.IsFloat);
+        Assert.Equal(0.5f, o.Settings[1].Value.FloatValue);
+    }
+
+    [Fact]
+    public void Autoplay_alone_means_win()
+    {
+        var (o, _) = CommandLine.Parse(["--autoplay", "--headless"], Scenes);
+        Assert.Equal("win", o!.Autoplay);
+        Assert.True(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown option \"--bogus\"", "--bogus")]
+    [InlineData("--frames needs a whole number of at least 1, not \"0\"", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not \"x\"", "--frames", "x")]
+    [InlineData("--frames needs a number", "--frames")]
+    [InlineData("unknown scene \"nowhere\"", "--scene", "nowhere")]
+    [InlineData("--set needs KEY=VALUE", "--set", "mode")]
+    [InlineData("--set mode needs a whole number", "--set", "mode=one")]
+    [InlineData("--set volume needs a number", "--set", "volume=1.2.3")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("unknown mode \"fly\" for --autoplay", "--autoplay", "fly")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    public void A_bad_command_line_is_one_line_saying_what_is_wrong(string expected, params string[] args)
+    {
+        var (o, error) = CommandLine.Parse(args, Scenes);
+        Assert.Null(o);
+        Assert.StartsWith(expected, error);
+        Assert.DoesNotContain('\n', error!);
+    }
+}

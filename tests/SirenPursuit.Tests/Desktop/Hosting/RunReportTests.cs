@@ -1,0 +1,43 @@
+using System.Text.Json;
+using SirenPursuit.Desktop.Hosting;
+using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Desktop.Hosting;
+
+public class RunReportTests
+{
+    [Fact]
+    public void The_report_holds_the_run_its_progress_events_and_perf()
+    {
+        var store = new ProgressStore();
+        store.SetInt("policyAccepted", 1);
+        store.SetFloat("best_distance", 1.5f);
+        var h = new GameHarness(store, new PlatformServices { IsDevelopmentBuild = true }).Start("loading");
+        var perf = new PerfRecorder();
+        HeadlessHost.Run(h.Engine, perf, 700);
+        var path = Path.Combine(Path.GetTempPath(), "siren-report-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            RunReport.Write(path, h.Engine, perf.Figures());
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var r = doc.RootElement;
+            Assert.Equal("MainMenu", r.GetProperty("scene").GetString());
+            Assert.Equal(700, r.GetProperty("frames").GetInt32());
+            Assert.Equal(700 / 60.0, r.GetProperty("realSeconds").GetDouble(), 6);
+            Assert.Equal(1, r.GetProperty("progress").GetProperty("policyAccepted").GetInt32());
+            Assert.Equal(1.5, r.GetProperty("progress").GetProperty("best_distance").GetDouble());
+            Assert.Equal(JsonValueKind.Array, r.GetProperty("log").ValueKind);
+            Assert.Equal(JsonValueKind.Array, r.GetProperty("events").ValueKind);
+            Assert.Equal(0, r.GetProperty("errors").GetArrayLength());
+            var p = r.GetProperty("perf");
+            foreach (var key in new[] { "frameMsMean", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "gcGen0", "gcGen1", "gcGen2" })
+                Assert.True(p.TryGetProperty(key, out _), key);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
