@@ -54,6 +54,7 @@ public sealed class PhysicsWorld
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
         _world.ContactManager.PostSolve = OnPostSolve;
+        _world.ContactManager.PreSolve = OnPreSolve;
         _rayCallback = OnRayHit;
     }
 
@@ -275,7 +276,9 @@ public sealed class PhysicsWorld
 
         var fixture = body.Body.CreateFixture(shape);
         fixture.Tag = collider;
-        fixture.IsSensor = collider.IsTrigger;
+        // Triggers are ordinary fixtures whose contacts are switched off before every solve, not
+        // the library's sensors: its sensor overlap test allocates on every step of an overlap.
+        fixture.IsSensor = false;
         fixture.Friction = collider.Friction;
         fixture.Restitution = collider.Restitution;
         collider.Fixture = fixture;
@@ -334,8 +337,9 @@ public sealed class PhysicsWorld
     {
         var fixtureA = contact.FixtureA;
         var fixtureB = contact.FixtureB;
-        if (fixtureA.IsSensor || fixtureB.IsSensor)
+        if (IsTrigger(fixtureA) || IsTrigger(fixtureB))
         {
+            contact.Enabled = false;
             Record(ContactEventKind.TriggerBegin, contact, default, default);
             return true;
         }
@@ -347,9 +351,17 @@ public sealed class PhysicsWorld
 
     private void OnEndContact(AetherContact contact)
     {
-        var sensor = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        var sensor = IsTrigger(contact.FixtureA) || IsTrigger(contact.FixtureB);
         Record(sensor ? ContactEventKind.TriggerEnd : ContactEventKind.End, contact, default, default);
     }
+
+    /// <summary>A trigger never pushes: its contact is switched off before each solve.</summary>
+    private static void OnPreSolve(AetherContact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (IsTrigger(contact.FixtureA) || IsTrigger(contact.FixtureB)) contact.Enabled = false;
+    }
+
+    private static bool IsTrigger(Fixture fixture) => fixture.Tag is Collider { IsTrigger: true };
 
     /// <summary>The impulse of a contact's first solve is the hit's strength; later solves only hold it in place.</summary>
     private void OnPostSolve(AetherContact contact, ContactVelocityConstraint impulse)
@@ -424,7 +436,7 @@ public sealed class PhysicsWorld
         // Aether reports hits in no order: skip what the mask or trigger rule leaves out, keep the
         // nearest so far and clip the ray there so only nearer hits come after.
         if (fixture.Tag is not Collider collider) return -1;
-        if (fixture.IsSensor && !_rayHitsTriggers) return -1;
+        if (collider.IsTrigger && !_rayHitsTriggers) return -1;
         if ((_rayMask & (1 << collider.Layer)) == 0) return -1;
         if (fraction < _rayFraction)
         {
