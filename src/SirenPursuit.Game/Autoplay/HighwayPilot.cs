@@ -2,6 +2,7 @@ using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
+using SirenPursuit.Game.Missions.Chase;
 
 namespace SirenPursuit.Game.Autoplay;
 
@@ -20,8 +21,23 @@ public sealed class HighwayPilot
     private const float Braking = 9f;
     private const float Margin = 10f;
     private const float PlayerHalfWidth = 1.5f;
+    private const float SideClearance = 0.4f;
+    private const float SideGap = 3f;
+    private const float HuntDeadband = 0.004f;
+    private const float StraddleCost = 3f;
+    private const float ArrivedDistance = 0.3f;
+    private const float CrossingDistance = 1.5f;
+    private const float FollowBand = 25f;
+    private const float HuntYaw = 0.22f;
+    private const float UnsettledYaw = 0.3f;
+
+    /// <summary>Where the hunt may hold: the traffic lanes, then the biker's own three lines.</summary>
+    private static readonly float[] HuntLines =
+        [.. TrafficManager.LaneCentres, BikeAi.RightLaneX, BikeAi.MiddleLaneX, BikeAi.LeftLaneX];
 
     private int _targetLane = -1;
+    private float? _move;
+    private float _moveFrom;
 
     public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay) =>
         Drive(input, car, traffic, crash, twoWay, CarefulSpeedKmh);
@@ -56,33 +72,157 @@ public sealed class HighwayPilot
         input.SetSyntheticKey(Key.Space, crash || (cruiseKmh > CarefulSpeedKmh && speed < fast && open));
     }
 
-    /// <summary>Hunts a fleeing biker: lines up behind it, closes in with boost and rams, passing traffic in a free lane.</summary>
+    /// <summary>
+    /// Hunts a fleeing biker: lines up behind it, closes in and rams, passing traffic in a free lane.
+    /// A move across is made only when every line it crosses is clear alongside as well as ahead;
+    /// otherwise the car follows the traffic in its own line, since the biker waits for a player
+    /// left far behind and patience costs less than a wreck.
+    /// </summary>
     public void Hunt(InputState input, SceneObject car, SceneObject biker, TrafficManager? traffic)
     {
         var position = car.Transform.Position;
         var speed = Speed(car);
-        var targetX = biker.Transform.Position.X;
-        var brake = false;
-        // The way across to the biker's line counts as much as the line itself. When either is
-        // taken, hold the lane we are in (braking if that one is taken too): swerving at chase
-        // speed through traffic is how chases end in a wreck.
-        if (IsBlocked(traffic, targetX, position.Z, speed) || IsBlocked(traffic, (targetX + position.X) / 2, position.Z, speed))
-        {
-            var lane = NearestLane(position.X, 0);
-            targetX = TrafficManager.LaneCentres[lane];
-            if (IsBlocked(traffic, targetX, position.Z, speed))
-            {
-                var free = FreeLane(traffic, position, speed, 0);
-                if (free >= 0 && Math.Abs(free - lane) == 1) targetX = TrafficManager.LaneCentres[free];
-                else brake = true;
-            }
-        }
+        var heading = car.Transform.Forward;
+        var yaw = MathF.Atan2(heading.X, heading.Z);
+        var bikerX = biker.Transform.Position.X;
         var gap = biker.Transform.Position.Z - position.Z;
-        SteerTo(input, car, targetX, gap < 25 ? 0.35f : 0.22f);
-        input.SetSyntheticKey(Key.Up, !brake);
+        // A ram or a scrape kicks the heading; until the car points down the road again, every
+        // move across is a guess at where it will end up.
+        var settled = MathF.Abs(yaw) < UnsettledYaw;
+        var steerRate = SteerRate(car, speed);
+        var targetX = ChooseLine(traffic, position, speed, bikerX, settled, HuntYaw / steerRate);
+        var ahead = Ahead(traffic, targetX, position.Z, speed, out var leaderSpeed);
+        var brake = ahead == Reach.Brake;
+        // Following, keep the leader's pace: a car slower than the traffic gets run into from behind.
+        var follow = ahead == Reach.Follow && speed > leaderSpeed;
+        // Moving across, hold the pace the way was judged clear at: gaining speed halfway
+        // over runs the car into the one it is passing.
+        var crossing = MathF.Abs(targetX - position.X) > CrossingDistance;
+        SteerHunting(input, car, speed, steerRate, yaw, targetX, gap < 25 ? 0.35f : HuntYaw);
+        input.SetSyntheticKey(Key.Up, !brake && !follow && !crossing);
         input.SetSyntheticKey(Key.Down, brake);
         // Bikers outrun any car near them; only boost closes the last metres.
-        input.SetSyntheticKey(Key.Space, !brake);
+        input.SetSyntheticKey(Key.Space, !brake && !follow && !crossing && settled);
+    }
+
+    /// <summary>
+    /// The line to steer for: a move across once begun is seen through while its way stays clear
+    /// (a car left between two lanes has traffic on both sides to fear); otherwise the biker's
+    /// line when the way there is clear, or the clear line nearest it, or the line the car is on.
+    /// </summary>
+    private float ChooseLine(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, float bikerX, bool settled, float turnSeconds)
+    {
+        if (_move is { } move && MathF.Abs(move - position.X) > ArrivedDistance)
+        {
+            if (PathIsClear(traffic, position, speed, move, turnSeconds)) return move;
+            // Stopping halfway is the one sure wreck: back out if that way is clear, else go on.
+            if (PathIsClear(traffic, position, speed, _moveFrom, turnSeconds)) (_move, _moveFrom) = (_moveFrom, move);
+            return _move.Value;
+        }
+        _move = null;
+        if (!settled) return position.X;
+        if (PathIsClear(traffic, position, speed, bikerX, turnSeconds)) return bikerX;
+        var targetX = TrafficManager.LaneCentres[NearestLane(position.X, 0)];
+        if (!PathIsClear(traffic, position, speed, targetX, turnSeconds)) targetX = position.X;
+        var best = float.MaxValue;
+        var lines = HuntLines;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            // Lane centres first: a car between two lanes has traffic on both sides to fear.
+            var miss = MathF.Abs(lines[i] - bikerX) + (i < TrafficManager.LaneCentres.Length ? 0 : StraddleCost);
+            if (miss < best && PathIsClear(traffic, position, speed, lines[i], turnSeconds))
+            {
+                best = miss;
+                targetX = lines[i];
+            }
+        }
+        if (MathF.Abs(targetX - position.X) > ArrivedDistance) (_move, _moveFrom) = (targetX, TrafficManager.LaneCentres[NearestLane(position.X, 0)]);
+        return targetX;
+    }
+
+    private enum Reach
+    {
+        Open,
+        Follow,
+        Brake,
+    }
+
+    /// <summary>How close the nearest car ahead on the line x is: open road, near enough to stop gaining on it, or near enough to brake.</summary>
+    private static Reach Ahead(TrafficManager? traffic, float x, float z, float speed, out float leaderSpeed)
+    {
+        leaderSpeed = float.MaxValue;
+        if (traffic is null) return Reach.Open;
+        var reach = Reach.Open;
+        var active = traffic.Active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var other = active[i];
+            var p = other.Transform.Position;
+            if (MathF.Abs(p.X - x) > other.HalfWidth + PlayerHalfWidth) continue;
+            var gap = p.Z - z - other.HalfLength - 2.5f;
+            if (gap < -1) continue;
+            var closing = speed - other.Speed * other.Direction;
+            var needed = Margin + (closing > 0 ? closing * closing / (2 * Braking) : 0);
+            if (gap < needed + FollowBand)
+            {
+                leaderSpeed = MathF.Min(leaderSpeed, other.Speed * other.Direction);
+                reach = gap < needed ? Reach.Brake : reach == Reach.Brake ? reach : Reach.Follow;
+            }
+        }
+        return reach;
+    }
+
+    /// <summary>
+    /// Whether the car can move across to x: it follows its centre sliding over at the pace the
+    /// steering allows and, for every car whose line it sweeps, asks where that car will be while
+    /// the two overlap side by side. Ending up in a car's line, it must also be able to brake to
+    /// that car's pace.
+    /// </summary>
+    private static bool PathIsClear(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, float x, float turnSeconds)
+    {
+        if (traffic is null) return true;
+        // The steering seldom holds its widest heading for the whole move, so count on a bit less.
+        var lateralSpeed = MathF.Max(2f, speed * MathF.Sin(HuntYaw) * 0.85f);
+        var active = traffic.Active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var other = active[i];
+            var p = other.Transform.Position;
+            var width = other.HalfWidth + PlayerHalfWidth + SideClearance;
+            var near = p.X - width;
+            var far = p.X + width;
+            var low = MathF.Min(position.X, x);
+            var high = MathF.Max(position.X, x);
+            if (high < near || low > far) continue;
+            // When the centre enters and leaves the car's line, measured from now.
+            var enter = position.X >= near && position.X <= far ? 0 : MathF.Min(MathF.Abs(near - position.X), MathF.Abs(far - position.X)) / lateralSpeed;
+            var stays = x >= near && x <= far;
+            var leave = stays ? float.MaxValue : (x > position.X ? far - position.X : position.X - near) / lateralSpeed;
+            // Slack both ways: the car may be early into a line and late out of it.
+            enter = MathF.Max(0, enter - 0.2f);
+            // The wheel needs time to swing the heading over and back again.
+            leave += turnSeconds + 0.3f;
+            var closing = speed - other.Speed * other.Direction;
+            var length = other.HalfLength + 2.5f + SideGap;
+            var gap = p.Z - position.Z;
+            if (stays)
+            {
+                // From the moment we are in its line we keep behind it only if we can brake to its pace.
+                var at = gap - closing * enter;
+                var needed = length + Margin + (closing > 0 ? closing * closing / (2 * Braking) : 0);
+                if (at > -length && at < needed) return false;
+                // A faster car behind us in that line must stay behind too.
+                if (at <= -length && closing < 0 && at - closing * 1.5f > -length) return false;
+                // Nor may we draw past a car ahead of us while we slide into its line.
+                if (gap > 0 && at <= -length) return false;
+                continue;
+            }
+            var first = gap - closing * enter;
+            var last = gap - closing * leave;
+            // Overlapping when the gap crosses or sits within the car's length over the window.
+            if (MathF.Max(first, last) > -length && MathF.Min(first, last) < length) return false;
+        }
+        return true;
     }
 
     public static void Release(InputState input)
@@ -106,6 +246,26 @@ public sealed class HighwayPilot
         input.SetSyntheticKey(Key.Right, error > SteerDeadband);
         input.SetSyntheticKey(Key.Left, error < -SteerDeadband);
     }
+
+    /// <summary>
+    /// Steers for the line x at chase speed, where the wheel turns the car slowly: the heading it
+    /// asks for is never more than it can take back before reaching the line, so the car arrives
+    /// straight instead of swinging on into the next lane.
+    /// </summary>
+    private static void SteerHunting(InputState input, SceneObject car, float speed, float steerRate, float yaw, float targetX, float maxYaw)
+    {
+        var offset = targetX - car.Transform.Position.X;
+        var distance = MathF.Abs(offset);
+        var reachable = 0.8f * MathF.Sqrt(2 * steerRate * distance / MathF.Max(speed, 1f));
+        var wantedYaw = MathF.Sign(offset) * MathF.Min(maxYaw, MathF.Min(distance * 0.06f, reachable));
+        var error = wantedYaw - yaw;
+        input.SetSyntheticKey(Key.Right, error > HuntDeadband);
+        input.SetSyntheticKey(Key.Left, error < -HuntDeadband);
+    }
+
+    /// <summary>How fast the wheel turns the car at this speed, radians a second; steering is gentler the faster the car goes.</summary>
+    private static float SteerRate(SceneObject car, float speed) =>
+        (car.GetComponent<CarController>()?.tuning.SteerDegreesPerSecond ?? 60f) * (MathF.PI / 180f) / (1 + speed / 45f);
 
     /// <summary>The nearest lane to the current one whose line is free, alongside included; -1 when none is.</summary>
     private static int FreeLane(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, int firstLane)
