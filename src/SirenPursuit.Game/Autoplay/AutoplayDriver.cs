@@ -85,6 +85,11 @@ public sealed class AutoplayDriver : SceneScript
                 return;
             }
         }
+        if (Mode == AutoplayMode.Win && mode == GameManager.Rescue && !twoWay)
+        {
+            _pilot.Race(Input, car, _traffic);
+            return;
+        }
         var cruise = mode == GameManager.Rescue ? RescueCruiseKmh : HighwayPilot.CarefulSpeedKmh;
         _pilot.Drive(Input, car, _traffic, Mode == AutoplayMode.Crash, twoWay, cruise);
     }

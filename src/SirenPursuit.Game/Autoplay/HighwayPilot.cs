@@ -78,14 +78,22 @@ public sealed class HighwayPilot
     /// otherwise the car follows the traffic in its own line, since the biker waits for a player
     /// left far behind and patience costs less than a wreck.
     /// </summary>
-    public void Hunt(InputState input, SceneObject car, SceneObject biker, TrafficManager? traffic)
+    public void Hunt(InputState input, SceneObject car, SceneObject biker, TrafficManager? traffic) =>
+        Pursue(input, car, biker.Transform.Position.X, biker.Transform.Position.Z - car.Transform.Position.Z, traffic);
+
+    /// <summary>
+    /// Races for the finish with the hunter's care in traffic: the same planned, committed lane
+    /// changes, aiming for the right-hand lane of the carriageway.
+    /// </summary>
+    public void Race(InputState input, SceneObject car, TrafficManager? traffic) =>
+        Pursue(input, car, TrafficManager.LaneCentres[2], float.MaxValue, traffic);
+
+    private void Pursue(InputState input, SceneObject car, float bikerX, float gap, TrafficManager? traffic)
     {
         var position = car.Transform.Position;
         var speed = Speed(car);
         var heading = car.Transform.Forward;
         var yaw = MathF.Atan2(heading.X, heading.Z);
-        var bikerX = biker.Transform.Position.X;
-        var gap = biker.Transform.Position.Z - position.Z;
         // A ram or a scrape kicks the heading; until the car points down the road again, every
         // move across is a guess at where it will end up.
         var settled = MathF.Abs(yaw) < UnsettledYaw;
