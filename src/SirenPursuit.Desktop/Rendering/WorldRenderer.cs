@@ -237,9 +237,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetTextureFilter(_blurTarget.Texture, TextureFilter.Bilinear);
     }
 
-    // The view, then two faint copies zoomed out from the centre: the edges smear like at speed
-    // while the road ahead stays sharp. Each copy is a full-screen blend, the dearest thing there
-    // is on software GL, so two it is, and the view itself goes down unblended.
+    // The view, then one faint copy zoomed out from the centre: the edges smear like at speed
+    // while the road ahead stays sharp. The copy is a full-screen blend, the dearest thing there
+    // is on software GL, so one it is, and the view itself goes down unblended.
     private void DrawBlurred(Letterbox box, float strength)
     {
         var texture = _blurTarget.Texture;
@@ -250,15 +250,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         var s = Math.Clamp(strength, 0f, 1f);
+        var zoom = 1f + s * 0.045f;
+        var w = box.Width * zoom;
+        var h = box.Height * zoom;
+        var dest = new Rectangle(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, w, h);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        for (var k = 1; k <= 2; k++)
-        {
-            var zoom = 1f + s * 0.03f * k;
-            var w = box.Width * zoom;
-            var h = box.Height * zoom;
-            var dest = new Rectangle(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, w, h);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, new Color(255, 255, 255, (int)(s * 120 / k)));
-        }
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, new Color(255, 255, 255, (int)(s * 140)));
         Raylib.EndScissorMode();
     }
 
