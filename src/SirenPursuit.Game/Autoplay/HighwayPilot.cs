@@ -9,8 +9,9 @@ namespace SirenPursuit.Game.Autoplay;
 /// <summary>
 /// Drives the player's car with the same keys a player holds. It judges traffic by closing speed:
 /// a car ahead is in the way when the gap is shorter than what it takes to brake to that car's
-/// speed. To win it keeps to a free lane and brakes when none is; hunting, it lines up behind the
-/// biker whenever the line is free; to crash it lines up with the nearest car ahead and boosts.
+/// speed. To win a free drive it keeps to a free lane and brakes when none is; hunting a biker or
+/// racing to a hospital it plans each lane change over the whole move and carries it through; to
+/// crash it lines up with the nearest car ahead and boosts.
 /// </summary>
 public sealed class HighwayPilot
 {

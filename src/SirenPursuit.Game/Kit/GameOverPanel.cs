@@ -30,8 +30,7 @@ public sealed class GameOverPanel : SceneScript
     /// <summary>Where the money multipliers come from.</summary>
     public GamePlayHandler? gamePlay;
 
-    private HighwaySettings Settings => gamePlay?.settings ?? DefaultSettings;
-    private static readonly HighwaySettings DefaultSettings = new();
+    private HighwaySettings Settings => gamePlay?.settings ?? HighwaySettings.Default;
 
     public int totalDistanceMoneyMP => Settings.DistanceMoneyMultiplier;
     public int totalNearMissMoneyMP => Settings.NearMissMoneyMultiplier;

@@ -2,7 +2,6 @@ using System.Numerics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
@@ -135,12 +134,7 @@ public sealed class GamePlayHandler : SceneScript
         Log("gameover 1");
         isAdshownOnce = true;
         GameManager.instance?.hide_sceneobjects();
-        var ads = AllAdsSettings.Instance;
-        if (ads is null) return;
-        ads.just_hide_banner();
-        ads.ShowRectBannerAd(AdPosition.TopRight);
-        ads.ShowAdaptiveBannerAd();
-        ads.ShowInterstitialThanOvelAd();
+        GameManager.ShowEndOfRunAds();
     }
 
     public void MainMenu() => Leave(home: true);

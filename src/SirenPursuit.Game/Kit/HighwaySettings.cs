@@ -6,6 +6,9 @@ namespace SirenPursuit.Game.Kit;
 /// </summary>
 public sealed class HighwaySettings
 {
+    /// <summary>The kit's own tuning, for scripts used without a game-play handler.</summary>
+    public static HighwaySettings Default { get; } = new();
+
     /// <summary>km/h from which driving earns score.</summary>
     public int MinimumSpeedForScore { get; init; } = 50;
 

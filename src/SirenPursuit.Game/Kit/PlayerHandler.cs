@@ -43,8 +43,7 @@ public sealed class PlayerHandler : SceneScript
     /// <summary>The kit's game-play handler that spawned this car; it holds the settings and the road mode.</summary>
     public GamePlayHandler? gamePlay;
 
-    private HighwaySettings Settings => gamePlay?.settings ?? DefaultSettings;
-    private static readonly HighwaySettings DefaultSettings = new();
+    private HighwaySettings Settings => gamePlay?.settings ?? HighwaySettings.Default;
 
     private bool Started => gamePlay is { gameStarted: true };
 

@@ -203,7 +203,8 @@ public sealed partial class GameManager
         if (unlocked <= LastLevel - 1 && Prefs.GetInt(levelKey) >= unlocked) Prefs.SetInt(unlockKey, unlocked + 1);
     }
 
-    private void ShowEndOfRunAds()
+    /// <summary>The ads of a break in play (pause, win, loss, wreck): the banner gives way to the rectangle, adaptive and full-screen ads.</summary>
+    internal static void ShowEndOfRunAds()
     {
         var ads = Ads;
         if (ads is null) return;

@@ -355,10 +355,7 @@ public sealed partial class GameManager : SceneScript
         btn_click_sound();
         ispaused = true;
         hide_sceneobjects();
-        Ads?.just_hide_banner();
-        Ads?.ShowRectBannerAd(AdPosition.TopRight);
-        Ads?.ShowAdaptiveBannerAd();
-        Ads?.ShowInterstitialThanOvelAd();
+        ShowEndOfRunAds();
     }
 
     public void resume()
