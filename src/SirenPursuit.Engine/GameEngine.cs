@@ -14,7 +14,7 @@ namespace SirenPursuit.Engine;
 
 /// <summary>
 /// The running game: one scene at a time, stepped frame by frame in a fixed order
-/// (input, main-thread queue, physics, first frames, frames, deferred calls and routines,
+/// (input and actions, main-thread queue, physics, first frames, frames, deferred calls and routines,
 /// after-frames, end of frame). Hosts call <see cref="Step"/>; they never reach inside.
 /// </summary>
 public sealed class GameEngine
@@ -46,6 +46,9 @@ public sealed class GameEngine
 
     public GameClock Clock { get; } = new();
     public InputState Input { get; } = new();
+
+    /// <summary>The game's actions, read from <see cref="Input"/> once a frame.</summary>
+    public ActionMap Actions { get; } = new();
     public IProgressStore Store { get; }
     public PlatformServices Platform { get; }
     public SceneManager Scenes { get; }
@@ -170,6 +173,7 @@ public sealed class GameEngine
     {
         Clock.Advance(realSeconds);
         DebugLines.Clear();
+        Actions.Update(Input);
         Ui.ProcessPointer();
         MainThread.Drain(_reportMainThreadError);
         StepPhysics();

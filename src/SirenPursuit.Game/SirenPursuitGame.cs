@@ -2,6 +2,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Scenes;
@@ -23,6 +24,8 @@ public static class SirenPursuitGame
         Police_Controller.ResetStatics();
         Gangster_Death.ResetStatics();
         AllAdsSettings.ForgetInstance();
-        return new GameEngine(SceneBuildList.All, store, platform, seed);
+        var engine = new GameEngine(SceneBuildList.All, store, platform, seed);
+        engine.Actions.Configure(DefaultControls.Bindings());
+        return engine;
     }
 }

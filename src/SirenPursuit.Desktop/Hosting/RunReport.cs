@@ -28,7 +28,7 @@ public static class RunReport
         json.WriteEndObject();
 
         WriteStrings(json, "log", engine.Platform.IsDevelopmentBuild ? engine.Platform.Log.Lines : []);
-        WriteStrings(json, "events", AllAdsSettings.Instance?.LoggedEvents ?? []);
+        WriteStrings(json, "events", engine.Platform.Analytics.Events);
         WriteStrings(json, "errors", engine.Errors);
 
         json.WriteStartObject("perf");

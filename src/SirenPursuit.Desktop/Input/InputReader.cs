@@ -1,6 +1,8 @@
 using Raylib_cs;
 using SirenPursuit.Desktop.Rendering;
 using SirenPursuit.Engine.Input;
+using PadAxis = SirenPursuit.Engine.Input.GamepadAxis;
+using PadButton = SirenPursuit.Engine.Input.GamepadButton;
 
 namespace SirenPursuit.Desktop.Input;
 
@@ -9,12 +11,16 @@ public sealed class InputReader
 {
     private const int Gamepad = 0;
 
-    private static readonly (KeyboardKey Device, Key Game)[] KeyMap =
+    private static readonly (KeyboardKey Device, Key Engine)[] KeyMap = BuildKeyMap();
+
+    private static readonly (Raylib_cs.GamepadButton Device, PadButton Engine)[] ButtonMap =
     [
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.P, Key.P), (KeyboardKey.C, Key.C), (KeyboardKey.Escape, Key.Back),
+        (Raylib_cs.GamepadButton.RightFaceDown, PadButton.FaceDown), (Raylib_cs.GamepadButton.RightFaceRight, PadButton.FaceRight),
+        (Raylib_cs.GamepadButton.RightFaceLeft, PadButton.FaceLeft), (Raylib_cs.GamepadButton.RightFaceUp, PadButton.FaceUp),
+        (Raylib_cs.GamepadButton.LeftTrigger1, PadButton.LeftShoulder), (Raylib_cs.GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (Raylib_cs.GamepadButton.MiddleLeft, PadButton.Select), (Raylib_cs.GamepadButton.MiddleRight, PadButton.Start),
+        (Raylib_cs.GamepadButton.LeftFaceUp, PadButton.DpadUp), (Raylib_cs.GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.DpadRight),
     ];
 
     private readonly bool[] _down = new bool[(int)Key.Count];
@@ -39,38 +45,55 @@ public sealed class InputReader
         FullscreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && enterPressed);
 
         Array.Clear(_down);
-        foreach (var (device, game) in KeyMap)
+        foreach (var (device, key) in KeyMap)
         {
-            if (Raylib.IsKeyDown(device)) _down[(int)game] = true;
+            if (Raylib.IsKeyDown(device)) _down[(int)key] = true;
         }
-        // Alt+Enter is the full-screen key, not a press of Enter for the game.
+        // Alt+Enter and F11 are the window's own keys, not presses for the game.
         if (altHeld) _down[(int)Key.Enter] = false;
-
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        if (pad && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight)))
-            _down[(int)Key.Back] = true;
+        _down[(int)Key.F11] = false;
         for (var k = 0; k < _down.Length; k++) input.SetKey((Key)k, _down[k]);
 
         // Presses that began and ended between two frames are only in raylib's queue.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = Map((KeyboardKey)code);
-            if (key is { } k && !_down[(int)k] && !(k == Key.Enter && altHeld)) input.Tap(k);
+            if (key is { } k && !_down[(int)k] && !(k == Key.Enter && altHeld) && k != Key.F11) input.Tap(k);
         }
 
-        input.SteerAxis = pad ? GamepadMapping.Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)) : 0;
-        input.ThrottleAxis = pad ? GamepadMapping.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger)) : 0;
-        input.BrakeAxis = pad ? GamepadMapping.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger)) : 0;
-        input.GamepadBoost = pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        foreach (var (device, button) in ButtonMap) input.SetButton(button, pad && Raylib.IsGamepadButtonDown(Gamepad, device));
+        input.SetAxis(PadAxis.LeftX, pad ? GamepadMapping.Stick(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.LeftX)) : 0);
+        input.SetAxis(PadAxis.LeftY, pad ? GamepadMapping.Stick(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.LeftY)) : 0);
+        input.SetAxis(PadAxis.RightX, pad ? GamepadMapping.Stick(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.RightX)) : 0);
+        input.SetAxis(PadAxis.RightY, pad ? GamepadMapping.Stick(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.RightY)) : 0);
+        input.SetAxis(PadAxis.LeftTrigger, pad ? GamepadMapping.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.LeftTrigger)) : 0);
+        input.SetAxis(PadAxis.RightTrigger, pad ? GamepadMapping.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.RightTrigger)) : 0);
 
         input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        };
+        for (var i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
+        for (var i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (var i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return [.. map];
+    }
+
     private static Key? Map(KeyboardKey device)
     {
-        foreach (var (d, game) in KeyMap)
+        foreach (var (d, key) in KeyMap)
         {
-            if (d == device) return game;
+            if (d == device) return key;
         }
         return null;
     }

@@ -1,21 +1,23 @@
 namespace SirenPursuit.Engine.Input;
 
-/// <summary>The keys the game reads; the host maps its device keys onto these.</summary>
+/// <summary>The keyboard keys the engine knows; the host maps its device keys onto these.</summary>
 public enum Key
 {
     Up,
     Down,
     Left,
     Right,
-    W,
-    A,
-    S,
-    D,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Space,
     Enter,
+    Escape,
+    Tab,
+    Backspace,
     LeftShift,
-    P,
-    C,
-    Back,
+    RightShift,
+    LeftControl,
+    RightControl,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Count,
 }

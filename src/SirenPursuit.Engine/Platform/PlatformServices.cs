@@ -14,6 +14,7 @@ public sealed class PlatformServices
     public bool InternetReachable { get; set; } = true;
     public bool IsDevelopmentBuild { get; set; }
     public DebugLog Log { get; } = new();
+    public AnalyticsService Analytics { get; } = new();
 
     /// <summary>Hands an address to the system browser; the host decides how (never through a shell).</summary>
     public Action<Uri>? AddressOpener { get; set; }

@@ -18,6 +18,7 @@ public abstract class SceneScript : Component
     protected GameClock Time => Engine.Clock;
     protected IProgressStore Prefs => Engine.Store;
     protected InputState Input => Engine.Input;
+    protected ActionMap Actions => Engine.Actions;
     protected SceneManager Scenes => Engine.Scenes;
     protected PlatformServices Platform => Engine.Platform;
     protected AudioMixer Audio => Engine.Audio;

@@ -10,8 +10,6 @@ namespace SirenPursuit.Game.Ads;
 /// </summary>
 public sealed class AllAdsSettings : SceneScript
 {
-    private readonly List<string> _loggedEvents = [];
-
     public static AllAdsSettings? Instance { get; private set; }
 
     /// <summary>One-shot loaded signals: set by a network's loaded handler, cleared by the poll that consumes them.</summary>
@@ -19,9 +17,6 @@ public sealed class AllAdsSettings : SceneScript
     public bool ExpisRectBannerAdLoadedNew;
     public bool ExpisAdaptiveBannerAdLoaded;
     public bool ExpisIntersetialAdLoaded;
-
-    /// <summary>Analytics event names in the order the game logged them.</summary>
-    public IReadOnlyList<string> LoggedEvents => _loggedEvents;
 
     protected override void Awake()
     {
@@ -88,5 +83,18 @@ public sealed class AllAdsSettings : SceneScript
 
     public void showunitRewardOnly() { }
 
-    public void LogEvent(string name) => _loggedEvents.Add(name);
+    /// <summary>One play event for the analytics service; offline it is dropped, not kept for later.</summary>
+    public void LogEvent(string name)
+    {
+        if (!Platform.InternetReachable) return;
+        try
+        {
+            Platform.Analytics.LogEvent(name);
+        }
+        catch (Exception ex)
+        {
+            Log("Exception Generated" + ex);
+        }
+        Log("Logging an Event: " + name);
+    }
 }

@@ -60,7 +60,7 @@ public sealed class AutoplayDriver : SceneScript
     {
         if (MissionIsOver())
         {
-            HighwayPilot.Release(Input);
+            HighwayPilot.Release(Actions);
             return;
         }
         if (Find("instruction") is not null)
@@ -81,17 +81,17 @@ public sealed class AutoplayDriver : SceneScript
             var biker = Find(BikerName);
             if (biker is not null)
             {
-                _pilot.Hunt(Input, car, biker, _traffic);
+                _pilot.Hunt(Actions, car, biker, _traffic);
                 return;
             }
         }
         if (Mode == AutoplayMode.Win && mode == GameManager.Rescue && !twoWay)
         {
-            _pilot.Race(Input, car, _traffic);
+            _pilot.Race(Actions, car, _traffic);
             return;
         }
         var cruise = mode == GameManager.Rescue ? RescueCruiseKmh : HighwayPilot.CarefulSpeedKmh;
-        _pilot.Drive(Input, car, _traffic, Mode == AutoplayMode.Crash, twoWay, cruise);
+        _pilot.Drive(Actions, car, _traffic, Mode == AutoplayMode.Crash, twoWay, cruise);
     }
 
     private bool MissionIsOver() =>
@@ -99,5 +99,5 @@ public sealed class AutoplayDriver : SceneScript
         FindWithTag(Tags.Player)?.GetComponent<PlayerHandler>() is { gameOver: true } ||
         Find("winpannel") is not null || Find("loosepannel") is not null;
 
-    protected override void OnDestroy() => HighwayPilot.Release(Input);
+    protected override void OnDestroy() => HighwayPilot.Release(Actions);
 }

@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
@@ -40,10 +41,10 @@ public sealed class HighwayPilot
     private float? _move;
     private float _moveFrom;
 
-    public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay) =>
+    public void Drive(ActionMap input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay) =>
         Drive(input, car, traffic, crash, twoWay, CarefulSpeedKmh);
 
-    public void Drive(InputState input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay, float cruiseKmh)
+    public void Drive(ActionMap input, SceneObject car, TrafficManager? traffic, bool crash, bool twoWay, float cruiseKmh)
     {
         var position = car.Transform.Position;
         var speed = Speed(car);
@@ -66,11 +67,11 @@ public sealed class HighwayPilot
         }
         SteerTo(input, car, lanes[_targetLane]);
         var fast = (crash ? float.MaxValue : cruiseKmh) / 3.6f;
-        input.SetSyntheticKey(Key.Up, !brake && speed < fast);
-        input.SetSyntheticKey(Key.Down, brake);
+        input.Hold(GameAction.Throttle, !brake && speed < fast);
+        input.Hold(GameAction.Brake, brake);
         // Above the careful pace only boost gets a heavy car there; boost only on open road.
         var open = !IsBlocked(traffic, lanes[_targetLane], position.Z, speed * 1.5f + 10);
-        input.SetSyntheticKey(Key.Space, crash || (cruiseKmh > CarefulSpeedKmh && speed < fast && open));
+        input.Hold(GameAction.Boost, crash || (cruiseKmh > CarefulSpeedKmh && speed < fast && open));
     }
 
     /// <summary>
@@ -79,17 +80,17 @@ public sealed class HighwayPilot
     /// otherwise the car follows the traffic in its own line, since the biker waits for a player
     /// left far behind and patience costs less than a wreck.
     /// </summary>
-    public void Hunt(InputState input, SceneObject car, SceneObject biker, TrafficManager? traffic) =>
+    public void Hunt(ActionMap input, SceneObject car, SceneObject biker, TrafficManager? traffic) =>
         Pursue(input, car, biker.Transform.Position.X, biker.Transform.Position.Z - car.Transform.Position.Z, traffic);
 
     /// <summary>
     /// Races for the finish with the hunter's care in traffic: the same planned, committed lane
     /// changes, aiming for the right-hand lane of the carriageway.
     /// </summary>
-    public void Race(InputState input, SceneObject car, TrafficManager? traffic) =>
+    public void Race(ActionMap input, SceneObject car, TrafficManager? traffic) =>
         Pursue(input, car, TrafficManager.LaneCentres[2], float.MaxValue, traffic);
 
-    private void Pursue(InputState input, SceneObject car, float bikerX, float gap, TrafficManager? traffic)
+    private void Pursue(ActionMap input, SceneObject car, float bikerX, float gap, TrafficManager? traffic)
     {
         var position = car.Transform.Position;
         var speed = Speed(car);
@@ -108,10 +109,10 @@ public sealed class HighwayPilot
         // over runs the car into the one it is passing.
         var crossing = MathF.Abs(targetX - position.X) > CrossingDistance;
         SteerHunting(input, car, speed, steerRate, yaw, targetX, gap < 25 ? 0.35f : HuntYaw);
-        input.SetSyntheticKey(Key.Up, !brake && !follow && !crossing);
-        input.SetSyntheticKey(Key.Down, brake);
+        input.Hold(GameAction.Throttle, !brake && !follow && !crossing);
+        input.Hold(GameAction.Brake, brake);
         // Bikers outrun any car near them; only boost closes the last metres.
-        input.SetSyntheticKey(Key.Space, !brake && !follow && !crossing && settled);
+        input.Hold(GameAction.Boost, !brake && !follow && !crossing && settled);
     }
 
     /// <summary>
@@ -234,26 +235,26 @@ public sealed class HighwayPilot
         return true;
     }
 
-    public static void Release(InputState input)
+    public static void Release(ActionMap input)
     {
-        input.SetSyntheticKey(Key.Up, false);
-        input.SetSyntheticKey(Key.Down, false);
-        input.SetSyntheticKey(Key.Left, false);
-        input.SetSyntheticKey(Key.Right, false);
-        input.SetSyntheticKey(Key.Space, false);
+        input.Hold(GameAction.Throttle, false);
+        input.Hold(GameAction.Brake, false);
+        input.Hold(GameAction.SteerLeft, false);
+        input.Hold(GameAction.SteerRight, false);
+        input.Hold(GameAction.Boost, false);
     }
 
     private static float Speed(SceneObject car) => (car.GetComponent<CarController>()?.SpeedKmh ?? 0) / 3.6f;
 
-    private static void SteerTo(InputState input, SceneObject car, float targetX, float maxYaw = 0.22f)
+    private static void SteerTo(ActionMap input, SceneObject car, float targetX, float maxYaw = 0.22f)
     {
         var position = car.Transform.Position;
         var heading = car.Transform.Forward;
         var yaw = MathF.Atan2(heading.X, heading.Z);
         var wantedYaw = Math.Clamp((targetX - position.X) * 0.06f, -maxYaw, maxYaw);
         var error = wantedYaw - yaw;
-        input.SetSyntheticKey(Key.Right, error > SteerDeadband);
-        input.SetSyntheticKey(Key.Left, error < -SteerDeadband);
+        input.Hold(GameAction.SteerRight, error > SteerDeadband);
+        input.Hold(GameAction.SteerLeft, error < -SteerDeadband);
     }
 
     /// <summary>
@@ -261,15 +262,15 @@ public sealed class HighwayPilot
     /// asks for is never more than it can take back before reaching the line, so the car arrives
     /// straight instead of swinging on into the next lane.
     /// </summary>
-    private static void SteerHunting(InputState input, SceneObject car, float speed, float steerRate, float yaw, float targetX, float maxYaw)
+    private static void SteerHunting(ActionMap input, SceneObject car, float speed, float steerRate, float yaw, float targetX, float maxYaw)
     {
         var offset = targetX - car.Transform.Position.X;
         var distance = MathF.Abs(offset);
         var reachable = 0.8f * MathF.Sqrt(2 * steerRate * distance / MathF.Max(speed, 1f));
         var wantedYaw = MathF.Sign(offset) * MathF.Min(maxYaw, MathF.Min(distance * 0.06f, reachable));
         var error = wantedYaw - yaw;
-        input.SetSyntheticKey(Key.Right, error > HuntDeadband);
-        input.SetSyntheticKey(Key.Left, error < -HuntDeadband);
+        input.Hold(GameAction.SteerRight, error > HuntDeadband);
+        input.Hold(GameAction.SteerLeft, error < -HuntDeadband);
     }
 
     /// <summary>How fast the wheel turns the car at this speed, radians a second; steering is gentler the faster the car goes.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
@@ -79,7 +80,7 @@ public sealed class GamePlayHandler : SceneScript
 
     protected override void Update()
     {
-        if (Input.BackPressed || Input.WasPressed(SirenPursuit.Engine.Input.Key.P)) TogglePauseFromKeyboard();
+        if (Actions.WasPressed(GameAction.Pause)) TogglePauseFromKeyboard();
         FadeInSound();
     }
 

@@ -1,29 +1,18 @@
-using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Controls;
 
 namespace SirenPursuit.Game.Kit;
 
 /// <summary>
 /// An on-screen button that counts while held (pedals, boost). On the desktop the same button is
-/// also held by its keys and, for the boost, the gamepad's A button.
+/// also held through its action, so the keyboard and the pad press it too.
 /// </summary>
 public sealed class HoldButton : Component
 {
-    public Key[] Keys { get; set; } = [];
-    public bool Gamepad { get; set; }
+    public GameAction? Action { get; set; }
 
-    public bool IsHeld
-    {
-        get
-        {
-            if (Owner.GetComponent<Button>() is { IsPressed: true }) return true;
-            var input = Engine.Input;
-            foreach (var key in Keys)
-            {
-                if (input.IsDown(key)) return true;
-            }
-            return Gamepad && input.GamepadBoost;
-        }
-    }
+    public bool IsHeld =>
+        Owner.GetComponent<Button>() is { IsPressed: true } ||
+        (Action is { } action && Engine.Actions.IsHeld(action));
 }

@@ -48,7 +48,7 @@ public class AutoplayMissionTests
         m.Game.FramesUntil(() => m.Shown("winpannel"), 60 * 600);
         Assert.Equal(GameManager.WinPayment, m.Store.GetInt(ProgressKeys.bestScoreOneWay));
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.Unlock_Chasing));
-        var events = AllAdsSettings.Instance!.LoggedEvents;
+        var events = m.Events;
         Assert.Equal(["chasing_mode_selected", "highway_car0", "desert_env", "highway_mode2_win0"], events);
         m.Seconds(5);
         Assert.True(m.Shown("winpannel"));

@@ -33,7 +33,7 @@ public sealed class MissionHarness
     public GamePlayHandler GamePlay => Game.Engine.FindAny("Game_PlayHandler")!.GetComponent<GamePlayHandler>()!;
     public TrafficManager Traffic => Game.Engine.FindAny("Traffic")!.GetComponent<TrafficManager>()!;
     public IReadOnlyList<string> Log => Game.Platform.Log.Lines;
-    public IReadOnlyList<string> Events => SirenPursuit.Game.Ads.AllAdsSettings.Instance!.LoggedEvents;
+    public IReadOnlyList<string> Events => Game.Platform.Analytics.Events;
 
     public void Seconds(double seconds) => Game.Frames((int)Math.Round(seconds * 60));
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using SirenPursuit.Engine.Audio;
-using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Kit.Vehicles;
@@ -121,25 +121,23 @@ public sealed class CarController : SceneScript
             // Before the start the car waits on its brakes; after a crash it only rolls out.
             return (0, canControl ? 0 : (engineRunning ? 1 : 0), 0, false);
         }
-        var input = Input;
-        var throttle = Math.Max(input.IsDown(Key.Up) || input.IsDown(Key.W) ? 1f : 0f, input.ThrottleAxis);
-        if (gasPedal is { IsHeld: true }) throttle = 1;
-        var brake = Math.Max(input.IsDown(Key.Down) || input.IsDown(Key.S) ? 1f : 0f, input.BrakeAxis);
-        if (brakePedal is { IsHeld: true }) brake = 1;
+        var actions = Actions;
+        var throttle = gasPedal is { IsHeld: true } ? 1f : actions.Value(GameAction.Throttle);
+        var brake = brakePedal is { IsHeld: true } ? 1f : actions.Value(GameAction.Brake);
         float steer;
         if (useTilt)
         {
             // The pointer across the window plays the phone's tilt: centre is straight ahead.
-            steer = Math.Clamp((input.PointerPosition.X / SirenPursuit.Engine.Ui.UiRect.ReferenceSize.X * 2f - 1f) * 1.5f, -1f, 1f);
+            steer = Math.Clamp((Input.PointerPosition.X / SirenPursuit.Engine.Ui.UiRect.ReferenceSize.X * 2f - 1f) * 1.5f, -1f, 1f);
         }
         else
         {
-            steer = (input.IsDown(Key.Right) || input.IsDown(Key.D) ? 1f : 0f) - (input.IsDown(Key.Left) || input.IsDown(Key.A) ? 1f : 0f);
+            steer = actions.Steer();
             if (steerRight is { IsHeld: true }) steer += 1;
             if (steerLeft is { IsHeld: true }) steer -= 1;
-            steer = Math.Clamp(steer + input.SteerAxis, -1f, 1f);
+            steer = Math.Clamp(steer, -1f, 1f);
         }
-        var boost = boostButton is { IsHeld: true } || input.IsDown(Key.Space) || input.GamepadBoost;
+        var boost = boostButton is { IsHeld: true } || actions.IsHeld(GameAction.Boost);
         return (throttle, brake, steer, boost);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
-using SirenPursuit.Engine.Input;
+using SirenPursuit.Game.Controls;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
@@ -107,18 +107,18 @@ internal sealed class GamePlayHud
 
     private static GameControls BuildControls(SceneObject root)
     {
-        var left = HoldButton(root, "SteerLeft", "arrow_left", new Vector2(0, 1), new Vector2(90, -90), 120, [], false);
-        var right = HoldButton(root, "SteerRight", "arrow_right", new Vector2(0, 1), new Vector2(230, -90), 120, [], false);
-        var brake = HoldButton(root, "BrakePedal", "pedal_brake", new Vector2(1, 1), new Vector2(-330, -90), 110, [], false);
-        var gas = HoldButton(root, "GasPedal", "pedal_gas", new Vector2(1, 1), new Vector2(-90, -100), 140, [], false);
-        var boost = HoldButton(root, "boostbtn", "boost", new Vector2(1, 1), new Vector2(-210, -230), 100, [Key.Space, Key.LeftShift], true);
+        var left = HoldButton(root, "SteerLeft", "arrow_left", new Vector2(0, 1), new Vector2(90, -90), 120, null);
+        var right = HoldButton(root, "SteerRight", "arrow_right", new Vector2(0, 1), new Vector2(230, -90), 120, null);
+        var brake = HoldButton(root, "BrakePedal", "pedal_brake", new Vector2(1, 1), new Vector2(-330, -90), 110, null);
+        var gas = HoldButton(root, "GasPedal", "pedal_gas", new Vector2(1, 1), new Vector2(-90, -100), 140, null);
+        var boost = HoldButton(root, "boostbtn", "boost", new Vector2(1, 1), new Vector2(-210, -230), 100, GameAction.Boost);
         return new GameControls(gas, brake, left, right, boost);
     }
 
-    private static HoldButton HoldButton(SceneObject root, string name, string icon, Vector2 anchor, Vector2 offset, float size, Key[] keys, bool gamepad)
+    private static HoldButton HoldButton(SceneObject root, string name, string icon, Vector2 anchor, Vector2 offset, float size, GameAction? action)
     {
         var button = UiKit.IconButton(root, name, icon, anchor, offset, size, Rgba.Hex(0x1A2340, 190), static () => { });
-        return button.Owner.AddComponent(new HoldButton { Keys = keys, Gamepad = gamepad });
+        return button.Owner.AddComponent(new HoldButton { Action = action });
     }
 
     private static DashboardDisplay BuildDashboard(SceneObject root)

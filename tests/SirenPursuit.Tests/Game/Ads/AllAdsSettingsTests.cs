@@ -20,8 +20,8 @@ public class AllAdsSettingsTests
 
         Assert.Same(first, AllAdsSettings.Instance);
         Assert.Equal(1, h.Engine.Objects.Count(o => o.GetComponent<AllAdsSettings>() is not null));
-        Assert.Equal("level_start", first.LoggedEvents[0]);
-        Assert.Contains("free_mode_selected", first.LoggedEvents);
+        Assert.Equal("level_start", h.Platform.Analytics.Events[0]);
+        Assert.Contains("free_mode_selected", h.Platform.Analytics.Events);
     }
 
     [Fact]

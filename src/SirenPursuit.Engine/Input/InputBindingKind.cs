@@ -1,0 +1,9 @@
+namespace SirenPursuit.Engine.Input;
+
+public enum InputBindingKind
+{
+    Key,
+    GamepadButton,
+    AxisPositive,
+    AxisNegative,
+}

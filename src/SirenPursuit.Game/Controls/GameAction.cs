@@ -1,0 +1,19 @@
+namespace SirenPursuit.Game.Controls;
+
+/// <summary>What the player can ask of the game; devices reach these only through the one map.</summary>
+public enum GameAction
+{
+    SteerLeft,
+    SteerRight,
+    Throttle,
+    Brake,
+    Boost,
+    Pause,
+    Back,
+    Confirm,
+    NavigateUp,
+    NavigateDown,
+    NavigateLeft,
+    NavigateRight,
+    Count,
+}
