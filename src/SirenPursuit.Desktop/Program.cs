@@ -51,6 +51,7 @@ public static class Program
         };
         if (options.Dev) platform.Log.Echo = static line => Console.WriteLine(line);
         platform.AddressOpener = BrowserLauncher.Open;
+        platform.Warn = static line => Console.Error.WriteLine(line);
 
         var engine = SirenPursuitGame.Create(store, platform, options.Seed);
         engine.Start(options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));

@@ -16,6 +16,9 @@ public sealed class PlatformServices
     public DebugLog Log { get; } = new();
     public AnalyticsService Analytics { get; } = new();
 
+    /// <summary>One line for the player about bad input the game recovered from (the desktop prints it on stderr).</summary>
+    public Action<string>? Warn { get; set; }
+
     /// <summary>Hands an address to the system browser; the host decides how (never through a shell).</summary>
     public Action<Uri>? AddressOpener { get; set; }
 

@@ -1,8 +1,7 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Kit;
 
@@ -24,11 +23,11 @@ public sealed class DashboardDisplay : SceneScript
     public Slider? bombSlider;
     public PlayerHandler? playerHandler;
 
+    /// <summary>The run, whose mission says how its distance reads.</summary>
+    public MissionRun? run;
+
     /// <summary>Seconds left in a timed run; the game never runs one, so it stays at zero.</summary>
     public float timeLeftSeconds;
-
-    private string _rescueTotalSource = "";
-    private string _rescueSuffix = " / ";
 
     protected override void OnEnable() => StartRoutine(Refresh());
 
@@ -52,28 +51,7 @@ public sealed class DashboardDisplay : SceneScript
         oppositeDirection?.SetNumber(handler.opposideDirectionCurrent, "F1");
         timeLeft?.SetNumber(timeLeftSeconds, "F1");
         combo?.SetNumber(handler.combo, "F0");
-        switch (Prefs.GetInt(ProgressKeys.mode))
-        {
-            case GameManager.FreeDrive:
-                distance?.SetNumber(handler.distance, "F2", Prefs.GetInt(ProgressKeys.unlockmode_Chasing) == 0 ? " /10" : "");
-                break;
-            case GameManager.Chasing:
-                distance?.SetNumber(handler.distance, "F2");
-                break;
-            case GameManager.Rescue:
-                distance?.SetNumber(handler.distance, "F1", RescueSuffix());
-                break;
-        }
-    }
-
-    private string RescueSuffix()
-    {
-        var total = GameManager.instance?.Total_rescue_distance ?? "";
-        if (!ReferenceEquals(total, _rescueTotalSource))
-        {
-            _rescueTotalSource = total;
-            _rescueSuffix = " / " + total;
-        }
-        return _rescueSuffix;
+        var mission = run?.Mission;
+        if (mission is not null) distance?.SetNumber(handler.distance, mission.DistanceFormat, mission.DistanceSuffix);
     }
 }

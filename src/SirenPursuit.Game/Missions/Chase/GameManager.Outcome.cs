@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Chase;
 
@@ -21,24 +22,28 @@ public sealed partial class GameManager
     /// <summary>The ambulance reached the finish: slow motion, then the win cut-scene.</summary>
     public void Rescue_win_check()
     {
-        if (Mode != Rescue) return;
+        if (mission.Objective != MissionObjective.ReachFinish) return;
+        if (!run.Settle(RunOutcome.Won) || !run.Once(RunStep.WinClip)) return;
         SetCanvas(gameplay, false);
-        var finish = rescue_finish_points[Prefs.GetInt(ProgressKeys.Rescue_lvl)];
+        var finish = rescue_finish_points[mission.Level];
         finish.GetChild(0).SetActive(true);
         finish.GetChild(1).SetActive(false);
-        Time.TimeScale = RescueFinishTimeScale;
+        run.SlowMotion(RescueFinishTimeScale);
         Schedule(Winning_Scene, RescueFinishSeconds);
     }
 
     public void Winning_Scene()
     {
-        Time.TimeScale = 1;
+        run.NormalSpeed();
         sound?.Stop();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         vantCamera?.SetActive(false);
         Start_Camera?.SetActive(true);
         wining_scene?.SetActive(true);
-        if (winning is not null) winning.LoopPointReached += win_check;
+        if (winning is null) return;
+        // Once only: every extra subscription would open the panel again when the clip ends.
+        winning.LoopPointReached -= win_check;
+        winning.LoopPointReached += win_check;
     }
 
     public void win_check(VideoPlayer player)
@@ -53,8 +58,11 @@ public sealed partial class GameManager
         winner();
     }
 
+    /// <summary>The win panel, the payment, the unlocks and the event: once a run, and never for a lost one.</summary>
     public void winner()
     {
+        if (!run.Settle(RunOutcome.Won) || !run.Once(RunStep.WinPanel)) return;
+        run.StopTime();
         sound?.Play();
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
@@ -64,77 +72,37 @@ public sealed partial class GameManager
         SetText(Levelfail_coins, score);
         SetText(Levelwin_Distance, distanceText);
         SetText(Levelfail_Distance, distanceText);
-        switch (Mode)
-        {
-            case Chasing:
-                Coins.Add(Prefs, WinPayment);
-                UnlockNextLevel(ProgressKeys.Unlock_Chasing, ProgressKeys.Chasing_lvl);
-                if (Prefs.GetInt(ProgressKeys.Chasing_lvl) == LastLevel) Prefs.SetInt(ProgressKeys.unlockmode_Rescue, 1);
-                LogEvent("highway_mode2_win" + Level(ProgressKeys.Chasing_lvl));
-                break;
-            case Rescue:
-                Coins.Add(Prefs, WinPayment);
-                UnlockNextLevel(ProgressKeys.Unlock_Rescue, ProgressKeys.Rescue_lvl);
-                LogEvent("highway_mode3_win" + Level(ProgressKeys.Rescue_lvl));
-                break;
-            case FreeDrive:
-                gameplay?.SetActive(false);
-                LogEvent("highway_mode0_win");
-                break;
-        }
+        SetText(winReward, mission.WinReward);
+        mission.PayWin();
         hide_sceneobjects();
-        ShowEndOfRunAds();
+        if (run.Once(RunStep.EndOfRunAds)) ShowEndOfRunAds();
     }
 
+    /// <summary>The lose panel and the fail event: once a run, and never for a won one.</summary>
     public void Game_loose()
     {
+        if (!run.Settle(RunOutcome.Lost) || !run.Once(RunStep.LossPanel)) return;
+        run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         game_loosed = true;
         loosepannel?.SetActive(true);
-        switch (Mode)
-        {
-            case Chasing:
-                LogEvent("highway_mode2_fail" + Level(ProgressKeys.Chasing_lvl));
-                break;
-            case Rescue:
-                LogEvent("highway_mode3_fail" + Level(ProgressKeys.Rescue_lvl));
-                break;
-        }
+        LogEvent(mission.FailEvent);
         hide_sceneobjects();
         Log("gameover 2");
-        ShowEndOfRunAds();
+        if (run.Once(RunStep.EndOfRunAds)) ShowEndOfRunAds();
     }
 
     public void Next()
     {
         btn_click_sound();
-        Time.TimeScale = 1;
         winpannel?.SetActive(false);
-        var mode = Mode;
-        if (mode is Chasing or Rescue)
+        var key = mission.LevelKey;
+        if (key is not null && Prefs.GetInt(key) <= LastLevel - 1)
         {
-            var key = mode == Chasing ? ProgressKeys.Chasing_lvl : ProgressKeys.Rescue_lvl;
-            var level = Prefs.GetInt(key);
-            if (level > LastLevel - 1)
-            {
-                loadingHome = true;
-                loadingnext = false;
-            }
-            else
-            {
-                Prefs.SetInt(key, level + 1);
-                loadingHome = false;
-                loadingnext = true;
-            }
+            Prefs.SetInt(key, Prefs.GetInt(key) + 1);
+            run.Leave(RunDestination.Mission);
         }
-        else if (mode == FreeDrive)
-        {
-            loadingHome = true;
-            loadingnext = false;
-        }
-        Time.TimeScale = 1;
-        loadingScreen?.SetActive(true);
-        Next_mainmenu_Replayads();
+        else run.Leave(RunDestination.Menu);
     }
 
     public void doubleReward()
@@ -154,32 +122,24 @@ public sealed partial class GameManager
     /// <summary>The skip-level reward: the level counts as won for unlocking, without coins.</summary>
     public void afterskiplevel()
     {
-        switch (Mode)
-        {
-            case Chasing:
-                UnlockNextLevel(ProgressKeys.Unlock_Chasing, ProgressKeys.Chasing_lvl);
-                if (Prefs.GetInt(ProgressKeys.Chasing_lvl) == LastLevel) Prefs.SetInt(ProgressKeys.unlockmode_Rescue, 1);
-                break;
-            case Rescue:
-                UnlockNextLevel(ProgressKeys.Unlock_Rescue, ProgressKeys.Rescue_lvl);
-                break;
-        }
+        mission.UnlockNextLevel();
         Next();
     }
 
     /// <summary>Ten kilometres of free drive: police car 2 is the player's and chasing missions are announced.</summary>
     public void chasing_popup()
     {
+        if (!run.End(RunOutcome.Won)) return;
         Prefs.SetInt(ProgressKeys.PurchasedCar(2), 1);
         chasing_unlock_popup?.SetActive(true);
-        Time.TimeScale = UnlockPopupTimeScale;
+        run.SlowMotion(UnlockPopupTimeScale);
         Schedule(popup_hide, UnlockPopupSeconds);
     }
 
     public void popup_hide()
     {
         chasing_unlock_popup?.SetActive(false);
-        Time.TimeScale = 0;
+        run.StopTime();
         winner();
     }
 
@@ -197,7 +157,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>A win of the highest open level opens the next; replays of older levels open nothing, and wins stop at 9.</summary>
-    private void UnlockNextLevel(string unlockKey, string levelKey)
+    internal void UnlockNextLevel(string unlockKey, string levelKey)
     {
         var unlocked = Prefs.GetInt(unlockKey);
         if (unlocked <= LastLevel - 1 && Prefs.GetInt(levelKey) >= unlocked) Prefs.SetInt(unlockKey, unlocked + 1);
@@ -214,13 +174,11 @@ public sealed partial class GameManager
         ads.ShowInterstitialThanOvelAd();
     }
 
-    private string Level(string key) => Prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
-
     /// <summary>The text of the label on child 1 of a score or distance bar.</summary>
     private static string BarText(Engine.Scene.SceneObject? bar) =>
         bar is not null && bar.ChildCount > 1 ? bar.GetChild(1).GetComponent<Text>()?.Value ?? "" : "";
 
-    private static void SetCanvas(Engine.Scene.SceneObject? o, bool enabled)
+    internal static void SetCanvas(Engine.Scene.SceneObject? o, bool enabled)
     {
         var canvas = o?.GetComponent<Canvas>();
         if (canvas is not null) canvas.Enabled = enabled;

@@ -1,4 +1,5 @@
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Missions.Chase;
@@ -82,14 +83,14 @@ public class GameTimerTests
         var (m, timer) = Rescue();
         m.Game.Frames(1);
         m.Game.Engine.Clock.TimeScale = timeScale;
-        GameManager.levelisComplete = finishReached;
+        if (finishReached) m.Manager.run.End(RunOutcome.Won);
         var left = timer.Timer;
         m.Seconds(2);
         Assert.Equal(left, timer.Timer);
     }
 
     [Fact]
-    public void Running_out_loses_the_mission_once_and_the_countdown_then_only_runs_on()
+    public void Running_out_loses_the_mission_once_and_stops_the_game_behind_the_lose_panel()
     {
         var (m, timer) = Rescue(1.5f);
         m.Seconds(1.4);
@@ -101,7 +102,8 @@ public class GameTimerTests
         Assert.Equal("00", timer.seconds!.Value);
         var afterLoss = timer.Timer;
         m.Seconds(3);
-        Assert.True(timer.Timer < afterLoss);
+        Assert.Equal(afterLoss, timer.Timer);
+        Assert.Equal(0f, m.Game.Engine.Clock.TimeScale);
         Assert.Single(m.Events, e => e == "highway_mode3_fail0");
         Assert.Single(m.Log, l => l == "gameover 2");
     }
