@@ -1,5 +1,6 @@
 using SirenPursuit.Desktop.Hosting;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Scripting;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game;
 using SirenPursuit.Game.Autoplay;
@@ -26,15 +27,40 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        InputScript? script = null;
+        if (options.ScriptPath is not null)
+        {
+            (script, var scriptError) = ReadScript(options.ScriptPath);
+            if (script is null)
+            {
+                Console.Error.WriteLine("error: " + scriptError);
+                return BadUsage;
+            }
+        }
         if (!options.Headless && !DisplayProbe.IsAvailable())
         {
             Console.Error.WriteLine("error: no display found; set DISPLAY, run under xvfb-run, or use --headless");
             return NoDisplay;
         }
-        return Run(options, sceneNames);
+        return Run(options, sceneNames, script);
     }
 
-    private static int Run(RunOptions options, string[] sceneNames)
+    private static (InputScript? Script, string? Error) ReadScript(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, $"cannot read script \"{path}\": {ex.Message}");
+        }
+        var (script, error) = InputScript.Parse(lines);
+        return script is null ? (null, $"script {path} {error}") : (script, null);
+    }
+
+    private static int Run(RunOptions options, string[] sceneNames, InputScript? script)
     {
         using var store = new FileProgressStore(ProgressLocation.Resolve(options.DataDir), static line => Console.Error.WriteLine(line));
         foreach (var (key, value) in options.Settings)
@@ -55,6 +81,7 @@ public static class Program
 
         var engine = SirenPursuitGame.Create(store, platform, options.Seed);
         engine.Start(options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
+        if (script is not null) ScriptPlayer.Attach(engine, script);
         if (options.Autoplay is not null) AutoplayDriver.Attach(engine, Enum.Parse<AutoplayMode>(options.Autoplay, ignoreCase: true));
 
         var perf = new PerfRecorder();

@@ -247,6 +247,14 @@ public sealed class GameEngine
         }
     }
 
+    /// <summary>A problem that is not an exception (a scripted click at nothing): kept with the errors.</summary>
+    public void ReportProblem(string text)
+    {
+        _errors.Add(text);
+        Platform.Log.Write(text);
+        ErrorObserver?.Invoke(text);
+    }
+
     internal void ReportScriptError(Component source, Exception ex) =>
         ReportError($"{source.GetType().Name} on {source.Owner.Path}", ex);
 

@@ -20,6 +20,7 @@ public static class CommandLine
           --dev                 development build: debug log on
           --seed N              seed of the game's randomness
           --autoplay [MODE]     let the computer play: win, crash or idle (default win)
+          --script FILE         play scripted input from FILE (wait-event, wait, wait-real, press, hold, click)
           --report FILE         write a JSON report of the run at exit
           --help                show this text
         """;
@@ -59,6 +60,7 @@ public static class CommandLine
                         if (!AutoplayModes.Contains(o.Autoplay)) error = $"unknown mode \"{o.Autoplay}\" for --autoplay (choose win, crash or idle)";
                     }
                     break;
+                case "--script": error = Value(args, ref i, arg, out var script); o.ScriptPath = script; break;
                 case "--report": error = Value(args, ref i, arg, out var report); o.ReportPath = report; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: error = $"unknown option \"{arg}\" (try --help)"; break;

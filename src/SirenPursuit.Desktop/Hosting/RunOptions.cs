@@ -18,6 +18,7 @@ public sealed class RunOptions
     public bool Dev { get; set; }
     public int Seed { get; set; } = 1;
     public string? Autoplay { get; set; }
+    public string? ScriptPath { get; set; }
     public string? ReportPath { get; set; }
     public bool ShowHelp { get; set; }
 }
