@@ -39,6 +39,8 @@ public sealed partial class GameManager
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         vantCamera?.SetActive(false);
         Start_Camera?.SetActive(true);
+        // The cut-scene camera's own clip is the mission's opening; only the win clip plays now.
+        cutscene?.Stop();
         wining_scene?.SetActive(true);
         if (winning is null) return;
         // Once only: every extra subscription would open the panel again when the clip ends.
