@@ -23,13 +23,33 @@ public sealed class DashboardDisplay : SceneScript
     public Slider? bombSlider;
     public PlayerHandler? playerHandler;
 
-    /// <summary>The run, whose mission says how its distance reads.</summary>
+    /// <summary>The run, whose mission says how its distance reads and which readouts mean something.</summary>
     public MissionRun? run;
+
+    /// <summary>The captions of the overspeed and opposite-lane readouts, shown and hidden with them.</summary>
+    public SceneObject? overspeedCaption;
+    public SceneObject? oppositeCaption;
+
+    /// <summary>The kit's run, whose road says whether there is an opposite lane.</summary>
+    public GamePlayHandler? gamePlay;
 
     /// <summary>Seconds left in a timed run; the game never runs one, so it stays at zero.</summary>
     public float timeLeftSeconds;
 
-    protected override void OnEnable() => StartRoutine(Refresh());
+    protected override void OnEnable()
+    {
+        // Overspeed pays only in the free drive, and the opposite lane only exists on a two-way road.
+        var scoring = run?.Mission is { ScoresDriving: true };
+        Show(overspeed?.Owner, overspeedCaption, scoring);
+        Show(oppositeDirection?.Owner, oppositeCaption, scoring && gamePlay is { RoadMode: RoadMode.TwoWay });
+        StartRoutine(Refresh());
+    }
+
+    private static void Show(SceneObject? value, SceneObject? caption, bool shown)
+    {
+        value?.SetActive(shown);
+        caption?.SetActive(shown);
+    }
 
     private IEnumerator<Wait> Refresh()
     {
@@ -45,7 +65,8 @@ public sealed class DashboardDisplay : SceneScript
         var handler = playerHandler ?? FindWithTag(Tags.Player)?.GetComponent<PlayerHandler>();
         if (handler is null) return;
         playerHandler = handler;
-        score?.SetNumber(handler.score, "F0");
+        // Whole points as they will be paid: rounding would show a point that is never paid.
+        score?.SetNumber(MathF.Floor(handler.score), "F0");
         speed?.SetNumber(handler.speed, "F0");
         overspeed?.SetNumber(handler.highSpeedCurrent, "F1");
         oppositeDirection?.SetNumber(handler.opposideDirectionCurrent, "F1");

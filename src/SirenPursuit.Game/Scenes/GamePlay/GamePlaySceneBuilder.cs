@@ -98,6 +98,7 @@ public static class GamePlaySceneBuilder
         hud.Dashboard.score = hud.ScoreBar.GetChild(1).GetComponent<Text>();
         hud.Dashboard.distance = hud.DistanceBar.GetChild(1).GetComponent<Text>();
         hud.Dashboard.run = run;
+        hud.Dashboard.gamePlay = gamePlay;
         hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime], run = run });
         var biker = enemy.GetComponent<BikeAi>()!;
         biker.run = run;
