@@ -58,7 +58,8 @@ public sealed class PlayerHandler : SceneScript
 
     protected override void Update()
     {
-        if (gameOver || !Started || carController is null) return;
+        // Nothing counts once the run is decided: the figures on the end panels are the run's.
+        if (gameOver || !Started || carController is null || Run is { IsOver: true }) return;
         var dt = Time.DeltaTime;
         var mission = Run?.Mission;
         speed = carController.SpeedKmh;

@@ -45,6 +45,26 @@ public abstract class HighwayMission(GameManager game) : IMission
 
     public virtual string? FailEvent => null;
 
+    /// <summary>The two lines of the end panels that mean something in this mission: caption and value.</summary>
+    public abstract (string Caption, string Value) FirstResult { get; }
+
+    public abstract (string Caption, string Value) SecondResult { get; }
+
+    /// <summary>What the lose panel says went wrong.</summary>
+    public virtual string LossHint(LossReason reason) => reason switch
+    {
+        LossReason.Wrecked => "You crashed into traffic. Keep clear of the cars!",
+        LossReason.OutOfTime => "Time ran out before you reached the hospital.",
+        _ => "The mission is over. Try again!",
+    };
+
+    /// <summary>Seconds as minutes and seconds, "m:ss".</summary>
+    protected static string Clock(float seconds)
+    {
+        var whole = (int)MathF.Max(0, MathF.Floor(seconds));
+        return (whole / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The scene is built: cameras, displays, sound and the briefing for this mission.</summary>
     public abstract void SetUp();
 

@@ -41,8 +41,16 @@ public sealed class MissionRun : SceneScript
 
     public bool IsPaused => _paused;
 
+    /// <summary>Game seconds played since the briefing, up to the end of the run.</summary>
+    public float PlayedSeconds { get; private set; }
+
     /// <summary>Raised once, when the run is won or lost.</summary>
     public event Action<RunOutcome>? Ended;
+
+    protected override void Update()
+    {
+        if (!IsOver && _playSpeed > 0) PlayedSeconds += Time.DeltaTime;
+    }
 
     /// <summary>Moves a running run to won or lost; false if it had already ended.</summary>
     public bool End(RunOutcome outcome, LossReason reason = LossReason.None)

@@ -21,6 +21,14 @@ public sealed class ChasingMission(GameManager game) : HighwayMission(game)
     public override string? LevelKey => ProgressKeys.Chasing_lvl;
     public override string FailEvent => "highway_mode2_fail" + Level.ToString(CultureInfo.InvariantCulture);
 
+    public override (string Caption, string Value) FirstResult =>
+        ("BIKERS CAUGHT", Game.ArrestedCount.ToString(CultureInfo.InvariantCulture) + " / " + Target.ToString(CultureInfo.InvariantCulture));
+
+    public override (string Caption, string Value) SecondResult => ("CHASE TIME", Clock(Run.PlayedSeconds));
+
+    public override string LossHint(LossReason reason) =>
+        reason == LossReason.Wrecked ? "You crashed into traffic and the biker got away." : base.LossHint(reason);
+
     /// <summary>Bikers to catch in this level.</summary>
     public int Target => Game.Chasing_Gangsters[Level];
 

@@ -68,12 +68,7 @@ public sealed partial class GameManager
         sound?.Play();
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
-        var score = BarText(Score_bar);
-        var distanceText = BarText(Distance_bar);
-        SetText(Levelwin_coins, score);
-        SetText(Levelfail_coins, score);
-        SetText(Levelwin_Distance, distanceText);
-        SetText(Levelfail_Distance, distanceText);
+        ShowResults(Levelwin_coins, Levelwin_Distance);
         SetText(winReward, mission.WinReward);
         mission.PayWin();
         hide_sceneobjects();
@@ -88,6 +83,8 @@ public sealed partial class GameManager
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         game_loosed = true;
         loosepannel?.SetActive(true);
+        ShowResults(Levelfail_coins, Levelfail_Distance);
+        SetText(loseHint, mission.LossHint(run.LossReason));
         LogEvent(mission.FailEvent);
         hide_sceneobjects();
         Log("gameover 2");
@@ -176,9 +173,24 @@ public sealed partial class GameManager
         ads.ShowInterstitialThanOvelAd();
     }
 
-    /// <summary>The text of the label on child 1 of a score or distance bar.</summary>
-    private static string BarText(Engine.Scene.SceneObject? bar) =>
-        bar is not null && bar.ChildCount > 1 ? bar.GetChild(1).GetComponent<Text>()?.Value ?? "" : "";
+    /// <summary>
+    /// An end panel's two lines, as the mission reads them: a chase has no score and no distance,
+    /// so copying the dashboard's bars would show nothing true there.
+    /// </summary>
+    private void ShowResults(Text? first, Text? second)
+    {
+        SetRow(first, mission.FirstResult);
+        SetRow(second, mission.SecondResult);
+    }
+
+    /// <summary>A panel row: the value label and the caption beside it.</summary>
+    private static void SetRow(Text? value, (string Caption, string Value) line)
+    {
+        if (value is null) return;
+        value.Value = line.Value;
+        var caption = value.Owner.Parent?.FindChild("Caption")?.GetComponent<Text>();
+        if (caption is not null) caption.Value = line.Caption;
+    }
 
     internal static void SetCanvas(Engine.Scene.SceneObject? o, bool enabled)
     {

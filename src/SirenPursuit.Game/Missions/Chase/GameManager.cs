@@ -123,6 +123,9 @@ public sealed partial class GameManager : SceneScript
     /// <summary>The reward line of the win panel: what this mission's win pays.</summary>
     public Text? winReward;
 
+    /// <summary>The lose panel's hint: why the run was lost.</summary>
+    public Text? loseHint;
+
     private static AllAdsSettings? Ads => AllAdsSettings.Instance;
 
     /// <summary>Bikers caught in this mission.</summary>

@@ -19,6 +19,12 @@ public sealed class FreeDriveMission(GameManager game, GamePlayHandler gamePlay)
     public override string SelectedEvent => "free_mode_selected";
     public override string WinReward => "POLICE INTERCEPTOR UNLOCKED";
 
+    public override (string Caption, string Value) FirstResult => ("SCORE", Math.Floor(Handler()?.score ?? 0).ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+
+    public override (string Caption, string Value) SecondResult => ("DISTANCE", (Handler()?.distance ?? 0).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " KM");
+
+    private PlayerHandler? Handler() => gamePlay.player?.GetComponent<PlayerHandler>();
+
     public override string DistanceSuffix => Prefs.GetInt(ProgressKeys.unlockmode_Chasing) == 0 ? " /10" : "";
 
     public override void SetUp()
@@ -57,7 +63,7 @@ public sealed class FreeDriveMission(GameManager game, GamePlayHandler gamePlay)
     /// <summary>The wreck's score joins the coins, and the run counts as played.</summary>
     public override void SettleWreck()
     {
-        var score = gamePlay.player?.GetComponent<PlayerHandler>()?.score ?? 0;
+        var score = Handler()?.score ?? 0;
         Coins.Add(Prefs, (long)Math.Truncate(score));
         gamePlay.totalPlayedCount++;
         Prefs.SetInt(ProgressKeys.TotalPlayedCount, gamePlay.totalPlayedCount);

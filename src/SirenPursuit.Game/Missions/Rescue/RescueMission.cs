@@ -24,6 +24,18 @@ public sealed class RescueMission(GameManager game) : HighwayMission(game)
     public override string? LevelKey => ProgressKeys.Rescue_lvl;
     public override string FailEvent => "highway_mode3_fail" + Level.ToString(CultureInfo.InvariantCulture);
 
+    public override (string Caption, string Value) FirstResult => ("TIME LEFT", Clock(Game.timer?.GetComponent<Game_Timer>()?.Timer ?? 0));
+
+    public override (string Caption, string Value) SecondResult =>
+        Run.Outcome == RunOutcome.Won
+            ? ("ROUTE", Game.Total_rescue_distance + " KM")
+            : ("DRIVEN", Driven().ToString("F1", CultureInfo.InvariantCulture) + " / " + Game.Total_rescue_distance + " KM");
+
+    public override string LossHint(LossReason reason) =>
+        reason == LossReason.Wrecked ? "You crashed into traffic on the way to the hospital." : base.LossHint(reason);
+
+    private float Driven() => Game.FindWithTag(Kit.Tags.Player)?.GetComponent<Kit.PlayerHandler>()?.distance ?? 0;
+
     public override void SetUp()
     {
         var game = Game;

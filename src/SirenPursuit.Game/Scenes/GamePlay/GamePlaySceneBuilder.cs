@@ -79,7 +79,7 @@ public static class GamePlaySceneBuilder
         var winning = BuildWinningScene(engine, manager);
         var instruction = BuildInstruction(panels, manager, out var instructionsText);
         var win = BuildWinPanel(panels, manager, out var afterWin, out var winReward, out var winCoins, out var winDistance);
-        var lose = BuildLosePanel(panels, manager, out var failCoins, out var failDistance);
+        var lose = BuildLosePanel(panels, manager, out var loseHint, out var failCoins, out var failDistance);
         var pause = BuildPausePanel(panels, manager, gamePlay, out var pauseButtons);
         var popup = BuildUnlockPopup(panels);
         var results = BuildResults(engine, gamePlay, run);
@@ -157,6 +157,7 @@ public static class GamePlaySceneBuilder
         manager.Levelfail_coins = failCoins;
         manager.Levelfail_Distance = failDistance;
         manager.winReward = winReward;
+        manager.loseHint = loseHint;
         manager.skiplvlbtn = hud.SkipLevel.Owner;
     }
 
@@ -200,10 +201,10 @@ public static class GamePlaySceneBuilder
         return panel;
     }
 
-    private static SceneObject BuildLosePanel(SceneObject panels, GameManager manager, out Text coins, out Text distance)
+    private static SceneObject BuildLosePanel(SceneObject panels, GameManager manager, out Text hint, out Text coins, out Text distance)
     {
         var panel = GamePlayPanels.Card(panels, "loosepannel", "MISSION FAILED", new Vector2(780, 500), Palette.SirenRed, out var card);
-        GamePlayPanels.Body(card, "Hint", "The getaway worked this time. Try again!", 110, new Vector2(700, 40), 26);
+        hint = GamePlayPanels.Body(card, "Hint", "", 110, new Vector2(700, 40), 26);
         coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
         GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(manager.replay);
@@ -248,18 +249,19 @@ public static class GamePlaySceneBuilder
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(840, 6), Palette.SirenRed, null, 3);
         UiKit.Label(card, "Title", "WRECKED!", UiKit.TopCentre, new Vector2(0, 50), new Vector2(800, 56), 46, Palette.Text, TextAlign.Center, bold: true);
         panel.content = content;
-        panel.totalScore = GamePlayPanels.CountedRow(card, "Score", "SCORE", 115, "star");
+        // The score is what the balance gains; the bonus below is the highway's own tally, not coins.
+        panel.totalScore = GamePlayPanels.CountedRow(card, "Score", "COINS EARNED", 115, "coin");
         panel.totalDistance = GamePlayPanels.CountedRow(card, "Distance", "DISTANCE KM", 165, "car");
         panel.totalNearMiss = GamePlayPanels.CountedRow(card, "NearMiss", "NEAR MISSES", 215, "boost");
         panel.totalOverspeed = GamePlayPanels.CountedRow(card, "Overspeed", "OVERSPEED S", 265, "boost");
         panel.totalOppositeDirection = GamePlayPanels.CountedRow(card, "Opposite", "OPPOSITE LANE S", 315, "arrow_left");
-        UiKit.Label(card, "MoneyCaption", "EARNED", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
+        UiKit.Label(card, "MoneyCaption", "HIGHWAY BONUS", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
         panel.totalDistanceMoney = MoneyCell(card, "DistanceMoney", "DISTANCE", -300);
         panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);
         panel.totalOverspeedMoney = MoneyCell(card, "OverspeedMoney", "OVERSPEED", 100);
         panel.totalOppositeDirectionMoney = MoneyCell(card, "OppositeMoney", "OPPOSITE", 300);
         var total = UiKit.Group(card, "TotalMoney", UiKit.TopCentre, new Vector2(0, 490), new Vector2(300, 56));
-        UiKit.Icon(total, "Icon", "coin", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
+        UiKit.Icon(total, "Icon", "star", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
         panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(50, 0), new Vector2(200, 56), 44, Palette.Action, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
         UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -48), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
