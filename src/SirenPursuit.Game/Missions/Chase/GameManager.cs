@@ -126,6 +126,9 @@ public sealed partial class GameManager : SceneScript
     /// <summary>The lose panel's hint: why the run was lost.</summary>
     public Text? loseHint;
 
+    /// <summary>The pause panel's steering button, which names the steering in use.</summary>
+    public Text? steeringLabel;
+
     private static AllAdsSettings? Ads => AllAdsSettings.Instance;
 
     /// <summary>Bikers caught in this mission.</summary>
@@ -142,6 +145,7 @@ public sealed partial class GameManager : SceneScript
         Arrested_Gangster = 0;
         instance = this;
         run.Ended += OnRunEnded;
+        CheckController();
         ApplySoundSetting();
         mission.SetUp();
     }
@@ -204,7 +208,11 @@ public sealed partial class GameManager : SceneScript
         CheckController();
     }
 
-    private void CheckController() => FindAnyCarController()?.ReadControllerType();
+    private void CheckController()
+    {
+        FindAnyCarController()?.ReadControllerType();
+        SetText(steeringLabel, Prefs.GetInt(ProgressKeys.ControllerType) == 0 ? "STEERING: KEYS" : "STEERING: MOUSE TILT");
+    }
 
     private CarController? FindAnyCarController() => FindWithTag(Tags.Player)?.GetComponent<CarController>();
 

@@ -217,13 +217,15 @@ public static class GamePlaySceneBuilder
     {
         var panel = GamePlayPanels.Card(panels, "pauspannel", "PAUSED", new Vector2(560, 520), Palette.SirenBlue, out var card);
         buttons = UiKit.Group(card, "Buttons", UiKit.Centre, new Vector2(0, 40), new Vector2(500, 380));
-        GamePlayPanels.Primary(buttons, "Resume", "RESUME", new Vector2(0, -300), "play", 320).OnClick(() =>
+        GamePlayPanels.Primary(buttons, "Resume", "RESUME", new Vector2(0, -300), "play", 380).OnClick(() =>
         {
             if (gamePlay.PauseToggle()) manager.resume();
         });
-        GamePlayPanels.Secondary(buttons, "Controls", "STEERING", new Vector2(0, -210), "settings", 320).OnClick(manager.Change_controls);
-        GamePlayPanels.Secondary(buttons, "Replay", "RESTART", new Vector2(0, -130), "replay", 320).OnClick(manager.replay);
-        GamePlayPanels.Secondary(buttons, "Home", "MAIN MENU", new Vector2(0, -50), "home", 320).OnClick(manager.home);
+        var steering = GamePlayPanels.Secondary(buttons, "Controls", "STEERING", new Vector2(0, -210), "settings", 380);
+        steering.OnClick(manager.Change_controls);
+        manager.steeringLabel = steering.Owner.FindChild("Text")!.GetComponent<Text>();
+        GamePlayPanels.Secondary(buttons, "Replay", "RESTART", new Vector2(0, -130), "replay", 380).OnClick(manager.replay);
+        GamePlayPanels.Secondary(buttons, "Home", "MAIN MENU", new Vector2(0, -50), "home", 380).OnClick(manager.home);
         buttons.SetActive(false);
         return panel;
     }
