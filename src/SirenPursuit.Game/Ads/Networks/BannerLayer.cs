@@ -58,6 +58,10 @@ public sealed class BannerLayer
         UiKit.Paint(card, Rgba.Hex(0xF7F8FB), Rgba.Hex(0xE3E7EF), 6, Rgba.Hex(0x9AA3B8));
         card.AddComponent(new Button()).OnClick(onClick);
         var isRectangle = size == BannerSize.MediumRectangle;
+        // The "Ad" mark sits beside the artwork, never under it: the host paints the artwork last.
+        var badge = isRectangle ? new Vector2(dims.X - 24, dims.Y - 14) : new Vector2(dims.X - 20, 11);
+        UiKit.Panel(card, "Badge", Vector2.Zero, badge, new Vector2(30, 17), Palette.Action, Palette.ActionDark, 4);
+        UiKit.Label(card, "BadgeText", "Ad", Vector2.Zero, badge, new Vector2(30, 17), 12, Rgba.Hex(0x1B1204), bold: true).Shadow = null;
         var artSize = isRectangle ? new Vector2(dims.X - 12, 150) : new Vector2(size == BannerSize.Standard ? 92 : 150, dims.Y - 8);
         var art = UiKit.Group(card, "Art", Vector2.Zero, new Vector2(6, isRectangle ? 6 : 4), artSize);
         art.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
@@ -78,8 +82,7 @@ public sealed class BannerLayer
             if (!single) UiKit.Label(card, "Body", "", new Vector2(0, 0.5f), new Vector2(textLeft + textWidth / 2, 14), new Vector2(textWidth, 22), 17, Rgba.Hex(0x4A5370), TextAlign.Left).Shadow = null;
             CallToAction(card, new Vector2(1, 0.5f), new Vector2(single ? -52 : -100, 0), new Vector2(single ? 88 : 170, dims.Y - 18));
         }
-        UiKit.Panel(card, "Badge", new Vector2(0, 0), new Vector2(22, 11), new Vector2(32, 18), Palette.Action, Palette.ActionDark, 4);
-        UiKit.Label(card, "BadgeText", "Ad", new Vector2(0, 0), new Vector2(22, 11), new Vector2(32, 18), 13, Rgba.Hex(0x1B1204), bold: true).Shadow = null;
+
         card.SetActive(false);
         return card;
     }
