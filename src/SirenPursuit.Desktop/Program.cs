@@ -62,7 +62,8 @@ public static class Program
 
     private static int Run(RunOptions options, string[] sceneNames, InputScript? script)
     {
-        using var store = new FileProgressStore(ProgressLocation.Resolve(options.DataDir), static line => Console.Error.WriteLine(line));
+        var dataFolder = ProgressLocation.Resolve(options.DataDir);
+        using var store = new FileProgressStore(dataFolder, static line => Console.Error.WriteLine(line));
         foreach (var (key, value) in options.Settings)
         {
             if (value.IsFloat) store.SetFloat(key, value.FloatValue);
@@ -74,7 +75,10 @@ public static class Program
             IsDevelopmentBuild = options.Dev,
             InternetReachable = !options.Offline,
             MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
+            AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides),
         };
+        using var eventFile = new AnalyticsEventFile(dataFolder, static line => Console.Error.WriteLine(line));
+        platform.Analytics.EventFile = eventFile;
         if (options.Dev) platform.Log.Echo = static line => Console.WriteLine(line);
         platform.AddressOpener = BrowserLauncher.Open;
         platform.Warn = static line => Console.Error.WriteLine(line);

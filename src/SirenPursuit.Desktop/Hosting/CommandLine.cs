@@ -1,4 +1,5 @@
 using System.Globalization;
+using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 
 namespace SirenPursuit.Desktop.Hosting;
@@ -22,6 +23,10 @@ public static class CommandLine
           --autoplay [MODE]     let the computer play: win, crash or idle (default win)
           --script FILE         play scripted input from FILE (wait-event, wait, wait-real, press, hold, click)
           --report FILE         write a JSON report of the run at exit
+          --ads FILE            read the simulated ad networks' settings from FILE (default: ads.json in the data folder)
+          --ad-fill X           share of ad loads that fill, 0 to 1, on both networks
+          --ad-latency S        typical seconds from an ad request to its answer, on both networks
+          --ad-failure MODE     make both networks fail: none, init, load, show or twice (every callback twice)
           --help                show this text
         """;
 
@@ -62,6 +67,10 @@ public static class CommandLine
                     break;
                 case "--script": error = Value(args, ref i, arg, out var script); o.ScriptPath = script; break;
                 case "--report": error = Value(args, ref i, arg, out var report); o.ReportPath = report; break;
+                case "--ads": error = Value(args, ref i, arg, out var adsFile); o.AdsFile = adsFile; break;
+                case "--ad-fill": error = AdSetting(args, ref i, arg, "fill", o); break;
+                case "--ad-latency": error = AdSetting(args, ref i, arg, "latency", o); break;
+                case "--ad-failure": error = AdSetting(args, ref i, arg, "failure", o); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: error = $"unknown option \"{arg}\" (try --help)"; break;
             }
@@ -76,6 +85,17 @@ public static class CommandLine
         value = null;
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return $"{name} needs a value";
         value = args[++i];
+        return null;
+    }
+
+    /// <summary>An ad setting, checked now so a bad value stops the start with one line.</summary>
+    private static string? AdSetting(IReadOnlyList<string> args, ref int i, string option, string setting, RunOptions o)
+    {
+        var error = Value(args, ref i, option, out var text);
+        if (error is not null) return error;
+        var check = new AdSimulationSettings().Override(setting, text!);
+        if (check is not null) return $"{option}: {check}";
+        o.AdOverrides.Add(new(setting, text!));
         return null;
     }
 

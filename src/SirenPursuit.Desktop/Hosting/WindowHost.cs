@@ -46,6 +46,7 @@ public sealed class WindowHost
         var world = new WorldRenderer();
         var ui = new UiRenderer(fonts);
         var cutscenes = new CutscenePainter(fonts);
+        var adArt = new AdArtPainter();
         var audio = new AudioOut();
         var input = new InputReader();
         try
@@ -57,6 +58,8 @@ public sealed class WindowHost
                 _perf.BeginFrame();
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(_engine.Input, box);
+                // A window behind another or minimised is a phone app in the background.
+                _engine.Platform.ReportFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
                 if (input.FullscreenToggled)
                 {
                     Raylib.ToggleBorderlessWindowed();
@@ -73,6 +76,7 @@ public sealed class WindowHost
                 var video = PlayingVideo();
                 if (video is not null) cutscenes.Draw(video, box);
                 ui.Draw(_engine, box);
+                adArt.Draw(_engine, box);
                 DrawBars(box);
                 if (last && screenshotPath is not null)
                 {

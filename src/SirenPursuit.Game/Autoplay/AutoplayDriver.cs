@@ -40,6 +40,7 @@ public sealed class AutoplayDriver : SceneScript
 
     protected override void Update()
     {
+        if (AdWatcher.Handle(Engine)) return;
         if (Scenes.ActiveName == SceneNames.GamePlay)
         {
             PlayMission();
