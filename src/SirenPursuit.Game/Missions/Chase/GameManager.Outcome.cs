@@ -1,5 +1,6 @@
 using System.Globalization;
 using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Ads;
@@ -18,6 +19,8 @@ public sealed partial class GameManager
     private const float RescueFinishSeconds = 1.05f;
     private const float UnlockPopupTimeScale = 0.5f;
     private const float UnlockPopupSeconds = 2f;
+    private const float VideoAnswerSeconds = 0.6f;
+    private const float NoVideoNoticeSeconds = 2.5f;
 
     /// <summary>The ambulance reached the finish: slow motion, then the win cut-scene.</summary>
     public void Rescue_win_check()
@@ -144,6 +147,8 @@ public sealed partial class GameManager
 
     private void StartRewardedVideo()
     {
+        // Whatever the networks do, the player learns whether a video is coming.
+        Schedule(CheckVideoShown, VideoAnswerSeconds, TimeBase.Real);
         var ads = Ads;
         if (ads is null) return;
         if (Prefs.GetInt(ProgressKeys.rewardedRequest) != 0 || Prefs.GetInt(ProgressKeys.rewardAdLoaded) != 0)
@@ -154,6 +159,17 @@ public sealed partial class GameManager
         ads.request_rewardedvideoPrimary();
         ads.showunitRewardOnly();
     }
+
+    /// <summary>A video button that found no video says so, instead of doing nothing visible.</summary>
+    private void CheckVideoShown()
+    {
+        if (Ads is { Networks.HoldsScreen: true } || noVideoNotice is null) return;
+        noVideoNotice.SetActive(true);
+        Cancel(nameof(HideNoVideoNotice));
+        Schedule(HideNoVideoNotice, NoVideoNoticeSeconds, TimeBase.Real);
+    }
+
+    private void HideNoVideoNotice() => noVideoNotice?.SetActive(false);
 
     /// <summary>A win of the highest open level opens the next; replays of older levels open nothing, and wins stop at 9.</summary>
     internal void UnlockNextLevel(string unlockKey, string levelKey)

@@ -126,6 +126,9 @@ public sealed partial class GameManager : SceneScript
     /// <summary>The lose panel's hint: why the run was lost.</summary>
     public Text? loseHint;
 
+    /// <summary>A short notice shown when a video button finds no video to play.</summary>
+    public SceneObject? noVideoNotice;
+
     /// <summary>The pause panel's steering button, which names the steering in use.</summary>
     public Text? steeringLabel;
 

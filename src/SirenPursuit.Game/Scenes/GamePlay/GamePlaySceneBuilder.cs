@@ -82,6 +82,7 @@ public static class GamePlaySceneBuilder
         var lose = BuildLosePanel(panels, manager, out var loseHint, out var failCoins, out var failDistance);
         var pause = BuildPausePanel(panels, manager, gamePlay, out var pauseButtons);
         var popup = BuildUnlockPopup(panels);
+        var noVideo = BuildNoVideoNotice(engine);
         var results = BuildResults(engine, gamePlay, run);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.");
@@ -158,6 +159,7 @@ public static class GamePlaySceneBuilder
         manager.Levelfail_Distance = failDistance;
         manager.winReward = winReward;
         manager.loseHint = loseHint;
+        manager.noVideoNotice = noVideo;
         manager.skiplvlbtn = hud.SkipLevel.Owner;
     }
 
@@ -239,6 +241,18 @@ public static class GamePlaySceneBuilder
         UiKit.Label(popup, "Text", "10 km driven: the police interceptor is yours.", UiKit.Centre, new Vector2(40, 26), new Vector2(560, 36), 24, Palette.Text);
         popup.SetActive(false);
         return popup;
+    }
+
+    /// <summary>Above every panel, so it shows over the win and lose panels too.</summary>
+    private static SceneObject BuildNoVideoNotice(GameEngine engine)
+    {
+        var canvas = UiKit.Canvas(engine, "NoticeCanvas", sortOrder: 8);
+        var notice = UiKit.Group(canvas, "noVideoNotice", UiKit.BottomCentre, new Vector2(0, -110), new Vector2(620, 70));
+        UiKit.Paint(notice, Palette.Card, Rgba.Hex(0x0D1428, 245), 35, Palette.CardEdge);
+        UiKit.Icon(notice, "Icon", "video", new Vector2(0, 0.5f), new Vector2(48, 0), 34, Palette.Action);
+        UiKit.Label(notice, "Text", "No video available right now", UiKit.Centre, new Vector2(24, 0), new Vector2(520, 50), 28, Palette.Text, TextAlign.Center, bold: true);
+        notice.SetActive(false);
+        return notice;
     }
 
     private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay, MissionRun run)

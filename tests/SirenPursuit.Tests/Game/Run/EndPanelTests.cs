@@ -80,4 +80,20 @@ public class EndPanelTests
         Assert.Equal(shownWhileDriving, panel.totalScore!.Value);
         Assert.Equal(int.Parse(panel.totalScore.Value, System.Globalization.CultureInfo.InvariantCulture), m.Store.GetInt(ProgressKeys.bestScoreOneWay));
     }
+
+    [Fact]
+    public void A_video_button_that_finds_no_video_says_so_for_a_moment()
+    {
+        var m = new MissionHarness(GameManager.Chasing);
+        m.StartDriving();
+        m.Handler.Wreck();
+        m.Game.FramesUntil(() => m.Shown("loosepannel"), 120);
+        m.Game.Click("Panels/loosepannel/Card/Skip");
+        m.Seconds(0.3);
+        Assert.False(m.Shown("noVideoNotice"));
+        m.Seconds(0.5);
+        Assert.True(m.Shown("noVideoNotice"));
+        m.Seconds(3);
+        Assert.False(m.Shown("noVideoNotice"));
+    }
 }
