@@ -55,12 +55,26 @@ public sealed class GamePlayHandler : SceneScript
         totalPlayedCount = Prefs.GetInt(ProgressKeys.TotalPlayedCount);
         SpawnPlayer();
         if (run is not null) run.Ended += OnRunEnded;
+        Platform.FocusChanged += OnFocusChanged;
         Schedule(GiveControl, ControlDelaySeconds);
     }
 
     protected override void OnDestroy()
     {
         if (run is not null) run.Ended -= OnRunEnded;
+        Platform.FocusChanged -= OnFocusChanged;
+    }
+
+    /// <summary>
+    /// Switching to another window pauses a run in play (unless the player chose to keep it
+    /// running), and it stays paused until the player resumes: coming back must not throw them
+    /// straight into traffic.
+    /// </summary>
+    private void OnFocusChanged(bool focused)
+    {
+        if (focused || isPaused || Prefs.GetInt(ProgressKeys.runInBackground) != 0) return;
+        if (!gameStarted || PauseRequested is null) return;
+        if (PauseToggle()) PauseRequested(true);
     }
 
     /// <summary>Won or lost, the car is the player's no more: no key, pad, pedal or tilt moves it.</summary>

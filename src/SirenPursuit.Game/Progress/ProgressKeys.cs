@@ -76,6 +76,9 @@ public static class ProgressKeys
     public const string privacy = "privacy";
     public const string policyAccepted = "policyAccepted";
 
+    /// <summary>1: a mission keeps running when the window loses focus; 0 (the default) pauses it.</summary>
+    public const string runInBackground = "runInBackground";
+
     private const string PurchasedCarPrefix = "PurchasedCar";
     private const string VideoForCarPrefix = "videoforCar";
     private const string VideoForModePrefix = "videoforMode";

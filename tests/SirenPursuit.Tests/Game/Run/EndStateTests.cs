@@ -131,4 +131,31 @@ public class EndStateTests
         Assert.True(m.Shown("content"));
         Assert.Empty(m.Events);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Losing_focus_pauses_a_run_in_play_until_the_player_resumes(int runInBackground, bool pauses)
+    {
+        var m = new MissionHarness(GameManager.FreeDrive, setup: s => s.SetInt(ProgressKeys.runInBackground, runInBackground));
+        m.StartDriving();
+        m.Game.Platform.ReportFocus(false);
+        m.Game.Frames(2);
+        m.Game.Platform.ReportFocus(true);
+        m.Seconds(1);
+        Assert.Equal(pauses, m.Shown("pauspannel"));
+        Assert.Equal(pauses ? 0f : 1f, m.Game.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Losing_focus_after_the_run_ended_pauses_nothing()
+    {
+        var m = new MissionHarness(GameManager.Chasing);
+        m.StartDriving();
+        m.Handler.Wreck();
+        m.Game.FramesUntil(() => m.Shown("loosepannel"), 120);
+        m.Game.Platform.ReportFocus(false);
+        m.Game.Frames(2);
+        Assert.False(m.Shown("pauspannel"));
+    }
 }
