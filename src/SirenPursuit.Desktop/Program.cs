@@ -63,7 +63,14 @@ public static class Program
     private static int Run(RunOptions options, string[] sceneNames, InputScript? script)
     {
         var dataFolder = ProgressLocation.Resolve(options.DataDir);
-        using var store = new FileProgressStore(dataFolder, static line => Console.Error.WriteLine(line));
+        using var runLog = RunLog.Open(dataFolder, DateTime.UtcNow, static line => Console.Error.WriteLine(line));
+        // Every warning reaches the player on stderr and the run's log for a bug report.
+        void Warn(string line)
+        {
+            Console.Error.WriteLine(line);
+            runLog.Write(line);
+        }
+        using var store = new FileProgressStore(dataFolder, Warn);
         foreach (var (key, value) in options.Settings)
         {
             if (value.IsFloat) store.SetFloat(key, value.FloatValue);
@@ -77,13 +84,14 @@ public static class Program
             MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
             AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides),
         };
-        using var eventFile = new AnalyticsEventFile(dataFolder, static line => Console.Error.WriteLine(line));
+        using var eventFile = new AnalyticsEventFile(dataFolder, Warn);
         platform.Analytics.EventFile = eventFile;
         if (options.Dev) platform.Log.Echo = static line => Console.WriteLine(line);
         platform.AddressOpener = BrowserLauncher.Open;
-        platform.Warn = static line => Console.Error.WriteLine(line);
+        platform.Warn = Warn;
 
         var engine = SirenPursuitGame.Create(store, platform, options.Seed);
+        engine.ErrorObserver = error => runLog.Write("error: " + error);
         engine.Start(options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
         if (script is not null) ScriptPlayer.Attach(engine, script);
         if (options.Autoplay is not null) AutoplayDriver.Attach(engine, Enum.Parse<AutoplayMode>(options.Autoplay, ignoreCase: true));
@@ -91,12 +99,14 @@ public static class Program
         var perf = new PerfRecorder();
         var exitCode = 0;
         if (options.Headless) HeadlessHost.Run(engine, perf, options.Frames ?? RunOptions.DefaultHeadlessFrames);
-        else exitCode = new WindowHost(engine, perf).Run(options.Frames, options.ScreenshotPath);
+        else exitCode = new WindowHost(engine, perf, PicturesFolder.Resolve(Environment.GetEnvironmentVariable, HomeFolder())).Run(options.Frames, options.ScreenshotPath);
 
         store.Flush();
         if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, perf.Figures());
         return exitCode;
     }
+
+    private static string HomeFolder() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     private static int SystemMemoryMb() => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 }

@@ -21,13 +21,20 @@ public sealed class WindowHost
     /// <summary>The host paces frames itself, after measuring them, so the figures show the work and not the wait.</summary>
     private const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>Real seconds the screenshot notice stays up.</summary>
+    private const double NoticeSeconds = 2.5;
+
     private readonly GameEngine _engine;
     private readonly PerfRecorder _perf;
+    private readonly string _picturesFolder;
+    private string _notice = "";
+    private double _noticeUntil;
 
-    public WindowHost(GameEngine engine, PerfRecorder perf)
+    public WindowHost(GameEngine engine, PerfRecorder perf, string picturesFolder)
     {
         _engine = engine;
         _perf = perf;
+        _picturesFolder = picturesFolder;
     }
 
     public int Run(int? frames, string? screenshotPath)
@@ -78,6 +85,8 @@ public sealed class WindowHost
                 ui.Draw(_engine, box);
                 adArt.Draw(_engine, box);
                 DrawBars(box);
+                if (input.ScreenshotRequested) TakePlayerScreenshot();
+                if (started < _noticeUntil) ScreenNotice.Draw(fonts, _notice, box);
                 if (last && screenshotPath is not null)
                 {
                     // Read back before the buffers swap; writing the PNG is no part of the frame's cost.
@@ -133,7 +142,16 @@ public sealed class WindowHost
         return null;
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>The screenshot key: a PNG in the pictures folder, named by the time, and a notice saying where.</summary>
+    private void TakePlayerScreenshot()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var path = Path.Combine(_picturesFolder, "siren-pursuit-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+        _notice = SaveScreenshot(path) ? "Screenshot saved to " + path : "Could not save the screenshot";
+        _noticeUntil = Raylib.GetTime() + NoticeSeconds;
+    }
+
+    private static bool SaveScreenshot(string path)
     {
         try
         {
@@ -143,11 +161,12 @@ public sealed class WindowHost
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"warning: could not create the folder for screenshot {path}: {ex.Message}");
-            return;
+            return false;
         }
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!saved) Console.Error.WriteLine($"warning: could not write screenshot {path}");
+        return saved;
     }
 }
