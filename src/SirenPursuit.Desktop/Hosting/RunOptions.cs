@@ -20,6 +20,9 @@ public sealed class RunOptions
     public string? Autoplay { get; set; }
     public string? ScriptPath { get; set; }
     public string? ReportPath { get; set; }
+    public string? RecordPath { get; set; }
+    public string? ReplayPath { get; set; }
+    public bool SeedGiven { get; set; }
 
     /// <summary>The ad networks' settings file, instead of the one in the data folder.</summary>
     public string? AdsFile { get; set; }

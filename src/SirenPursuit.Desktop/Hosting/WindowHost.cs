@@ -27,6 +27,7 @@ public sealed class WindowHost
     private readonly GameEngine _engine;
     private readonly PerfRecorder _perf;
     private readonly string _picturesFolder;
+    private readonly Engine.Input.InputState _ignoredInput = new();
     private string _notice = "";
     private double _noticeUntil;
 
@@ -37,7 +38,7 @@ public sealed class WindowHost
         _picturesFolder = picturesFolder;
     }
 
-    public int Run(int? frames, string? screenshotPath)
+    public int Run(int? frames, string? screenshotPath, RunRecording? recording = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -63,16 +64,20 @@ public sealed class WindowHost
             {
                 var started = Raylib.GetTime();
                 _perf.BeginFrame();
+                if (recording?.Player is { Finished: true }) break;
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                input.Read(_engine.Input, box);
+                // A replay drives the game itself; the devices are only read for the window's own keys.
+                input.Read(recording?.Player is null ? _engine.Input : _ignoredInput, box);
                 // A window behind another or minimised is a phone app in the background.
-                _engine.Platform.ReportFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+                if (recording?.Player is null) _engine.Platform.ReportFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
                 if (input.FullscreenToggled)
                 {
                     Raylib.ToggleBorderlessWindowed();
                     box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 }
-                _engine.Step(Raylib.GetFrameTime());
+                var seconds = recording?.Player?.BeforeFrame() ?? Raylib.GetFrameTime();
+                _engine.Step(seconds);
+                recording?.Recorder?.AfterFrame(seconds);
                 audio.Sync(_engine.Audio);
                 frame++;
                 var last = frame == frames || _engine.Platform.QuitRequested;

@@ -71,6 +71,16 @@ public sealed class AdSimulationSettings
         return null;
     }
 
+    /// <summary>The settings as one line of the file's own JSON, which <see cref="Parse"/> reads back.</summary>
+    public string ToJson()
+    {
+        var ci = CultureInfo.InvariantCulture;
+        static string Network(AdNetworkProfile p, IFormatProvider ci) => string.Format(ci,
+            "{{\"fill\": {0:R}, \"latency\": {1:R}, \"failure\": \"{2}\", \"rewardCompletion\": {3:R}, \"videoSeconds\": {4:R}, \"closeDelay\": {5:R}}}",
+            p.FillRate, p.LatencySeconds, p.Failure.ToString().ToLowerInvariant(), p.RewardCompletion, p.VideoSeconds, p.CloseDelaySeconds);
+        return "{\"primary\": " + Network(Primary, ci) + ", \"secondary\": " + Network(Secondary, ci) + "}";
+    }
+
     public static bool TryParseFailure(string text, out AdFailureMode mode) =>
         Enum.TryParse(text, ignoreCase: true, out mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _);
 

@@ -129,9 +129,16 @@ public sealed class UiSystem
     {
         var button = InParents<Button>(HitTest(point));
         if (button is null || !button.Interactable || !button.IsActiveAndEnabled) return false;
+        ClickedAt?.Invoke(point);
         button.Click();
         return true;
     }
+
+    /// <summary>
+    /// A click that came from the game itself (a computer player, a script) rather than through the
+    /// pointer, at this point: a recording keeps these, since the pointer's own are in its state.
+    /// </summary>
+    public event Action<Vector2>? ClickedAt;
 
     /// <summary>
     /// Every button a pointer could click now: shown, interactable and on top at its centre. For
