@@ -27,20 +27,20 @@ public sealed class ReplayWriter
     /// <summary>One frame; the writer keeps it as the base of the next line, so it must not change afterwards.</summary>
     public void WriteFrame(ReplayFrame frame)
     {
-        var ci = CultureInfo.InvariantCulture;
+        // Numbers go straight into the line (shortest round-trip form, invariant culture): no string a frame.
         var previous = _previous;
-        var line = _line.Clear().Append("f ").Append(frame.RealSeconds.ToString("R", ci));
+        var line = _line.Clear().Append("f ").Append(frame.RealSeconds);
         for (var a = 0; a < frame.Values.Length; a++)
         {
             if (previous is not null && previous.Values[a] == frame.Values[a] && !frame.Pressed[a]) continue;
-            line.Append(' ').Append(frame.Pressed[a] ? 'p' : 'a').Append(a.ToString(ci)).Append('=').Append(frame.Values[a].ToString("R", ci));
+            line.Append(' ').Append(frame.Pressed[a] ? 'p' : 'a').Append(a).Append('=').Append(frame.Values[a]);
         }
         if (previous is null || previous.Pointer != frame.Pointer || previous.PointerDown != frame.PointerDown)
-            line.Append(" m=").Append(frame.Pointer.X.ToString("R", ci)).Append(',').Append(frame.Pointer.Y.ToString("R", ci)).Append(',').Append(frame.PointerDown ? '1' : '0');
+            line.Append(" m=").Append(frame.Pointer.X).Append(',').Append(frame.Pointer.Y).Append(',').Append(frame.PointerDown ? '1' : '0');
         if (previous is null || previous.LastDevice != frame.LastDevice) line.Append(" d=").Append((int)frame.LastDevice);
         if ((previous?.Focused ?? true) != frame.Focused) line.Append(" w=").Append(frame.Focused ? '1' : '0');
         foreach (var click in frame.Clicks)
-            line.Append(" c=").Append(click.X.ToString("R", ci)).Append(',').Append(click.Y.ToString("R", ci));
+            line.Append(" c=").Append(click.X).Append(',').Append(click.Y);
         _writer.WriteLine(line);
         _previous = frame;
     }
