@@ -23,7 +23,11 @@ public static class SavedChoices
         new(ProgressKeys.SelectedPlayerCarIndex, 0, 5, 0),
         new(ProgressKeys.Chasing_lvl, 0, 9, 0),
         new(ProgressKeys.Rescue_lvl, 0, 9, 0),
+        new(ProgressKeys.gameSpeed, 0, 2, 0),
     ];
+
+    /// <summary>The share of full speed each "gameSpeed" choice plays at.</summary>
+    public static readonly float[] GameSpeeds = [1f, 0.85f, 0.7f];
 
     /// <summary>Rewrites every out-of-range choice of <paramref name="choices"/>; returns how many were wrong.</summary>
     public static int Repair(IProgressStore store, IReadOnlyList<Choice> choices, Action<string>? warn)

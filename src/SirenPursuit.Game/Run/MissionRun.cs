@@ -32,6 +32,12 @@ public sealed class MissionRun : SceneScript
     /// <summary>The in-run interface, switched off the moment the car is wrecked.</summary>
     public Canvas? hudCanvas;
 
+    /// <summary>
+    /// The player's game speed: every moment of play runs at this share of full speed (slow motion
+    /// too), so a player who needs more time gets it everywhere alike. Leaving always runs at full speed.
+    /// </summary>
+    public float GameSpeed { get; set; } = 1f;
+
     public RunOutcome Outcome { get; private set; }
     public LossReason LossReason { get; private set; }
     public RunDestination Destination { get; private set; }
@@ -40,6 +46,9 @@ public sealed class MissionRun : SceneScript
     public bool IsOver => Outcome != RunOutcome.Running;
 
     public bool IsPaused => _paused;
+
+    /// <summary>Plain play: begun, not paused, not slowed for a moment, not stopped or left (whatever the game speed).</summary>
+    public bool InNormalPlay => _playSpeed > 0 && !_paused && !_stopped && !_leaving && _slowMotion < 0;
 
     /// <summary>Game seconds played since the briefing, up to the end of the run.</summary>
     public float PlayedSeconds { get; private set; }
@@ -126,7 +135,7 @@ public sealed class MissionRun : SceneScript
     }
 
     private void ApplySpeed() =>
-        Time.TimeScale = _leaving ? 1f : _stopped || _paused ? 0f : _slowMotion >= 0 ? _slowMotion : _playSpeed;
+        Time.TimeScale = _leaving ? 1f : _stopped || _paused ? 0f : GameSpeed * (_slowMotion >= 0 ? _slowMotion : _playSpeed);
 
     // ---- facts reported by the kit, the bikers and the countdown ----
 

@@ -7,7 +7,7 @@ namespace SirenPursuit.Game.Missions.Chase;
 
 /// <summary>
 /// The rescue countdown on the mission's timer display. It starts when the display is first shown
-/// in a rescue, counts game time only while the game runs at full speed (not paused, not in the
+/// in a rescue, counts game time only in plain play (not paused, not in the
 /// slowed finish, not once the finish is reached), and declares the mission lost when it runs out.
 /// </summary>
 public sealed class Game_Timer : SceneScript
@@ -60,7 +60,8 @@ public sealed class Game_Timer : SceneScript
 
     protected override void Update()
     {
-        if (!isGameStarted || Time.TimeScale != 1f || run is { Outcome: RunOutcome.Won }) return;
+        // Only plain play counts: not a pause, not the slowed moments, not once the finish is reached.
+        if (!isGameStarted || run is not { InNormalPlay: true } || run.Outcome == RunOutcome.Won) return;
         time -= Time.DeltaTime;
         if (time > 0)
         {

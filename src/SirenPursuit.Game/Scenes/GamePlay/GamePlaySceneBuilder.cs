@@ -64,7 +64,10 @@ public static class GamePlaySceneBuilder
         var gamePlayObject = SceneParts.Node(engine, "Game_PlayHandler", active: false);
         var gamePlay = gamePlayObject.AddComponent(new GamePlayHandler { playerCars = playerCars, spawnPoint = spawn, traffic = traffic });
         traffic.gamePlay = gamePlay;
-        var run = engine.CreateObject(MissionRun.ObjectName).AddComponent(new MissionRun());
+        var run = engine.CreateObject(MissionRun.ObjectName).AddComponent(new MissionRun
+        {
+            GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
+        });
         gamePlay.run = run;
 
         var music = SceneParts.Node(engine, "music", active: false);
