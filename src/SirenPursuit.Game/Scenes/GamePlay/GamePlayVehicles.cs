@@ -49,6 +49,7 @@ internal static class GamePlayVehicles
             car.AddComponent(controller);
             car.AddComponent(new PlayerHandler());
             if (model.Lights is { } lights) AddLights(car, lights);
+            AddShadow(car, model.Footprint);
             cars.Add(car);
         }
         return cars;
@@ -63,6 +64,16 @@ internal static class GamePlayVehicles
             if (position.Z > 0) controller.frontWheels.Add(wheel);
             else controller.rearWheels.Add(wheel);
         }
+    }
+
+    /// <summary>Just above the road, so it never fights the asphalt for the same depth.</summary>
+    private const float ShadowLift = 0.04f;
+
+    private static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
+    {
+        var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0));
+        shadow.Transform.LocalScale = new Vector3(footprint.X, 1, footprint.Y);
+        return shadow;
     }
 
     private static void AddLights(SceneObject car, LightBar lights)
@@ -89,6 +100,7 @@ internal static class GamePlayVehicles
             car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
+            AddShadow(car, model.Footprint);
             manager.cars.Add(car);
         }
         return manager;
@@ -127,7 +139,8 @@ internal static class GamePlayVehicles
         var front = SceneParts.Mesh(bike, "FrontWheel", model.FrontWheel, model.FrontWheelPosition);
         var rear = SceneParts.Mesh(bike, "RearWheel", model.RearWheel, model.RearWheelPosition);
         var lights = SceneParts.Mesh(enemy, "Lights", BikerLights.Value, onRoad, unlit: true);
-        var blast = BuildBlast(enemy, [bike, lights]);
+        var shadow = AddShadow(enemy, model.Footprint, onRoad.Y);
+        var blast = BuildBlast(enemy, [bike, lights, shadow]);
         enemy.AddComponent(new BikeAi
         {
             wheel1 = front,
