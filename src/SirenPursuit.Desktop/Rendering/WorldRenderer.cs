@@ -45,7 +45,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _frame++;
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
-        var camera = PickCamera(engine);
+        var camera = Camera.Drawn(engine);
         if (camera is null)
         {
             DrawSky(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
@@ -61,18 +61,6 @@ public sealed unsafe class WorldRenderer : IDisposable
             DrawView(engine, camera, sky, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         if (_frame % SweepInterval == 0) ReleaseIdle();
-    }
-
-    private static Camera? PickCamera(GameEngine engine)
-    {
-        Camera? best = null;
-        var cameras = engine.Cameras.Items;
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            if (c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
-        }
-        return best;
     }
 
     private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int x, int y, int width, int height, int targetWidth, int targetHeight)

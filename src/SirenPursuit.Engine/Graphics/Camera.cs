@@ -36,6 +36,19 @@ public sealed class Camera : Component
         return inFront;
     }
 
+    /// <summary>The view the host draws: the shown camera with the highest depth, or null when none is shown.</summary>
+    public static Camera? Drawn(GameEngine engine)
+    {
+        Camera? best = null;
+        var cameras = engine.Cameras.Items;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
+        }
+        return best;
+    }
+
     protected internal override void OnEnable() => Engine.Cameras.Add(this);
 
     protected internal override void OnDisable() => Engine.Cameras.Remove(this);
