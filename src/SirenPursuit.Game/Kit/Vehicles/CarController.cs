@@ -147,6 +147,15 @@ public sealed class CarController : SceneScript
         // Grip: the sideways slide decays quickly, faster on a grippy car.
         sideways *= MathF.Exp(-tuning.Grip * dt);
 
+        if (!canControl)
+        {
+            // Nobody steers a car waiting for the start or a wreck: whatever spin a hit gave it plays out.
+            _steer = 0;
+            _lineSet = false;
+            _body.Velocity = forward * _forwardSpeed + sideways;
+            return;
+        }
+
         var x = Transform.Position.X;
         var heading = MathF.Atan2(forward.X, forward.Z);
         var turnRate = tuning.SteerDegreesPerSecond * TurnRateFactor * (MathF.PI / 180f);
@@ -182,7 +191,7 @@ public sealed class CarController : SceneScript
     private void UpdateLine(float steer, float x, float lateralSpeed, float settle, float dt)
     {
         var limit = RoadLayout.BarrierX - halfWidth - RailClearance;
-        if (!_lineSet || !canControl || !engineRunning)
+        if (!_lineSet || !engineRunning)
         {
             _lineX = x;
             _lineSet = true;
@@ -226,8 +235,8 @@ public sealed class CarController : SceneScript
     {
         if (!canControl || !engineRunning)
         {
-            // Before the start the car waits on its brakes; after a crash it only rolls out.
-            return (0, canControl ? 0 : (engineRunning ? 1 : 0), 0, false);
+            // Before the start the car waits on its brakes; after a crash it skids out on locked wheels.
+            return (0, canControl ? 0 : 1, 0, false);
         }
         var actions = Actions;
         var throttle = gasPedal is { IsHeld: true } ? 1f : actions.Value(GameAction.Throttle);

@@ -48,6 +48,7 @@ internal static class GamePlayVehicles
             AddWheels(car, model, controller);
             car.AddComponent(controller);
             car.AddComponent(new PlayerHandler());
+            car.AddComponent(BuildWreckSlide(car, model.Footprint));
             if (model.Lights is { } lights) AddLights(car, lights);
             AddShadow(car, model.Footprint);
             cars.Add(car);
@@ -64,6 +65,24 @@ internal static class GamePlayVehicles
             if (position.Z > 0) controller.frontWheels.Add(wheel);
             else controller.rearWheels.Add(wheel);
         }
+    }
+
+    private const int WreckSparks = 16;
+
+    private static readonly Lazy<MeshData> Spark = new(static () => new MeshBuilder()
+        .Box(Vector3.Zero, new Vector3(0.05f, 0.05f, 0.45f), Rgba.Hex(0xFFE9A0))
+        .Build("Spark"));
+
+    private static WreckSlide BuildWreckSlide(SceneObject car, Vector2 footprint)
+    {
+        var slide = new WreckSlide { nose = new Vector3(0, 0.5f, footprint.Y / 2) };
+        for (var i = 0; i < WreckSparks; i++)
+        {
+            var spark = SceneParts.Mesh(car, "Spark" + i, Spark.Value, unlit: true);
+            spark.SetActive(false);
+            slide.sparks.Add(spark);
+        }
+        return slide;
     }
 
     /// <summary>Just above the road, so it never fights the asphalt for the same depth.</summary>
@@ -109,14 +128,12 @@ internal static class GamePlayVehicles
     /// <summary>Pieces of wreckage in a biker's blast; the explosion's few meshes are used in turn.</summary>
     private const int BlastDebris = 10;
 
+    private const int BlastSmokePuffs = 5;
+
     private static readonly Lazy<MeshData> BikerLights = new(static () => new MeshBuilder()
         .Cylinder(new Vector3(0, 0.9f, 0.71f), new Vector3(0, 0.9f, 0.73f), 0.075f, 8, ModelColors.HeadLight)
         .Panel(new Vector3(0, 0.84f, -0.81f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(0.17f, 0.08f), ModelColors.TailLight)
         .Build("Biker lights"));
-
-    private static readonly Lazy<MeshData> BlastFlash = new(static () => new MeshBuilder()
-        .Sphere(Vector3.Zero, 1f, 1, Rgba.Hex(0xFFF1C4), Rgba.White)
-        .Build("Blast flash"));
 
     /// <summary>
     /// The biker template: hidden, copied for every biker of a chase. Child 0 is the model that
@@ -162,9 +179,10 @@ internal static class GamePlayVehicles
         {
             blownApart = blownApart,
             fireball = SceneParts.Mesh(blast, "Fireball", parts.Fireball, unlit: true),
-            flash = SceneParts.Mesh(blast, "Flash", BlastFlash.Value, unlit: true),
+            flash = SceneParts.Mesh(blast, "Flash", parts.Flash, unlit: true),
         };
         for (var i = 0; i < BlastDebris; i++) effect.debris.Add(SceneParts.Mesh(blast, "Debris" + i, parts.Debris[i % parts.Debris.Count]));
+        for (var i = 0; i < BlastSmokePuffs; i++) effect.smoke.Add(SceneParts.Mesh(blast, "Smoke" + i, parts.Smoke));
         blast.AddComponent(effect);
         return blast;
     }
