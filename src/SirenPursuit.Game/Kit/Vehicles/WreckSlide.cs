@@ -20,6 +20,8 @@ public sealed class WreckSlide : SceneScript
     /// <summary>Where the sparks start, in the car's own frame: its nose, just above the road.</summary>
     public Vector3 nose = new(0, 0.5f, 2.3f);
 
+    public float halfWidth = 1f;
+
     private PlayerHandler? _handler;
     private CarController? _controller;
     private Vector3[] _position = [];
@@ -49,11 +51,14 @@ public sealed class WreckSlide : SceneScript
         var carVelocity = Transform.Forward * ((_controller?.SpeedKmh ?? 0) / 3.6f);
         for (var i = 0; i < sparks.Count; i++)
         {
-            var angle = MathF.PI * (random.NextSingle() - 0.5f) * 1.6f;
-            var spray = new Vector3(MathF.Sin(angle), 0.4f + random.NextSingle(), MathF.Cos(angle) * 0.6f) * (5f + 7f * random.NextSingle());
-            _position[i] = origin + Transform.Right * ((random.NextSingle() - 0.5f) * 1.6f);
+            // Out past the car's sides and up over whatever it hit, where the chase camera sees them.
+            var side = i % 2 == 0 ? 1f : -1f;
+            var spray = Transform.Right * (side * (5f + 8f * random.NextSingle()))
+                + Vector3.UnitY * (3f + 4f * random.NextSingle())
+                + Transform.Forward * ((random.NextSingle() - 0.5f) * 4f);
+            _position[i] = origin + Transform.Right * (side * halfWidth * random.NextSingle());
             // The sparks keep part of the car's way on: they are torn off it, not fired back at it.
-            _velocity[i] = spray + carVelocity * 0.6f;
+            _velocity[i] = spray + carVelocity * 0.4f;
             sparks[i].SetActive(true);
         }
     }

@@ -20,7 +20,7 @@ public sealed class BikeExplosion : SceneScript
 
     private const float FlashSeconds = 0.12f;
     private const float FlashStartRadius = 1f;
-    private const float FlashEndRadius = 3.4f;
+    private const float FlashEndRadius = 2.6f;
     private const float SwellSeconds = 0.1f;
     private const float FireballStartRadius = 0.4f;
     private const float FireballPeakRadius = 1.9f;
@@ -39,6 +39,7 @@ public sealed class BikeExplosion : SceneScript
     /// <summary>Fades step in sixteenths: each distinct tint is its own batch for the host to draw.</summary>
     private const float FadeSteps = 16f;
 
+    private static readonly Rgba FlashTint = Rgba.Hex(0xFFF8E0);
     private static readonly Rgba FireHot = Rgba.Hex(0xFFF4C0);
     private static readonly Rgba FireBurning = Rgba.Hex(0xFF9A3C);
     private static readonly Rgba FireDying = Rgba.Hex(0x8A2A14);
@@ -88,7 +89,7 @@ public sealed class BikeExplosion : SceneScript
         for (var i = 0; i < blownApart.Count; i++) blownApart[i].SetActive(false);
         flash?.SetActive(true);
         Place(flash, Vector3.Zero, FlashStartRadius);
-        Tint(flash, Rgba.White, 1);
+        Tint(flash, FlashTint, 1);
         fireball?.SetActive(true);
         Place(fireball, Vector3.Zero, FireballStartRadius);
         Tint(fireball, FireHot, 1);
@@ -149,7 +150,8 @@ public sealed class BikeExplosion : SceneScript
         }
         var share = _age / FlashSeconds;
         Place(flash, Vector3.Zero, float.Lerp(FlashStartRadius, FlashEndRadius, 1 - (1 - share) * (1 - share)));
-        Tint(flash, Rgba.White, 1 - share);
+        // Near solid white at first, so it reads as a flash against a bright sky, then gone at once.
+        Tint(flash, FlashTint, 1 - share * share * share);
     }
 
     private void UpdateFireball()

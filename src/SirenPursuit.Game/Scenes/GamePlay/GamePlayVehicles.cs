@@ -67,15 +67,15 @@ internal static class GamePlayVehicles
         }
     }
 
-    private const int WreckSparks = 16;
+    private const int WreckSparks = 24;
 
     private static readonly Lazy<MeshData> Spark = new(static () => new MeshBuilder()
-        .Box(Vector3.Zero, new Vector3(0.05f, 0.05f, 0.45f), Rgba.Hex(0xFFE9A0))
+        .Box(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.5f), Rgba.Hex(0xFFE9A0))
         .Build("Spark"));
 
     private static WreckSlide BuildWreckSlide(SceneObject car, Vector2 footprint)
     {
-        var slide = new WreckSlide { nose = new Vector3(0, 0.5f, footprint.Y / 2) };
+        var slide = new WreckSlide { nose = new Vector3(0, 0.5f, footprint.Y / 2), halfWidth = footprint.X / 2 };
         for (var i = 0; i < WreckSparks; i++)
         {
             var spark = SceneParts.Mesh(car, "Spark" + i, Spark.Value, unlit: true);
