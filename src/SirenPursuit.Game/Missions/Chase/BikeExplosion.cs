@@ -109,8 +109,9 @@ public sealed class BikeExplosion : SceneScript
         }
         for (var i = 0; i < smoke.Count; i++)
         {
-            var angle = MathF.Tau * (i + random.NextSingle() * 0.5f) / smoke.Count;
-            _smokeDrift[i] = new Vector3(MathF.Cos(angle) * 1.5f, SmokeRiseSpeed * (0.7f + 0.6f * random.NextSingle()), MathF.Sin(angle) * 1.5f);
+            // Spread evenly round the blast: the game's dice are left to the traffic and the bikers.
+            var angle = MathF.Tau * (i + 0.35f * (i % 3)) / smoke.Count;
+            _smokeDrift[i] = new Vector3(MathF.Cos(angle) * 1.5f, SmokeRiseSpeed * (0.75f + 0.2f * (i % 3)), MathF.Sin(angle) * 1.5f);
             _smokeBorn[i] = SwellSeconds * (0.3f + 0.7f * i / MathF.Max(1, smoke.Count - 1));
             smoke[i].SetActive(false);
             smoke[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
