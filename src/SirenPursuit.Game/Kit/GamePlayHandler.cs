@@ -112,16 +112,21 @@ public sealed class GamePlayHandler : SceneScript
 
     /// <summary>
     /// Raises a quiet master volume toward its target by the frame time. The target is silence
-    /// while the player has muted the game, so the fade never undoes the mute.
+    /// while the player has muted the game, so the fade never undoes the mute. Once there, the
+    /// fade is over for this scene: nothing in a run changes the mute, and a saved value read every
+    /// frame is a lock and a lookup every frame.
     /// </summary>
     private void FadeInSound()
     {
-        if (isPaused || Time.RealTime - _sceneStartedAt < FadeInStartSeconds) return;
+        if (_fadedIn || isPaused || Time.RealTime - _sceneStartedAt < FadeInStartSeconds) return;
         var target = Prefs.GetInt(ProgressKeys.sound) == 1 ? 0f : 1f;
         var volume = Audio.MasterVolume;
         if (volume < target) Audio.MasterVolume = Math.Min(target, volume + Time.DeltaTime);
         else if (volume > target) Audio.MasterVolume = target;
+        _fadedIn = Audio.MasterVolume == target;
     }
+
+    private bool _fadedIn;
 
     /// <summary>
     /// The kit's pause toggle: its events stop and restart the game. The run may refuse (a run that
