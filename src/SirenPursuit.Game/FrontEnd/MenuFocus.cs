@@ -24,6 +24,9 @@ public sealed class MenuFocus : SceneScript
     /// <summary>Sideways distance counts this much more than distance along the pressed direction.</summary>
     private const float SidewaysWeight = 2.5f;
 
+    /// <summary>How far sideways, per unit along the pressed direction, a widget may lie and still be a candidate.</summary>
+    private const float ConeWidth = 2f;
+
     /// <summary>The ring drawn round the focused widget (a rectangle anchored at the canvas's top-left).</summary>
     public UiRect? ring;
 
@@ -32,6 +35,12 @@ public sealed class MenuFocus : SceneScript
 
     /// <summary>The panels' back and close buttons, front panels last.</summary>
     public List<Button> backButtons = [];
+
+    /// <summary>
+    /// The back key presses the front panel's back button by itself. Off where a controller reads
+    /// the back key first (the main menu's title opens its exit dialog and hands on the rest).
+    /// </summary>
+    public bool pressBackOnBackKey;
 
     private readonly List<Component> _candidates = [];
     private Component? _focused;
@@ -43,13 +52,18 @@ public sealed class MenuFocus : SceneScript
         var input = Input;
         if (input.PointerDelta != Vector2.Zero || input.PointerPressedThisFrame) FocusUnderPointer(input.PointerPosition);
         if (_focused is not null && !IsReachable(_focused)) _focused = null;
-        // A panel that opened under the keys gets its first button focused at once, so the ring never goes missing.
-        if (_focused is null && input.LastDevice != InputDevice.Pointer) _focused = DefaultFocus();
-        var direction = PressedDirection();
-        if (direction != Vector2.Zero)
+        // A panel that opened under the keys gets its first button focused at once, so the ring never
+        // goes missing; a key that brought the ring back only shows it, and moves nothing yet.
+        var appeared = false;
+        if (_focused is null && input.LastDevice != InputDevice.Pointer)
         {
-            if (_focused is null) _focused = DefaultFocus();
-            else if (_focused is Slider slider && direction.Y == 0) slider.Value += direction.X * SliderStep * (slider.Max - slider.Min);
+            _focused = DefaultFocus();
+            appeared = true;
+        }
+        var direction = PressedDirection();
+        if (direction != Vector2.Zero && !appeared && _focused is not null)
+        {
+            if (_focused is Slider slider && direction.Y == 0) slider.Value += direction.X * SliderStep * (slider.Max - slider.Min);
             else Move(direction);
         }
         if (Actions.WasPressed(GameAction.Confirm))
@@ -57,6 +71,7 @@ public sealed class MenuFocus : SceneScript
             _focused ??= DefaultFocus();
             if (_focused is Button button) Press(button);
         }
+        if (pressBackOnBackKey && Actions.WasPressed(GameAction.Back)) PressBack();
         PlaceRing(input);
     }
 
@@ -109,6 +124,8 @@ public sealed class MenuFocus : SceneScript
             var along = Vector2.Dot(d, direction);
             if (along < 1f) continue;
             var sideways = MathF.Abs(direction.X != 0 ? d.Y : d.X);
+            // Far off to the side is no longer "that way": the focus stays rather than jump across the screen.
+            if (sideways > ConeWidth * along) continue;
             var score = along + SidewaysWeight * sideways;
             if (score < bestScore)
             {

@@ -33,6 +33,8 @@ internal static class GarageBuilder
         garage.AddComponent(new NewBehaviourScript1());
         SceneParts.Mesh(garage, "Showroom", GarageModels.Showroom);
         var turntable = SceneParts.Node(engine, "Turntable", garage);
+        // Turned so the car on show faces the camera's first place, three-quarters on.
+        turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 200f * (MathF.PI / 180f));
         SceneParts.Mesh(turntable, "Platform", GarageModels.Turntable);
         AddCars(turntable, shop);
         AddScenery(garage, view);

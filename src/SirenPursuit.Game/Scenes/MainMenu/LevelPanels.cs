@@ -18,7 +18,7 @@ internal static class LevelPanels
         Action<int> load, Action back, List<SceneObject> badges)
     {
         // Drawn over the garage, which stays behind it.
-        var panel = MenuWidgets.Screen(canvas, name, Rgba.Hex(0x060A16, 215));
+        var panel = MenuWidgets.Screen(canvas, name, Rgba.Hex(0x060A16, 232));
         var (backButton, coins) = MenuWidgets.Header(panel, title, () =>
         {
             panel.SetActive(false);
@@ -59,7 +59,7 @@ internal static class LevelPanels
     private static SceneObject LockBadge(SceneObject card)
     {
         var badge = UiKit.Fill(card, "Lock");
-        UiKit.Paint(badge, Rgba.Hex(0x05070D, 185), null, 20).RaycastTarget = false;
+        UiKit.Paint(badge, Rgba.Hex(0x070B18, 228), null, 20).RaycastTarget = false;
         var marker = UiKit.Group(badge, "Next", UiKit.BottomCentre, new Vector2(0, -4), new Vector2(150, 34));
         UiKit.Paint(marker, Palette.Action, Palette.ActionDark, 17).RaycastTarget = false;
         UiKit.Label(marker, "Text", "UP NEXT", UiKit.Centre, Vector2.Zero, new Vector2(140, 30), 19, Palette.Text, TextAlign.Center, bold: true);

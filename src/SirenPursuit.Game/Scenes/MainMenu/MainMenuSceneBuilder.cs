@@ -41,7 +41,7 @@ public static class MainMenuSceneBuilder
         });
 
         var canvas = UiKit.Canvas(engine, "Canvas");
-        var focus = BuildFocus(engine);
+        var focus = FocusLayer.Add(engine);
         menu.focus = focus;
 
         menu.menu = TitlePanel.Build(canvas, menu, share, focus);
@@ -69,17 +69,5 @@ public static class MainMenuSceneBuilder
 
         var sky = engine.CreateObject("Sky").AddComponent(new change_skyboxes());
         sky.skyboxes.AddRange(MenuSkies.All);
-    }
-
-    /// <summary>The keyboard focus and its ring, on a canvas above every panel.</summary>
-    private static MenuFocus BuildFocus(GameEngine engine)
-    {
-        var canvas = UiKit.Canvas(engine, "FocusCanvas", sortOrder: 20);
-        var ring = UiKit.Group(canvas, "FocusRing", UiKit.TopLeft, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
-        var rect = ring.GetComponent<UiRect>()!;
-        rect.Pivot = UiKit.TopLeft;
-        ring.AddComponent(new Image { Color = Rgba.White.WithAlpha(38), Outline = Rgba.Hex(0xFFD98A), RaycastTarget = false });
-        ring.SetActive(false);
-        return canvas.AddComponent(new MenuFocus { ring = rect });
     }
 }

@@ -94,7 +94,7 @@ internal static class MenuWidgets
     /// <summary>A short notice across the top of the screen, hidden; the script that shows it hides it again.</summary>
     public static SceneObject Notice(SceneObject parent, string name, string icon, string text, Rgba tint)
     {
-        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, 150), new Vector2(620, 78));
+        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, 100), new Vector2(620, 78));
         UiKit.Paint(notice, tint, tint.Scaled(0.7f), 39, Rgba.White.WithAlpha(80)).RaycastTarget = false;
         UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(50, 0), 40, Palette.Text);
         UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(28, 0), new Vector2(520, 60), 27, Palette.Text, TextAlign.Center, bold: true);

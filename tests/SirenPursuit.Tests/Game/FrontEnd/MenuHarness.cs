@@ -1,3 +1,4 @@
+using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.FrontEnd;
@@ -27,6 +28,18 @@ public sealed class MenuHarness
     }
 
     public bool Shown(string name) => Game.IsShown(name);
+
+    /// <summary>A key pressed for one frame and let go the next, as a player taps it.</summary>
+    public void Press(Key key)
+    {
+        Game.Engine.Input.SetKey(key, true);
+        Game.Frames(1);
+        Game.Engine.Input.SetKey(key, false);
+        Game.Frames(1);
+    }
+
+    /// <summary>The path of the focused widget under the canvas, or null.</summary>
+    public string? FocusedPath => Game.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!.Focused?.Owner.Path;
 
     public int Int(string key) => Store.GetInt(key);
 
