@@ -109,10 +109,14 @@ public sealed class MenuFocus : SceneScript
         if (target is not null && IsUsable(target)) _focused = target;
     }
 
-    /// <summary>The nearest reachable widget in the pressed direction; the focus stays put when there is none.</summary>
+    /// <summary>
+    /// The nearest reachable widget in the pressed direction; the focus stays put when there is none.
+    /// Sideways distance is the gap between the two widgets' edges, so a wide widget straight below
+    /// a small one counts as straight below.
+    /// </summary>
     private void Move(Vector2 direction)
     {
-        var from = Centre(_focused!);
+        var from = Bounds(_focused!);
         CollectCandidates();
         Component? best = null;
         var bestScore = float.MaxValue;
@@ -120,10 +124,12 @@ public sealed class MenuFocus : SceneScript
         {
             var c = _candidates[i];
             if (c == _focused || !IsReachable(c)) continue;
-            var d = Centre(c) - from;
-            var along = Vector2.Dot(d, direction);
+            var to = Bounds(c);
+            var along = Vector2.Dot(to.Center - from.Center, direction);
             if (along < 1f) continue;
-            var sideways = MathF.Abs(direction.X != 0 ? d.Y : d.X);
+            var sideways = direction.X != 0
+                ? Gap(from.Y, from.Y + from.Height, to.Y, to.Y + to.Height)
+                : Gap(from.X, from.X + from.Width, to.X, to.X + to.Width);
             // Far off to the side is no longer "that way": the focus stays rather than jump across the screen.
             if (sideways > ConeWidth * along) continue;
             var score = along + SidewaysWeight * sideways;
@@ -135,6 +141,10 @@ public sealed class MenuFocus : SceneScript
         }
         if (best is not null) _focused = best;
     }
+
+    private static float Gap(float start, float end, float otherStart, float otherEnd) => MathF.Max(0, MathF.Max(otherStart - end, start - otherEnd));
+
+    private static RectF Bounds(Component c) => c.Owner.GetComponent<UiRect>()?.Bounds ?? default;
 
     private Component? DefaultFocus()
     {

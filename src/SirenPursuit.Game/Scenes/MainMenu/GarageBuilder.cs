@@ -23,6 +23,9 @@ internal static class GarageBuilder
     /// <summary>Degrees a frame the show cars' wheels turn, as if rolling on a display rig.</summary>
     private const float WheelSpin = 1.2f;
 
+    /// <summary>The size of the cars not on show; the one on show grows from it to full size.</summary>
+    private static readonly Vector3 RestingScale = new(0.6f);
+
     public sealed record Parts(SceneObject Garage, SceneObject Camera, Transform RestingScale, Transform ShowScale);
 
     public static Parts Build(GameEngine engine, Canvas backdrop, store shop)
@@ -36,11 +39,11 @@ internal static class GarageBuilder
         // Turned so the car on show faces the camera's first place, three-quarters on.
         turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 200f * (MathF.PI / 180f));
         SceneParts.Mesh(turntable, "Platform", GarageModels.Turntable);
-        AddCars(turntable, shop);
+        AddCars(turntable, shop, RestingScale);
         AddScenery(garage, view);
 
         var resting = SceneParts.Node(engine, "point1", garage).Transform;
-        resting.LocalScale = new Vector3(0.6f);
+        resting.LocalScale = RestingScale;
         var show = SceneParts.Node(engine, "point2", garage).Transform;
         show.LocalScale = Vector3.One;
 
@@ -48,12 +51,14 @@ internal static class GarageBuilder
         return new Parts(garage, camera, resting, show);
     }
 
-    private static void AddCars(SceneObject turntable, store shop)
+    private static void AddCars(SceneObject turntable, store shop, Vector3 resting)
     {
         for (var i = 0; i < GarageCatalogue.Cars.Count; i++)
         {
             var model = ModelCache.PlayerCar(i);
             var car = SceneParts.Node(turntable.Engine, "GarageCar" + i, turntable, new Vector3(0, 0.2f, 0), active: false);
+            // Every car starts small, so the first one shown grows into view like every later one.
+            car.Transform.LocalScale = resting;
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++)
             {

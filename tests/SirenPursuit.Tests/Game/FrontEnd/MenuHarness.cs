@@ -1,3 +1,4 @@
+using SirenPursuit.Engine;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
@@ -20,6 +21,8 @@ public sealed class MenuHarness
     public GameHarness Game { get; }
     public IProgressStore Store => Game.Store;
     public MenuManager Menu => MenuManager.instance!;
+    public GameEngine Engine => Game.Engine;
+    public store Shop => Game.Engine.FindAny("store")!.GetComponent<store>()!;
 
     public void Click(string path)
     {
