@@ -17,8 +17,13 @@ public sealed class My_Game_Settings : SceneScript
     public const string ControlsName = "Controls";
     public const string SoundsName = "Sounds";
 
+    /// <summary>The sound option that plays the music at <see cref="LowMusicShare"/> of its volume.</summary>
+    public const int MusicLow = 1;
+
     /// <summary>The sound option that silences the music.</summary>
     public const int MusicOff = 2;
+
+    public const float LowMusicShare = 0.5f;
 
     public static My_Game_Settings? instance;
 
@@ -29,6 +34,9 @@ public sealed class My_Game_Settings : SceneScript
 
     /// <summary>The music source the sound option switches.</summary>
     public SceneObject? sound;
+
+    /// <summary>The music's volume at the first option; the low option plays it at half this.</summary>
+    public float musicVolume = 1f;
 
     public SceneObject? Control_left;
     public SceneObject? Control_right;
@@ -224,15 +232,19 @@ public sealed class My_Game_Settings : SceneScript
     private void Controls_Check() { }
 
     /// <summary>
-    /// The music follows the sound option in the game's two scenes that have music: the menu and
-    /// the missions. (Names of scenes that do not exist would make the option do nothing.)
+    /// The music follows the sound option in the game's two scenes that have music, the menu and
+    /// the missions: on, at half volume, or off. (Names of scenes that do not exist would make the
+    /// option do nothing.)
     /// </summary>
     private void Sounds_Check()
     {
         var scene = Scenes.ActiveName;
         if (scene != SceneNames.GamePlay && scene != SceneNames.MainMenu) return;
         var source = sound?.GetComponent<AudioSource>();
-        if (source is not null) source.Enabled = Prefs.GetInt(ProgressKeys.Sounds) != MusicOff;
+        if (source is null) return;
+        var option = Prefs.GetInt(ProgressKeys.Sounds);
+        source.Enabled = option != MusicOff;
+        source.Volume = option == MusicLow ? musicVolume * LowMusicShare : musicVolume;
     }
 
     /// <summary>Forgets the settings panel of an earlier run.</summary>

@@ -17,6 +17,8 @@ namespace SirenPursuit.Game.Scenes.MainMenu;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
+    private const float MusicVolume = 0.35f;
+
     public const string LoadingTip = "Tip: chasing levels pay 3000 coins each; a free drive pays its score.";
 
     public static void Build(GameEngine engine)
@@ -32,8 +34,9 @@ public static class MainMenuSceneBuilder
         var menu = manager.AddComponent(new MenuManager());
         menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
         var music = engine.CreateObject("music");
-        music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = 0.35f });
+        music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         settings.sound = music;
+        settings.musicVolume = MusicVolume;
         var share = manager.AddComponent(new ShareAppLink
         {
             subject = "Siren Pursuit",

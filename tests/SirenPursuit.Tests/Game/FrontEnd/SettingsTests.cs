@@ -95,13 +95,16 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Music_off_silences_the_menu_s_music_from_its_first_frame()
+    public void The_music_option_plays_the_menu_s_music_full_low_or_not_at_all_from_its_first_frame()
     {
         var m = new MenuHarness(s => s.SetInt(ProgressKeys.Sounds, 2));
         var music = m.Engine.FindAny("music")!.GetComponent<AudioSource>()!;
+        var full = Settings.musicVolume;
         Assert.False(music.Enabled);
         Settings.Left(My_Game_Settings.SoundsName);
-        Assert.True(music.Enabled);
+        Assert.Equal((true, full / 2), (music.Enabled, music.Volume));
+        Settings.Left(My_Game_Settings.SoundsName);
+        Assert.Equal((true, full), (music.Enabled, music.Volume));
     }
 
     [Fact]
