@@ -55,9 +55,10 @@ internal static class ChoicePanels
         return panel;
     }
 
+    /// <summary>A map card: the map's own colour says more than any icon would.</summary>
     private static Engine.Ui.Button Environment(SceneObject panel, MenuManager menu, int env, string name, string caption, string detail,
         float x, float y, uint colour) =>
-        MenuWidgets.ChoiceCard(panel, name, caption, detail, "star", new Vector2(x, y), EnvironmentCard, Rgba.Hex(colour), () => menu.Environment(env));
+        MenuWidgets.ChoiceCard(panel, name, caption, detail, null, new Vector2(x, y), EnvironmentCard, Rgba.Hex(colour), () => menu.Environment(env));
 
     public static SceneObject BuildRoads(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {

@@ -14,6 +14,9 @@ internal static class MenuWidgets
     public static readonly Rgba Danger = Rgba.Hex(0xD8433B);
     public static readonly Rgba DangerDark = Rgba.Hex(0xA52E28);
     public static readonly Rgba Video = Rgba.Hex(0x7E57C2);
+
+    /// <summary>Dims what lies behind a dialog far enough that its badges and labels stop competing with it.</summary>
+    public static readonly Rgba DialogDim = Rgba.Hex(0x02040A, 195);
     public static readonly Rgba VideoDark = Rgba.Hex(0x5E35B1);
 
     /// <summary>A panel filling the screen, hidden, with a dim wash when <paramref name="dim"/> is given.</summary>
@@ -44,7 +47,7 @@ internal static class MenuWidgets
     }
 
     /// <summary>A large choice: a tinted card with an icon, a name and a line of explanation.</summary>
-    public static Button ChoiceCard(SceneObject parent, string name, string caption, string detail, string icon, Vector2 offset, Vector2 size,
+    public static Button ChoiceCard(SceneObject parent, string name, string caption, string detail, string? icon, Vector2 offset, Vector2 size,
         Rgba tint, Action onClick)
     {
         var card = UiKit.Group(parent, name, UiKit.Centre, offset, size);
@@ -52,8 +55,11 @@ internal static class MenuWidgets
         var button = card.AddComponent(new Button());
         button.OnClick(onClick);
         var iconSize = MathF.Min(size.X, size.Y) * 0.34f;
-        UiKit.Icon(card, "Icon", icon, UiKit.TopCentre, new Vector2(0, size.Y * 0.3f), iconSize, Palette.Text);
-        var label = UiKit.Label(card, "Caption", caption, UiKit.Centre, new Vector2(0, size.Y * 0.1f), new Vector2(size.X - 24, 44), 32, Palette.Text, TextAlign.Center, bold: true);
+        if (icon is not null) UiKit.Icon(card, "Icon", icon, UiKit.TopCentre, new Vector2(0, size.Y * 0.3f), iconSize, Palette.Text);
+        // Without an icon the caption takes the card's middle, larger.
+        var captionY = icon is null ? -size.Y * 0.08f : size.Y * 0.1f;
+        var label = UiKit.Label(card, "Caption", caption, UiKit.Centre, new Vector2(0, captionY), new Vector2(size.X - 24, 56), icon is null ? 40 : 32,
+            Palette.Text, TextAlign.Center, bold: true);
         label.Shadow = Rgba.Black.WithAlpha(120);
         UiKit.Label(card, "Detail", detail, UiKit.BottomCentre, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 40, size.Y * 0.26f), 19, Palette.Text.WithAlpha(215));
         return button;
@@ -81,7 +87,7 @@ internal static class MenuWidgets
     public static (SceneObject Panel, SceneObject Card, Button Close) Dialog(SceneObject parent, string name, string title, string body,
         Action close, Vector2? size = null)
     {
-        var panel = Screen(parent, name, Palette.Dim);
+        var panel = Screen(parent, name, DialogDim);
         var cardSize = size ?? new Vector2(720, 430);
         var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(0, 20), cardSize, CardTop, CardBottom, 26, Palette.CardEdge).Owner;
         var heading = UiKit.Label(card, "Title", title, UiKit.TopCentre, new Vector2(0, 56), new Vector2(cardSize.X - 140, 56), 38, Palette.Text, TextAlign.Center, bold: true);

@@ -165,4 +165,22 @@ public class MainMenuTests
         Assert.Equal("12.35 km", m.Menu.total_distance!.Value);
         Assert.Equal("3.50 km", m.Menu.best_distance!.Value);
     }
+
+    [Fact]
+    public void Back_from_a_mission_the_menu_starts_afresh_at_the_title_with_no_stale_store_or_route()
+    {
+        var m = new MenuHarness();
+        m.ToStore("Chasing");
+        var oldStore = store.instance;
+        m.Engine.Scenes.LoadScene(SceneNames.GamePlay);
+        m.Game.Frames(2);
+        Assert.Null(store.instance);
+        store.for_car_unlock = true;
+        m.Engine.Scenes.LoadScene(SceneNames.MainMenu);
+        m.Game.Frames(2);
+        Assert.False(store.for_car_unlock);
+        Assert.NotSame(oldStore, store.instance);
+        Assert.True(m.Shown("menu"));
+        Assert.False(m.Shown("store") || m.Shown("garage"));
+    }
 }
