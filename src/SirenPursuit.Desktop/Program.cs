@@ -1,8 +1,11 @@
 using SirenPursuit.Desktop.Hosting;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Replays;
+using SirenPursuit.Engine.Scripting;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game;
 using SirenPursuit.Game.Autoplay;
+using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Scenes;
 
 namespace SirenPursuit.Desktop;
@@ -26,45 +29,170 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        InputScript? script = null;
+        if (options.ScriptPath is not null)
+        {
+            (script, var scriptError) = ReadScript(options.ScriptPath);
+            if (script is null)
+            {
+                Console.Error.WriteLine("error: " + scriptError);
+                return BadUsage;
+            }
+        }
+        Replay? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            (replay, var replayError) = ReadReplay(options.ReplayPath);
+            if (replay is null)
+            {
+                Console.Error.WriteLine("error: " + replayError);
+                return BadUsage;
+            }
+        }
         if (!options.Headless && !DisplayProbe.IsAvailable())
         {
             Console.Error.WriteLine("error: no display found; set DISPLAY, run under xvfb-run, or use --headless");
             return NoDisplay;
         }
-        return Run(options, sceneNames);
+        return Run(options, sceneNames, script, replay);
     }
 
-    private static int Run(RunOptions options, string[] sceneNames)
+    private static (Replay? Replay, string? Error) ReadReplay(string path)
     {
-        using var store = new FileProgressStore(ProgressLocation.Resolve(options.DataDir), static line => Console.Error.WriteLine(line));
-        foreach (var (key, value) in options.Settings)
+        try
         {
-            if (value.IsFloat) store.SetFloat(key, value.FloatValue);
-            else store.SetInt(key, value.IntValue);
+            using var reader = File.OpenText(path);
+            var (replay, error) = Replay.Read(reader, (int)GameAction.Count, GameVersion.Current);
+            return replay is null ? (null, $"replay {path}: {error}") : (replay, null);
         }
-
-        var platform = new PlatformServices
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            IsDevelopmentBuild = options.Dev,
-            InternetReachable = !options.Offline,
-            MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
-        };
-        if (options.Dev) platform.Log.Echo = static line => Console.WriteLine(line);
-        platform.AddressOpener = BrowserLauncher.Open;
+            return (null, $"cannot read replay \"{path}\": {ex.Message}");
+        }
+    }
 
-        var engine = SirenPursuitGame.Create(store, platform, options.Seed);
-        engine.Start(options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
+    private static (InputScript? Script, string? Error) ReadScript(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, $"cannot read script \"{path}\": {ex.Message}");
+        }
+        var (script, error) = InputScript.Parse(lines);
+        return script is null ? (null, $"script {path} {error}") : (script, null);
+    }
+
+    private static int Run(RunOptions options, string[] sceneNames, InputScript? script, Replay? replay)
+    {
+        var dataFolder = ProgressLocation.Resolve(options.DataDir);
+        using var runLog = RunLog.Open(dataFolder, DateTime.UtcNow, static line => Console.Error.WriteLine(line));
+        // Every warning reaches the player on stderr and the run's log for a bug report.
+        void Warn(string line)
+        {
+            Console.Error.WriteLine(line);
+            runLog.Write(line);
+        }
+        // A replay plays on a copy of the saved values it recorded: it never touches the player's progress.
+        using var fileStore = replay is null ? new FileProgressStore(dataFolder, Warn) : null;
+        IProgressStore store = fileStore ?? new ProgressStore();
+        if (replay is not null)
+        {
+            foreach (var (key, value) in replay.Start) Set(store, key, value);
+        }
+        foreach (var (key, value) in options.Settings) Set(store, key, value);
+
+        var platform = replay is null ? PlatformFor(options, dataFolder) : PlatformFor(replay, Warn);
+        using var eventFile = replay is null ? new AnalyticsEventFile(dataFolder, Warn) : null;
+        platform.Analytics.EventFile = eventFile;
+        if (platform.IsDevelopmentBuild) platform.Log.Echo = static line => Console.WriteLine(line);
+        platform.AddressOpener = BrowserLauncher.Open;
+        platform.Warn = Warn;
+
+        var seed = replay?.Seed ?? options.Seed;
+        var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
+        var engine = SirenPursuitGame.Create(store, platform, seed);
+        engine.ErrorObserver = error => runLog.Write("error: " + error);
+        using var recordFile = options.RecordPath is null ? null : OpenRecording(options.RecordPath);
+        var recorder = recordFile is null ? null : new ReplayRecorder(engine, new ReplayWriter(recordFile, new Replay
+        {
+            Version = GameVersion.Current,
+            Seed = seed,
+            Scene = scene,
+            Start = store.Snapshot(),
+            Options = RecordedOptions(platform),
+        }));
+        engine.Start(scene);
+        var player = replay is null ? null : ReplayPlayer.Attach(engine, replay);
+        if (script is not null) ScriptPlayer.Attach(engine, script);
         if (options.Autoplay is not null) AutoplayDriver.Attach(engine, Enum.Parse<AutoplayMode>(options.Autoplay, ignoreCase: true));
+        var recording = recorder is null && player is null ? null : new RunRecording(recorder, player);
 
         var perf = new PerfRecorder();
         var exitCode = 0;
-        if (options.Headless) HeadlessHost.Run(engine, perf, options.Frames ?? RunOptions.DefaultHeadlessFrames);
-        else exitCode = new WindowHost(engine, perf).Run(options.Frames, options.ScreenshotPath);
+        if (options.Headless) HeadlessHost.Run(engine, perf, options.Frames ?? replay?.Frames.Count ?? RunOptions.DefaultHeadlessFrames, recording);
+        else exitCode = new WindowHost(engine, perf, PicturesFolder.Resolve(Environment.GetEnvironmentVariable, HomeFolder())).Run(options.Frames ?? replay?.Frames.Count, options.ScreenshotPath, recording);
 
-        store.Flush();
+        recorder?.Dispose();
+        fileStore?.Flush();
         if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, perf.Figures());
         return exitCode;
     }
+
+    private static void Set(IProgressStore store, string key, StoredValue value)
+    {
+        if (value.IsFloat) store.SetFloat(key, value.FloatValue);
+        else store.SetInt(key, value.IntValue);
+    }
+
+    private static PlatformServices PlatformFor(RunOptions options, string dataFolder) => new()
+    {
+        IsDevelopmentBuild = options.Dev,
+        InternetReachable = !options.Offline,
+        MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
+        AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides),
+    };
+
+    /// <summary>The options a recording kept: everything beyond the seed and the saved values that shapes a run.</summary>
+    private static Dictionary<string, string> RecordedOptions(PlatformServices platform) => new(StringComparer.Ordinal)
+    {
+        ["dev"] = platform.IsDevelopmentBuild ? "1" : "0",
+        ["online"] = platform.InternetReachable ? "1" : "0",
+        ["memory"] = platform.MemoryMb.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["ads"] = platform.AdSimulation.ToJson(),
+    };
+
+    private static PlatformServices PlatformFor(Replay replay, Action<string> warn)
+    {
+        string Option(string name, string fallback) => replay.Options.TryGetValue(name, out var value) ? value : fallback;
+        return new PlatformServices
+        {
+            IsDevelopmentBuild = Option("dev", "0") == "1",
+            InternetReachable = Option("online", "1") == "1",
+            MemoryMb = int.TryParse(Option("memory", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var mb) ? mb : SystemMemoryMb(),
+            AdSimulation = AdSimulationSettings.Parse(Option("ads", "{}"), warn),
+        };
+    }
+
+    private static StreamWriter? OpenRecording(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            return new StreamWriter(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"warning: cannot record to {path} ({ex.Message}); playing without a recording");
+            return null;
+        }
+    }
+
+    private static string HomeFolder() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     private static int SystemMemoryMb() => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 }

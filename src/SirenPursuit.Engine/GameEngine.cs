@@ -28,6 +28,9 @@ public sealed class GameEngine
     private double _physicsAccumulator;
     private readonly Action<Exception> _reportMainThreadError;
 
+    /// <summary>What gameplay reads while a full-screen ad holds the screen: nothing pressed.</summary>
+    private readonly InputState _noInput = new();
+
     public GameEngine(IReadOnlyList<SceneDefinition> buildList, IProgressStore store, PlatformServices? platform = null, int seed = 1)
     {
         Store = store;
@@ -171,10 +174,16 @@ public sealed class GameEngine
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(double realSeconds)
     {
+        var ads = Platform.AdRuntime;
+        var suspended = ads is { HoldsScreen: true };
+        Clock.Suspended = suspended;
+        Audio.Suspended = suspended;
         Clock.Advance(realSeconds);
         DebugLines.Clear();
-        Actions.Update(Input);
+        // The ad's own widgets still take the pointer: it covers the screen, so nothing under it is reached.
+        Actions.Update(suspended ? _noInput : Input);
         Ui.ProcessPointer();
+        TickAds(ads);
         MainThread.Drain(_reportMainThreadError);
         StepPhysics();
         Lifecycle.RunStarts();
@@ -185,6 +194,19 @@ public sealed class GameEngine
         Audio.Advance(Clock.UnscaledDeltaTime);
         EndOfFrame();
         Input.BeginFrame();
+    }
+
+    private void TickAds(IAdRuntime? ads)
+    {
+        if (ads is null) return;
+        try
+        {
+            ads.Tick(Clock);
+        }
+        catch (Exception ex)
+        {
+            ReportError("ad networks", ex);
+        }
     }
 
     private void StepPhysics()
@@ -245,6 +267,14 @@ public sealed class GameEngine
         {
             Lifecycle.Release();
         }
+    }
+
+    /// <summary>A problem that is not an exception (a scripted click at nothing): kept with the errors.</summary>
+    public void ReportProblem(string text)
+    {
+        _errors.Add(text);
+        Platform.Log.Write(text);
+        ErrorObserver?.Invoke(text);
     }
 
     internal void ReportScriptError(Component source, Exception ex) =>

@@ -46,7 +46,7 @@ public sealed unsafe class AudioOut : IDisposable
                 _voices.Add(source, voice);
             }
             voice.LastSeenFrame = _frame;
-            Mirror(source, voice, mixer.MasterVolume);
+            Mirror(source, voice, mixer.OutputVolume);
         }
         if (_frame % SweepInterval == 0) ReleaseUnused();
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 
 namespace SirenPursuit.Desktop.Hosting;
@@ -20,7 +21,14 @@ public static class CommandLine
           --dev                 development build: debug log on
           --seed N              seed of the game's randomness
           --autoplay [MODE]     let the computer play: win, crash or idle (default win)
+          --script FILE         play scripted input from FILE (wait-event, wait, wait-real, press, hold, click)
           --report FILE         write a JSON report of the run at exit
+          --record FILE         record the run (seed, saved values, input by frame) to FILE
+          --replay FILE         play a recorded run back, on a copy of its saved values
+          --ads FILE            read the simulated ad networks' settings from FILE (default: ads.json in the data folder)
+          --ad-fill X           share of ad loads that fill, 0 to 1, on both networks
+          --ad-latency S        typical seconds from an ad request to its answer, on both networks
+          --ad-failure MODE     make both networks fail: none, init, load, show or twice (every callback twice)
           --help                show this text
         """;
 
@@ -50,7 +58,7 @@ public static class CommandLine
                 case "--offline": o.Offline = true; break;
                 case "--memory-mb": error = Number(args, ref i, arg, 1, out var memory); o.MemoryMb = memory; break;
                 case "--dev": o.Dev = true; break;
-                case "--seed": error = Number(args, ref i, arg, int.MinValue, out var seed); o.Seed = seed ?? o.Seed; break;
+                case "--seed": error = Number(args, ref i, arg, int.MinValue, out var seed); o.Seed = seed ?? o.Seed; o.SeedGiven = true; break;
                 case "--autoplay":
                     o.Autoplay = "win";
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -59,13 +67,28 @@ public static class CommandLine
                         if (!AutoplayModes.Contains(o.Autoplay)) error = $"unknown mode \"{o.Autoplay}\" for --autoplay (choose win, crash or idle)";
                     }
                     break;
+                case "--script": error = Value(args, ref i, arg, out var script); o.ScriptPath = script; break;
                 case "--report": error = Value(args, ref i, arg, out var report); o.ReportPath = report; break;
+                case "--record": error = Value(args, ref i, arg, out var record); o.RecordPath = record; break;
+                case "--replay": error = Value(args, ref i, arg, out var replay); o.ReplayPath = replay; break;
+                case "--ads": error = Value(args, ref i, arg, out var adsFile); o.AdsFile = adsFile; break;
+                case "--ad-fill": error = AdSetting(args, ref i, arg, "fill", o); break;
+                case "--ad-latency": error = AdSetting(args, ref i, arg, "latency", o); break;
+                case "--ad-failure": error = AdSetting(args, ref i, arg, "failure", o); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: error = $"unknown option \"{arg}\" (try --help)"; break;
             }
             if (error is not null) return (null, error);
         }
         if (o.Headless && o.ScreenshotPath is not null) return (null, "--screenshot needs a window; drop --headless");
+        if (o.ReplayPath is not null)
+        {
+            // A replay is the recorded run exactly: anything that would change it is refused.
+            var clash = o.RecordPath is not null ? "--record" : o.Autoplay is not null ? "--autoplay" : o.ScriptPath is not null ? "--script"
+                : o.Settings.Count > 0 ? "--set" : o.Scene is not null ? "--scene" : o.SeedGiven ? "--seed" : o.Offline ? "--offline"
+                : o.MemoryMb is not null ? "--memory-mb" : o.Dev ? "--dev" : o.AdsFile is not null || o.AdOverrides.Count > 0 ? "the ad options" : null;
+            if (clash is not null) return (null, $"--replay plays the recorded run as it was; drop {clash}");
+        }
         return (o, null);
     }
 
@@ -74,6 +97,17 @@ public static class CommandLine
         value = null;
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return $"{name} needs a value";
         value = args[++i];
+        return null;
+    }
+
+    /// <summary>An ad setting, checked now so a bad value stops the start with one line.</summary>
+    private static string? AdSetting(IReadOnlyList<string> args, ref int i, string option, string setting, RunOptions o)
+    {
+        var error = Value(args, ref i, option, out var text);
+        if (error is not null) return error;
+        var check = new AdSimulationSettings().Override(setting, text!);
+        if (check is not null) return $"{option}: {check}";
+        o.AdOverrides.Add(new(setting, text!));
         return null;
     }
 

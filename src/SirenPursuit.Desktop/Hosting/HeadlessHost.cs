@@ -10,13 +10,19 @@ public static class HeadlessHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static void Run(GameEngine engine, PerfRecorder perf, int frames, Action? beforeFrame = null)
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames. A replay gives each frame's real length (and ends
+    /// the run when it runs out); a recorder hears each frame after it ran.
+    /// </summary>
+    public static void Run(GameEngine engine, PerfRecorder perf, int frames, RunRecording? recording = null)
     {
         for (var i = 0; i < frames && !engine.Platform.QuitRequested; i++)
         {
+            if (recording?.Player is { Finished: true }) break;
             perf.BeginFrame();
-            beforeFrame?.Invoke();
-            engine.Step(FrameSeconds);
+            var seconds = recording?.Player?.BeforeFrame() ?? FrameSeconds;
+            engine.Step(seconds);
+            recording?.Recorder?.AfterFrame(seconds);
             perf.EndFrame();
         }
     }

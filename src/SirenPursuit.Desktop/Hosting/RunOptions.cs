@@ -18,6 +18,16 @@ public sealed class RunOptions
     public bool Dev { get; set; }
     public int Seed { get; set; } = 1;
     public string? Autoplay { get; set; }
+    public string? ScriptPath { get; set; }
     public string? ReportPath { get; set; }
+    public string? RecordPath { get; set; }
+    public string? ReplayPath { get; set; }
+    public bool SeedGiven { get; set; }
+
+    /// <summary>The ad networks' settings file, instead of the one in the data folder.</summary>
+    public string? AdsFile { get; set; }
+
+    /// <summary>Ad settings from the command line, applied to both networks over the file's: (setting name, value).</summary>
+    public List<KeyValuePair<string, string>> AdOverrides { get; } = [];
     public bool ShowHelp { get; set; }
 }

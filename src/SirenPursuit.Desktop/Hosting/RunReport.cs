@@ -1,6 +1,5 @@
 using System.Text.Json;
 using SirenPursuit.Engine;
-using SirenPursuit.Game.Ads;
 
 namespace SirenPursuit.Desktop.Hosting;
 
@@ -30,6 +29,22 @@ public static class RunReport
         WriteStrings(json, "log", engine.Platform.IsDevelopmentBuild ? engine.Platform.Log.Lines : []);
         WriteStrings(json, "events", engine.Platform.Analytics.Events);
         WriteStrings(json, "errors", engine.Errors);
+
+        json.WriteStartArray("clickable");
+        foreach (var widget in engine.Ui.Clickable())
+        {
+            json.WriteStartObject();
+            json.WriteString("path", widget.Path);
+            json.WriteString("text", widget.Text);
+            json.WriteStartObject("rect");
+            json.WriteNumber("x", Math.Round(widget.Rect.X, 1));
+            json.WriteNumber("y", Math.Round(widget.Rect.Y, 1));
+            json.WriteNumber("width", Math.Round(widget.Rect.Width, 1));
+            json.WriteNumber("height", Math.Round(widget.Rect.Height, 1));
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
 
         json.WriteStartObject("perf");
         json.WriteNumber("frameMsMean", Math.Round(perf.FrameMsMean, 3));

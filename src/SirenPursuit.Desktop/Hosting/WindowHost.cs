@@ -21,16 +21,24 @@ public sealed class WindowHost
     /// <summary>The host paces frames itself, after measuring them, so the figures show the work and not the wait.</summary>
     private const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>Real seconds the screenshot notice stays up.</summary>
+    private const double NoticeSeconds = 2.5;
+
     private readonly GameEngine _engine;
     private readonly PerfRecorder _perf;
+    private readonly string _picturesFolder;
+    private readonly Engine.Input.InputState _ignoredInput = new();
+    private string _notice = "";
+    private double _noticeUntil;
 
-    public WindowHost(GameEngine engine, PerfRecorder perf)
+    public WindowHost(GameEngine engine, PerfRecorder perf, string picturesFolder)
     {
         _engine = engine;
         _perf = perf;
+        _picturesFolder = picturesFolder;
     }
 
-    public int Run(int? frames, string? screenshotPath)
+    public int Run(int? frames, string? screenshotPath, RunRecording? recording = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -47,6 +55,7 @@ public sealed class WindowHost
         var world = new WorldRenderer();
         var ui = new UiRenderer(fonts);
         var cutscenes = new CutscenePainter(fonts);
+        var adArt = new AdArtPainter();
         var audio = new AudioOut();
         var input = new InputReader();
         try
@@ -56,14 +65,20 @@ public sealed class WindowHost
             {
                 var started = Raylib.GetTime();
                 _perf.BeginFrame();
+                if (recording?.Player is { Finished: true }) break;
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                input.Read(_engine.Input, box);
+                // A replay drives the game itself; the devices are only read for the window's own keys.
+                input.Read(recording?.Player is null ? _engine.Input : _ignoredInput, box);
+                // A window behind another or minimised is a phone app in the background.
+                if (recording?.Player is null) _engine.Platform.ReportFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
                 if (input.FullscreenToggled)
                 {
                     Raylib.ToggleBorderlessWindowed();
                     box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 }
-                _engine.Step(Raylib.GetFrameTime());
+                var seconds = recording?.Player?.BeforeFrame() ?? Raylib.GetFrameTime();
+                _engine.Step(seconds);
+                recording?.Recorder?.AfterFrame(seconds);
                 audio.Sync(_engine.Audio);
                 frame++;
                 var last = frame == frames || _engine.Platform.QuitRequested;
@@ -74,7 +89,10 @@ public sealed class WindowHost
                 var video = PlayingVideo();
                 if (video is not null) cutscenes.Draw(video, box);
                 ui.Draw(_engine, box);
+                adArt.Draw(_engine, box);
                 DrawBars(box);
+                if (input.ScreenshotRequested) TakePlayerScreenshot();
+                if (started < _noticeUntil) ScreenNotice.Draw(fonts, _notice, box);
                 if (last && screenshotPath is not null)
                 {
                     // Read back before the buffers swap; writing the PNG is no part of the frame's cost.
@@ -130,7 +148,16 @@ public sealed class WindowHost
         return null;
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>The screenshot key: a PNG in the pictures folder, named by the time, and a notice saying where.</summary>
+    private void TakePlayerScreenshot()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var path = Path.Combine(_picturesFolder, "siren-pursuit-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+        _notice = SaveScreenshot(path) ? "Screenshot saved to " + path : "Could not save the screenshot";
+        _noticeUntil = Raylib.GetTime() + NoticeSeconds;
+    }
+
+    private static bool SaveScreenshot(string path)
     {
         try
         {
@@ -140,11 +167,12 @@ public sealed class WindowHost
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"warning: could not create the folder for screenshot {path}: {ex.Message}");
-            return;
+            return false;
         }
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!saved) Console.Error.WriteLine($"warning: could not write screenshot {path}");
+        return saved;
     }
 }

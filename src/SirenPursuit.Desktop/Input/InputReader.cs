@@ -29,6 +29,9 @@ public sealed class InputReader
     /// <summary>True when the player asked for full screen (F11 or Alt+Enter) this frame.</summary>
     public bool FullscreenToggled { get; private set; }
 
+    /// <summary>True when the player pressed the screenshot key (F12) this frame.</summary>
+    public bool ScreenshotRequested { get; private set; }
+
     public void Read(InputState input, Letterbox box)
     {
         var pointer = box.ToReference(Raylib.GetMousePosition());
@@ -43,22 +46,24 @@ public sealed class InputReader
         var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         FullscreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && enterPressed);
+        ScreenshotRequested = Raylib.IsKeyPressed(KeyboardKey.F12);
 
         Array.Clear(_down);
         foreach (var (device, key) in KeyMap)
         {
             if (Raylib.IsKeyDown(device)) _down[(int)key] = true;
         }
-        // Alt+Enter and F11 are the window's own keys, not presses for the game.
+        // Alt+Enter, F11 and F12 are the window's own keys, not presses for the game.
         if (altHeld) _down[(int)Key.Enter] = false;
         _down[(int)Key.F11] = false;
+        _down[(int)Key.F12] = false;
         for (var k = 0; k < _down.Length; k++) input.SetKey((Key)k, _down[k]);
 
         // Presses that began and ended between two frames are only in raylib's queue.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = Map((KeyboardKey)code);
-            if (key is { } k && !_down[(int)k] && !(k == Key.Enter && altHeld) && k != Key.F11) input.Tap(k);
+            if (key is { } k && !_down[(int)k] && !(k == Key.Enter && altHeld) && k is not (Key.F11 or Key.F12)) input.Tap(k);
         }
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);

@@ -44,8 +44,8 @@ public sealed class CutscenePainter
         {
             case "chase_intro":
                 Road(time, 1f, cityLights: false);
+                // The briefing panel over an opening clip carries its text; a title too would be two at once.
                 ChaseIntro(time, progress);
-                Title(progress, "HIGH-SPEED PURSUIT\0"u8, "Ram the fleeing biker until he goes down\0"u8);
                 break;
             case "chase_win":
                 Road(time, 1f - progress, cityLights: false);
@@ -55,10 +55,9 @@ public sealed class CutscenePainter
             case "rescue_intro":
                 Road(time, 1f, cityLights: true);
                 RescueIntro(time, progress);
-                Title(progress, "EMERGENCY CALL\0"u8, "Get the patient to the hospital in time\0"u8);
                 break;
             case "rescue_win":
-                Road(time, 1f - progress * 0.8f, cityLights: true);
+                Road(time, MathF.Max(0, 1f - progress * 1.25f), cityLights: true);
                 RescueWin(time, progress);
                 Title(progress, "PATIENT SAVED\0"u8, "Right on time\0"u8);
                 break;
@@ -139,21 +138,44 @@ public sealed class CutscenePainter
 
     private void ChaseWin(float time, float progress)
     {
-        var burst = Math.Clamp(progress * 1.6f, 0f, 1f);
-        var at = P(800, RowAt(0.42f));
-        for (var i = 0; i < 12; i++)
+        // The bike goes down in a burst, then the police car pulls up and the rider gives himself up.
+        var burst = Math.Clamp(progress * 2.5f, 0f, 1f);
+        var row = RowAt(0.42f);
+        var at = P(800, row);
+        if (burst < 1f)
         {
-            var a = i * MathF.PI / 6 + 0.3f;
-            var reach = Z(30 + 110 * burst);
-            var color = i % 2 == 0 ? new Color(255, 170, 60, (int)(255 * (1 - burst * 0.7f))) : new Color(255, 230, 120, (int)(255 * (1 - burst * 0.8f)));
-            Painter.Line(at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach * 0.35f, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach, Z(6), color);
+            for (var i = 0; i < 12; i++)
+            {
+                var a = i * MathF.PI / 6 + 0.3f;
+                var reach = Z(30 + 110 * burst);
+                var color = i % 2 == 0 ? new Color(255, 170, 60, (int)(255 * (1 - burst))) : new Color(255, 230, 120, (int)(255 * (1 - burst)));
+                Painter.Line(at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach * 0.35f, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach, Z(6), color);
+            }
+            Painter.FillCircle(at, Z(40 + 30 * burst), new Color(255, 140, 40, (int)(200 * (1 - burst))));
         }
-        Painter.FillCircle(at, Z(40 + 30 * burst), new Color(255, 140, 40, (int)(200 * (1 - burst * 0.6f))));
         // The bike on its side by the road.
-        Painter.FillRoundedRect(S(740, RowAt(0.42f) + 8, 120, 18), Z(9), new Color(30, 30, 36, 255));
-        Painter.FillCircle(P(752, RowAt(0.42f) + 22), Z(16), new Color(20, 20, 24, 255));
-        Painter.FillCircle(P(848, RowAt(0.42f) + 22), Z(16), new Color(20, 20, 24, 255));
-        PoliceRear(560, 700 - progress * 40, 0.85f - progress * 0.15f, time);
+        Painter.FillRoundedRect(S(740, row + 8, 120, 18), Z(9), new Color(30, 30, 36, 255));
+        Painter.FillCircle(P(752, row + 22), Z(16), new Color(20, 20, 24, 255));
+        Painter.FillCircle(P(848, row + 22), Z(16), new Color(20, 20, 24, 255));
+        var arrest = Math.Clamp((progress - 0.35f) / 0.3f, 0f, 1f);
+        if (arrest > 0) RiderHandsUp(700, row + 20, 0.55f, arrest);
+        // The police car slows to a stop behind the wreck.
+        var stop = 1 - (1 - progress) * (1 - progress);
+        PoliceRear(560 + stop * 40, 700 - stop * 70, 0.85f - stop * 0.2f, time);
+    }
+
+    // The rider, standing, hands rising over his head as he gives up.
+    private void RiderHandsUp(float x, float bottom, float s, float raised)
+    {
+        var suit = new Color(60, 60, 72, 255);
+        Painter.FillRoundedRect(S(x - 26 * s, bottom - 70 * s, 20 * s, 70 * s), Z(8 * s), new Color(24, 24, 30, 255));
+        Painter.FillRoundedRect(S(x + 6 * s, bottom - 70 * s, 20 * s, 70 * s), Z(8 * s), new Color(24, 24, 30, 255));
+        Painter.FillRoundedRect(S(x - 34 * s, bottom - 150 * s, 68 * s, 86 * s), Z(18 * s), suit);
+        var hands = bottom - 150 * s - 70 * s * raised;
+        Painter.Line(P(x - 30 * s, bottom - 140 * s), P(x - 44 * s, hands), Z(14 * s), suit);
+        Painter.Line(P(x + 30 * s, bottom - 140 * s), P(x + 44 * s, hands), Z(14 * s), suit);
+        Painter.FillCircle(P(x, bottom - 172 * s), Z(26 * s), new Color(200, 40, 40, 255));
+        Painter.FillRoundedRect(S(x - 20 * s, bottom - 180 * s, 40 * s, 11 * s), Z(5 * s), new Color(30, 30, 40, 255));
     }
 
     private void RescueIntro(float time, float progress)
@@ -164,17 +186,29 @@ public sealed class CutscenePainter
 
     private void RescueWin(float time, float progress)
     {
-        // The hospital comes up on the right as the ambulance slows down.
-        var near = 0.15f + progress * 0.45f;
-        var y = RowAt(near);
-        var size = 140 + 380 * near;
-        var x = 640 + HalfAt(near) * 1.25f;
-        Painter.FillRoundedRect(S(x - 12, y - 8, size * 1.2f + 24, 16), Z(8), new Color(12, 12, 20, 200));
-        Painter.FillRoundedRect(S(x, y - size, size * 1.2f, size), Z(4), new Color(226, 232, 240, 255), new Color(180, 190, 206, 255));
-        Painter.FillRoundedRect(S(x + size * 0.45f, y - size * 0.85f, size * 0.3f, size * 0.3f), Z(6), Red);
-        Painter.FillRoundedRect(S(x + size * 0.57f, y - size * 0.81f, size * 0.06f, size * 0.22f), 0, Color.White);
-        Painter.FillRoundedRect(S(x + size * 0.49f, y - size * 0.73f, size * 0.22f, size * 0.06f), 0, Color.White);
-        AmbulanceRear(660 + progress * 120, 700 - progress * 60, 0.9f - progress * 0.2f, time);
+        // The hospital comes in from the right and the ambulance pulls up at its emergency entrance.
+        var arrive = 1 - MathF.Pow(1 - Math.Clamp(progress / 0.75f, 0f, 1f), 3);
+        var k = 0.35f + 0.65f * arrive;
+        var w = 560 * k;
+        var h = 380 * k;
+        var bottom = HorizonY + (590 - HorizonY) * k;
+        var left = 1010 - w / 2 + (1 - arrive) * 260;
+        Painter.FillRoundedRect(S(left - 14, bottom - 8, w + 28, 18), Z(8), new Color(12, 12, 20, 200));
+        Painter.FillRoundedRect(S(left, bottom - h, w, h), Z(4), new Color(226, 232, 240, 255), new Color(180, 190, 206, 255));
+        for (var row = 0; row < 2; row++)
+        {
+            for (var col = 0; col < 5; col++)
+                Painter.FillRoundedRect(S(left + w * (0.06f + col * 0.19f), bottom - h * (0.9f - row * 0.2f), w * 0.12f, h * 0.12f), 0, new Color(120, 160, 200, 255));
+        }
+        // The entrance: a red canopy with a white cross over lit glass doors.
+        var doorX = left + w * 0.5f;
+        Painter.FillRoundedRect(S(doorX - w * 0.26f, bottom - h * 0.5f, w * 0.52f, h * 0.1f), Z(4), Red);
+        Painter.FillRoundedRect(S(doorX - h * 0.05f, bottom - h * 0.48f, h * 0.1f, h * 0.06f), 0, Color.White);
+        Painter.FillRoundedRect(S(doorX - h * 0.02f, bottom - h * 0.5f, h * 0.04f, h * 0.1f), 0, Color.White);
+        Painter.FillRoundedRect(S(doorX - w * 0.17f, bottom - h * 0.4f, w * 0.34f, h * 0.4f), 0, new Color(255, 236, 180, 255), new Color(150, 190, 220, 255));
+        Painter.FillRoundedRect(S(doorX - 1.5f, bottom - h * 0.4f, 3, h * 0.4f), 0, new Color(90, 100, 120, 255));
+        // The ambulance turns in towards the doors and stops in front of them.
+        AmbulanceRear(float.Lerp(640, doorX, arrive), float.Lerp(700, bottom + 36 * k, arrive), float.Lerp(0.9f, 0.42f, arrive), time);
     }
 
     private void Traffic(float time)

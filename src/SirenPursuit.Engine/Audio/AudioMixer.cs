@@ -12,6 +12,12 @@ public sealed class AudioMixer
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    /// <summary>Silenced while a full-screen ad holds the screen; the game's own volume is kept for afterwards.</summary>
+    public bool Suspended { get; internal set; }
+
+    /// <summary>The volume the speakers get.</summary>
+    public float OutputVolume => Suspended ? 0f : _masterVolume;
+
     public IReadOnlyList<AudioSource> Sources => _sources;
 
     internal void Register(AudioSource source)

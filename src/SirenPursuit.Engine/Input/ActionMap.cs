@@ -54,9 +54,24 @@ public sealed class ActionMap
         Array.Clear(_computerTap);
     }
 
+    /// <summary>While set, the devices and the computer are not read: a replay sets each frame's actions.</summary>
+    public bool Replaying { get; set; }
+
+    /// <summary>This frame's values and presses, exactly as a recording gives them.</summary>
+    public void SetRecorded(ReadOnlySpan<float> values, ReadOnlySpan<bool> pressed)
+    {
+        for (var a = 0; a < _value.Length && a < values.Length; a++)
+        {
+            _value[a] = values[a];
+            _held[a] = values[a] >= HeldThreshold;
+            _pressed[a] = a < pressed.Length && pressed[a];
+        }
+    }
+
     /// <summary>Settles this frame's values from the devices (the engine calls it first in a frame).</summary>
     public void Update(InputState input)
     {
+        if (Replaying) return;
         for (var a = 0; a < _bindings.Length; a++)
         {
             var value = _computer[a];

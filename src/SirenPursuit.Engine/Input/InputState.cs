@@ -25,7 +25,7 @@ public sealed class InputState
     public int TouchCount => PointerDown ? 1 : 0;
 
     /// <summary>Which device was used last: the game hides its touch controls while keys or a pad drive.</summary>
-    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
 
     public bool IsDown(Key key) => _down[(int)key] || _synthetic[(int)key];
 

@@ -16,6 +16,9 @@ public sealed class PlatformServices
     public DebugLog Log { get; } = new();
     public AnalyticsService Analytics { get; } = new();
 
+    /// <summary>One line for the player about bad input the game recovered from (the desktop prints it on stderr).</summary>
+    public Action<string>? Warn { get; set; }
+
     /// <summary>Hands an address to the system browser; the host decides how (never through a shell).</summary>
     public Action<Uri>? AddressOpener { get; set; }
 
@@ -38,6 +41,29 @@ public sealed class PlatformServices
     public int TextureLimit { get; set; }
     public int PixelLightCount { get; set; } = 4;
     public SkyboxMaterial? Skybox { get; set; }
+
+    /// <summary>How the simulated ad networks behave (settings file and command line).</summary>
+    public AdSimulationSettings AdSimulation { get; set; } = new();
+
+    /// <summary>The ad networks' frame hook; none until the ad manager starts them.</summary>
+    public IAdRuntime? AdRuntime { get; set; }
+
+    /// <summary>The wall clock in UTC (ads measure their age with it; tests set it).</summary>
+    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+
+    /// <summary>Whether the game's window is in front: a phone app's foreground.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised with the new state when the window gains or loses focus (or is minimised).</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host says the window went to the background (false) or came back (true); repeats are ignored.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>
     /// Opens a web address. Only absolute http and https addresses are handed on; anything

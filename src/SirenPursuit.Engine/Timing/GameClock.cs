@@ -17,6 +17,12 @@ public sealed class GameClock
         set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 0f;
     }
 
+    /// <summary>
+    /// A full-screen ad holds the screen: real time runs, game time stands still whatever the
+    /// time scale says, and the scale the game set is kept for when the ad closes.
+    /// </summary>
+    public bool Suspended { get; internal set; }
+
     /// <summary>Scaled seconds of this frame.</summary>
     public float DeltaTime { get; private set; }
 
@@ -35,7 +41,7 @@ public sealed class GameClock
     {
         var real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
         UnscaledDeltaTime = (float)real;
-        var scaled = real * _timeScale;
+        var scaled = Suspended ? 0 : real * _timeScale;
         DeltaTime = (float)scaled;
         RealTime += real;
         Time += scaled;

@@ -133,8 +133,58 @@ public sealed class UiSystem
     {
         var button = InParents<Button>(HitTest(point));
         if (button is null || !button.Interactable || !button.IsActiveAndEnabled) return false;
+        ClickedAt?.Invoke(point);
         button.Click();
         return true;
+    }
+
+    /// <summary>
+    /// A click that came from the game itself (a computer player, a script) rather than through the
+    /// pointer, at this point: a recording keeps these, since the pointer's own are in its state.
+    /// </summary>
+    public event Action<Vector2>? ClickedAt;
+
+    /// <summary>
+    /// Every button a pointer could click now: shown, interactable and on top at its centre. For
+    /// reports, so a script or an outside input tool can be aimed at what is on screen.
+    /// </summary>
+    public List<ClickableWidget> Clickable()
+    {
+        var found = new List<ClickableWidget>();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].IsActiveAndEnabled) CollectClickable(_canvases[i].Owner, found);
+        }
+        return found;
+    }
+
+    private void CollectClickable(SceneObject o, List<ClickableWidget> found)
+    {
+        if (!o.ActiveSelf) return;
+        var button = o.GetComponent<Button>();
+        var rect = o.GetComponent<UiRect>();
+        if (button is not null && rect is not null && button.Interactable && button.IsActiveAndEnabled &&
+            InParents<Button>(HitTest(rect.Bounds.Center)) == button)
+        {
+            found.Add(new ClickableWidget(o.Path, ShownText(o), rect.Bounds));
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) CollectClickable(children[i], found);
+    }
+
+    /// <summary>The first label on the widget or below it.</summary>
+    private static string ShownText(SceneObject o)
+    {
+        var text = o.GetComponent<Text>();
+        if (text is not null && text.Enabled) return text.Value;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].ActiveSelf) continue;
+            var inner = ShownText(children[i]);
+            if (inner.Length > 0) return inner;
+        }
+        return "";
     }
 
     /// <summary>The button at <paramref name="path"/> if a pointer at its centre would reach it.</summary>

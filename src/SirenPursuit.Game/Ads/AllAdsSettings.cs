@@ -1,25 +1,91 @@
+using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Timing;
+using SirenPursuit.Game.Ads.Networks;
+using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Ads;
 
 /// <summary>
 /// The one ad manager of the run, reached through <see cref="Instance"/>. Every scene carries one so
 /// the game can start in any scene; the first one lives on across scene loads and later copies
-/// remove themselves. Until its ad networks start, every ad operation leaves the screen as it is
-/// and the loaded signals stay false, so callers must never depend on an ad having been shown.
+/// remove themselves. It starts the two ad networks and the analytics service by device memory and
+/// connectivity, and every answer of theirs that touches game state comes back through the
+/// main-thread queue. Until a network starts, every ad operation leaves the screen as it is and
+/// the loaded signals stay false, so callers must never depend on an ad having been shown.
 /// </summary>
-public sealed class AllAdsSettings : SceneScript
+public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationListener, IOvelLoadListener, IOvelShowListener
 {
+    /// <summary>Memory gates, in megabytes: above the first the primary network runs, above the second the secondary and rewarded videos.</summary>
+    public const int PrimaryMemoryMb = 1000;
+    public const int RewardedMemoryMb = 2000;
+
+    private const float StartUpWaitSeconds = 0.1f;
+    private const float StartUpStepSeconds = 0.2f;
+
+    public static bool mainMenuAdsInitOnce;
+    public static bool gamePlayAdsInitOnce;
+    public static bool _AdShownCheckForAppOpen;
+
     public static AllAdsSettings? Instance { get; private set; }
+
+    public bool interstitialOvelBool;
+    public bool rewardedOvelBool;
+    public bool isShowLogs;
+    public bool isTestAds;
+    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+
+    // Configuration, set by the scene (production identifiers; a development build swaps in the test ones).
+    public List<string> BannerAdUnitId = [];
+    public List<string> Adaptive_Ids = [];
+    public List<string> RectBannerAdUnitId = [];
+    public List<string> interstitialAdUnitIdWinLose1 = [];
+    public string interstitialAdUnitIdSplash = "";
+    public List<string> rewardedAdUnitId = [];
+    public AdPosition bannerAdPosition = AdPosition.TopRight;
+    public AdPosition rectBannerAdPosition = AdPosition.TopRight;
+    public AdPosition _AdPositionAdaptive = AdPosition.Bottom;
+    public string ovelId = "";
+    public string VIDEO_PLACEMENT = "";
+    public string REWARDED_VIDEO_PLACEMENT = "";
 
     /// <summary>One-shot loaded signals: set by a network's loaded handler, cleared by the poll that consumes them.</summary>
     public bool ExpisBannerAdLoaded;
     public bool ExpisRectBannerAdLoadedNew;
     public bool ExpisAdaptiveBannerAdLoaded;
     public bool ExpisIntersetialAdLoaded;
+    public bool SplashIntersetialIsDone;
+
+    public int _bannerCount;
+    public int _rectBannerCount;
+    public int _interstitialCount;
+    public int _AdaptiveBannerCount;
+
+    private bool _listensToAppState;
+
+    /// <summary>The run's simulated networks; they exist from the manager's creation, started or not.</summary>
+    public AdNetworks Networks { get; private set; } = null!;
+
+    private bool Online => Platform.InternetReachable;
+    private int MemoryMb => Platform.MemoryMb;
+    private bool IsLive => Instance == this && !Owner.IsDestroyed;
 
     protected override void Awake()
     {
+        ExpisIntersetialAdLoaded = false;
+        SplashIntersetialIsDone = false;
+        ExpisRectBannerAdLoadedNew = false;
+        ExpisAdaptiveBannerAdLoaded = false;
+        ExpisBannerAdLoaded = false;
+        Prefs.SetInt(ProgressKeys.RectRequest, 0);
+        Prefs.SetInt(ProgressKeys.bannerDirect, 0);
+        Prefs.SetInt(ProgressKeys.AdaptiveDirect, 0);
+        Prefs.SetInt(ProgressKeys.loadingrect, 0);
+        Prefs.SetInt(ProgressKeys.rectDirect, 0);
+        Platform.ScreenNeverSleeps = true;
+        // A release build uses production identifiers and writes no log at all, whatever the scene says.
+        isShowLogs = isTestAds = Platform.IsDevelopmentBuild;
+        Platform.Log.Enabled = Platform.IsDevelopmentBuild;
         if (Instance is not null && Instance != this && !Instance.Owner.IsDestroyed)
         {
             Destroy(Owner);
@@ -27,13 +93,27 @@ public sealed class AllAdsSettings : SceneScript
         }
         Instance = this;
         Owner.SurvivesSceneLoads = true;
-        // A release build writes no log at all; only a development build keeps debug lines.
-        Platform.Log.Enabled = Platform.IsDevelopmentBuild;
+        if (isTestAds) UseTestIdentifiers();
+        Networks = new AdNetworks(Engine);
+        Platform.AdRuntime = Networks;
+    }
+
+    protected override void Start()
+    {
+        if (!IsLive) return;
+        Prefs.SetInt(ProgressKeys.rectAdRequestSend, 0);
+        _AdShownCheckForAppOpen = false;
+        _bannerCount = _rectBannerCount = _interstitialCount = _AdaptiveBannerCount = 0;
+        Platform.TextureLimit = MemoryMb < 1200 ? 3 : MemoryMb < 2500 ? 2 : 1;
+        Platform.PixelLightCount = 0;
+        if (Online && MemoryMb > PrimaryMemoryMb) StartRoutine(InitPrimarySDK());
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        if (Platform.AdRuntime == Networks) Platform.AdRuntime = null;
     }
 
     /// <summary>The polling protocol's test: true once for each time a loaded handler set the signal.</summary>
@@ -44,57 +124,139 @@ public sealed class AllAdsSettings : SceneScript
         return true;
     }
 
-    /// <summary>Forgets the manager of an earlier run, so a new engine in the same process starts clean.</summary>
-    internal static void ForgetInstance() => Instance = null;
-
-    public void initMainMenuADs() { }
-
-    public void ShowBannerAd(AdPosition position) { }
-
-    public void ShowRectBannerAd(AdPosition position) { }
-
-    public void ShowAdaptiveBannerAd() { }
-
-    public void just_hide_banner() { }
-
-    public void just_hide_rectangle() { }
-
-    public void just_hide_adaptive() { }
-
-    public void just_destroy_banner() => ExpisBannerAdLoaded = false;
-
-    public void just_destroy_rectangle() => ExpisRectBannerAdLoadedNew = false;
-
-    public void just_destroy_adaptive() => ExpisAdaptiveBannerAdLoaded = false;
-
-    public void banner_request_for_GP() { }
-
-    public void banner_adaptive_request_for_GP() { }
-
-    public void request_rectangle_exp() { }
-
-    public void ShowInterstitialAd2() { }
-
-    public void ShowInterstitialThanOvelAd() { }
-
-    public void request_rewardedvideoPrimary() { }
-
-    public void ShowOvelRewardedVideo() { }
-
-    public void showunitRewardOnly() { }
-
-    /// <summary>One play event for the analytics service; offline it is dropped, not kept for later.</summary>
-    public void LogEvent(string name)
+    /// <summary>Forgets the manager and the ad state of an earlier run, so a new engine in the same process starts clean.</summary>
+    internal static void ForgetInstance()
     {
-        if (!Platform.InternetReachable) return;
+        Instance = null;
+        mainMenuAdsInitOnce = false;
+        gamePlayAdsInitOnce = false;
+        _AdShownCheckForAppOpen = false;
+        AppOpenAppAdCode.Forget();
+        MenuRewards.Clear();
+    }
+
+    public IEnumerator<Wait> InitPrimarySDK()
+    {
+        yield return Wait.Seconds(StartUpWaitSeconds);
         try
         {
-            Platform.Analytics.LogEvent(name);
+            Networks.Primary.Initialize(HandleInitCompleteAction);
         }
         catch (Exception ex)
         {
             Log("Exception Generated" + ex);
         }
-        Log("Logging an Event: " + name);
     }
+
+    /// <summary>The primary network is ready (on its thread).</summary>
+    public void HandleInitCompleteAction(string status)
+    {
+        if (isShowLogs) Log("Initialization complete.");
+        Engine.MainThread.Enqueue(() => StartRoutine(PrimaryADsInit()));
+    }
+
+    public IEnumerator<Wait> PrimaryADsInit()
+    {
+        yield return Wait.Seconds(StartUpStepSeconds);
+        if (MemoryMb > PrimaryMemoryMb) RequestBannerAdaptive();
+        yield return Wait.Seconds(StartUpStepSeconds);
+        if (MemoryMb > PrimaryMemoryMb) RequestRectBannerAd(rectBannerAdPosition);
+        yield return Wait.Seconds(StartUpStepSeconds);
+        if (MemoryMb > PrimaryMemoryMb) RequestInterstitialAd2();
+        yield return Wait.Seconds(StartUpStepSeconds);
+        if (MemoryMb > PrimaryMemoryMb)
+        {
+            AppOpenAppAdCode.Instance.LoadAd();
+            if (!_listensToAppState)
+            {
+                _listensToAppState = true;
+                Networks.Primary.AppStateChanged += OnAppStateChanged;
+            }
+        }
+        yield return Wait.Seconds(StartUpStepSeconds);
+        AnalyticsInitilization();
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>The window went behind something else or came back (on the network's thread).</summary>
+    public void OnAppStateChanged(AppState state)
+    {
+        if (isShowLogs) Log("App State is " + state);
+        Engine.MainThread.Enqueue(state == AppState.Background ? MuteInBackground : ComeBackToForeground);
+    }
+
+    private void MuteInBackground() => Audio.MasterVolume = 0;
+
+    private void ComeBackToForeground()
+    {
+        Audio.MasterVolume = PlayerVolume();
+        if (!_AdShownCheckForAppOpen) AppOpenAppAdCode.Instance.ShowAdIfAvailable();
+    }
+
+    /// <summary>
+    /// The level the player chose: silent when the game is muted ("sound" 1), else the volume
+    /// setting, which counts as full until the settings have written it once. Coming back from the
+    /// background must not undo the player's choice.
+    /// </summary>
+    public float PlayerVolume()
+    {
+        if (Prefs.GetInt(ProgressKeys.sound) == 1) return 0f;
+        if (Prefs.GetInt(ProgressKeys.volumeFIRST) == 0) return 1f;
+        var volume = Prefs.GetFloat(ProgressKeys.volume);
+        return float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+    }
+
+    public void initMainMenuADs()
+    {
+        if (!Online || mainMenuAdsInitOnce) return;
+        mainMenuAdsInitOnce = true;
+        if (MemoryMb > RewardedMemoryMb) Networks.Secondary.Initialize(ovelId, isTestAds, this);
+    }
+
+    public void OnInitializationComplete()
+    {
+        Engine.MainThread.Enqueue(() =>
+        {
+            Networks.Secondary.Load(REWARDED_VIDEO_PLACEMENT, this);
+            Networks.Secondary.Load(VIDEO_PLACEMENT, this);
+        });
+        if (isShowLogs) Log("Init Success");
+    }
+
+    public void OnInitializationFailed(OvelError error, string message)
+    {
+        if (isShowLogs) Log($"Init Failed: [{error}]: {message}");
+    }
+
+    /// <summary>Every load asks with an empty request: no targeting, keywords or extras.</summary>
+    public static AdRequest CreateAdRequest() => new();
+
+    private void UseTestIdentifiers()
+    {
+        Fill(BannerAdUnitId, PrimaryAdNetwork.TestBannerUnitId);
+        Fill(RectBannerAdUnitId, PrimaryAdNetwork.TestBannerUnitId);
+        Fill(Adaptive_Ids, PrimaryAdNetwork.TestBannerUnitId);
+        Fill(interstitialAdUnitIdWinLose1, PrimaryAdNetwork.TestInterstitialUnitId);
+        interstitialAdUnitIdSplash = PrimaryAdNetwork.TestInterstitialUnitId;
+        Fill(rewardedAdUnitId, PrimaryAdNetwork.TestRewardedUnitId);
+    }
+
+    private static void Fill(List<string> ids, string value)
+    {
+        for (var i = 0; i < ids.Count; i++) ids[i] = value;
+    }
+
+    /// <summary>Entry <paramref name="index"/> of a configured list; a list configured too short serves its last entry rather than failing.</summary>
+    private static string UnitId(List<string> ids, int index) => ids.Count == 0 ? "" : ids[Math.Clamp(index, 0, ids.Count - 1)];
+
+    /// <summary>A line of the ad layer's own log, written only when the manager logs.</summary>
+    internal void AdLog(string line)
+    {
+        if (isShowLogs) Log(line);
+    }
+
+    internal new Engine.Platform.PlatformServices Platform => base.Platform;
+
+    /// <summary>Work of a network's answer for the main thread, at the next frame.</summary>
+    private void OnMainThread(Action work) => Engine.MainThread.Enqueue(work);
 }

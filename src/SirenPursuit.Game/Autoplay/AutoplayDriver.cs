@@ -3,8 +3,8 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Traffic;
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Autoplay;
 
@@ -28,6 +28,7 @@ public sealed class AutoplayDriver : SceneScript
     private double _nextClickAt = ClickPauseSeconds;
     private TrafficManager? _traffic;
     private GamePlayHandler? _gamePlay;
+    private MissionRun? _run;
 
     public AutoplayMode Mode { get; set; }
 
@@ -40,6 +41,7 @@ public sealed class AutoplayDriver : SceneScript
 
     protected override void Update()
     {
+        if (AdWatcher.Handle(Engine)) return;
         if (Scenes.ActiveName == SceneNames.GamePlay)
         {
             PlayMission();
@@ -122,8 +124,8 @@ public sealed class AutoplayDriver : SceneScript
         _gamePlay ??= Find("Game_PlayHandler")?.GetComponent<GamePlayHandler>();
         if (_gamePlay is { isPaused: true }) return;
         var twoWay = _gamePlay is { RoadMode: RoadMode.TwoWay };
-        var mode = Prefs.GetInt(ProgressKeys.mode);
-        if (Mode == AutoplayMode.Win && mode == GameManager.Chasing)
+        var objective = CurrentRun()?.Mission.Objective ?? MissionObjective.Drive;
+        if (Mode == AutoplayMode.Win && objective == MissionObjective.CatchBikers)
         {
             var biker = Find(BikerName);
             if (biker is not null)
@@ -132,19 +134,28 @@ public sealed class AutoplayDriver : SceneScript
                 return;
             }
         }
-        if (Mode == AutoplayMode.Win && mode == GameManager.Rescue && !twoWay)
+        if (Mode == AutoplayMode.Win && objective == MissionObjective.ReachFinish && !twoWay)
         {
             _pilot.Race(Actions, car, _traffic);
             return;
         }
-        var cruise = mode == GameManager.Rescue ? RescueCruiseKmh : HighwayPilot.CarefulSpeedKmh;
+        var cruise = objective == MissionObjective.ReachFinish ? RescueCruiseKmh : HighwayPilot.CarefulSpeedKmh;
         _pilot.Drive(Actions, car, _traffic, Mode == AutoplayMode.Crash, twoWay, cruise);
     }
 
-    private bool MissionIsOver() =>
-        GameManager.levelisComplete || GameManager.game_loosed ||
-        FindWithTag(Tags.Player)?.GetComponent<PlayerHandler>() is { gameOver: true } ||
-        Find("winpannel") is not null || Find("loosepannel") is not null;
+    private bool MissionIsOver() => CurrentRun() is { IsOver: true };
+
+    /// <summary>The run of the gameplay scene now loaded (the driver outlives scenes, so it looks again after a load).</summary>
+    private MissionRun? CurrentRun()
+    {
+        if (_run is null || _run.Owner.IsDestroyed)
+        {
+            _run = Find(MissionRun.ObjectName)?.GetComponent<MissionRun>();
+            _traffic = null;
+            _gamePlay = null;
+        }
+        return _run;
+    }
 
     protected override void OnDestroy() => HighwayPilot.Release(Actions);
 }

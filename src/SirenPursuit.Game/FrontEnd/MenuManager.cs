@@ -60,6 +60,7 @@ public sealed partial class MenuManager : SceneScript
     protected override void Awake()
     {
         instance = this;
+        RewardedVideoRequest.RegisterRoutes();
         refresh_video_counters();
     }
 
@@ -102,7 +103,8 @@ public sealed partial class MenuManager : SceneScript
         var muted = Prefs.GetInt(ProgressKeys.sound) == 1;
         off?.SetActive(muted);
         on?.SetActive(!muted);
-        Audio.MasterVolume = AudioLevels.MasterVolume(Prefs);
+        // Behind another window the game stays silent until it comes back.
+        Audio.MasterVolume = Platform.HasFocus ? AudioLevels.MasterVolume(Prefs) : 0f;
     }
 
     private void Click() => btnclicksound?.Play();

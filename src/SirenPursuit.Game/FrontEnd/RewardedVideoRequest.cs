@@ -29,6 +29,29 @@ public static class RewardedVideoRequest
         ads.showunitRewardOnly();
     }
 
+    /// <summary>
+    /// Plugs the menu's and the store's routes into the ad manager's reward routing, in its order:
+    /// the car video, the free coins (the ad manager pays them), a mode or map video, a level video.
+    /// </summary>
+    public static void RegisterRoutes()
+    {
+        MenuRewards.Register(MenuRewardRoute.CarUnlock, static () => Take(ref store.for_car_unlock),
+            static () => store.instance?.after_watch_video_to_unlock_car());
+        MenuRewards.Register(MenuRewardRoute.TwoHundredCoins, static () => Take(ref MenuManager.twoHundred));
+        MenuRewards.Register(MenuRewardRoute.ModeUnlock, static () => Take(ref MenuManager.mode_unlock),
+            static () => MenuManager.instance?.after_Mode_video());
+        MenuRewards.Register(MenuRewardRoute.LevelUnlock, static () => Take(ref MenuManager.unlocklevel),
+            static () => MenuManager.instance?.after_unlock_level_byvideo());
+    }
+
+    /// <summary>Whether a route's flag was set, clearing it: a reward is paid once.</summary>
+    private static bool Take(ref bool flag)
+    {
+        var was = flag;
+        flag = false;
+        return was;
+    }
+
     /// <summary>Every route cleared, as at the start of the menu.</summary>
     public static void ClearRoutes()
     {

@@ -1,8 +1,7 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Kit;
 
@@ -24,13 +23,33 @@ public sealed class DashboardDisplay : SceneScript
     public Slider? bombSlider;
     public PlayerHandler? playerHandler;
 
+    /// <summary>The run, whose mission says how its distance reads and which readouts mean something.</summary>
+    public MissionRun? run;
+
+    /// <summary>The captions of the overspeed and opposite-lane readouts, shown and hidden with them.</summary>
+    public SceneObject? overspeedCaption;
+    public SceneObject? oppositeCaption;
+
+    /// <summary>The kit's run, whose road says whether there is an opposite lane.</summary>
+    public GamePlayHandler? gamePlay;
+
     /// <summary>Seconds left in a timed run; the game never runs one, so it stays at zero.</summary>
     public float timeLeftSeconds;
 
-    private string _rescueTotalSource = "";
-    private string _rescueSuffix = " / ";
+    protected override void OnEnable()
+    {
+        // Overspeed pays only in the free drive, and the opposite lane only exists on a two-way road.
+        var scoring = run?.Mission is { ScoresDriving: true };
+        Show(overspeed?.Owner, overspeedCaption, scoring);
+        Show(oppositeDirection?.Owner, oppositeCaption, scoring && gamePlay is { RoadMode: RoadMode.TwoWay });
+        StartRoutine(Refresh());
+    }
 
-    protected override void OnEnable() => StartRoutine(Refresh());
+    private static void Show(SceneObject? value, SceneObject? caption, bool shown)
+    {
+        value?.SetActive(shown);
+        caption?.SetActive(shown);
+    }
 
     private IEnumerator<Wait> Refresh()
     {
@@ -46,34 +65,14 @@ public sealed class DashboardDisplay : SceneScript
         var handler = playerHandler ?? FindWithTag(Tags.Player)?.GetComponent<PlayerHandler>();
         if (handler is null) return;
         playerHandler = handler;
-        score?.SetNumber(handler.score, "F0");
+        // Whole points as they will be paid: rounding would show a point that is never paid.
+        score?.SetNumber(MathF.Floor(handler.score), "F0");
         speed?.SetNumber(handler.speed, "F0");
         overspeed?.SetNumber(handler.highSpeedCurrent, "F1");
         oppositeDirection?.SetNumber(handler.opposideDirectionCurrent, "F1");
         timeLeft?.SetNumber(timeLeftSeconds, "F1");
         combo?.SetNumber(handler.combo, "F0");
-        switch (Prefs.GetInt(ProgressKeys.mode))
-        {
-            case GameManager.FreeDrive:
-                distance?.SetNumber(handler.distance, "F2", Prefs.GetInt(ProgressKeys.unlockmode_Chasing) == 0 ? " /10" : "");
-                break;
-            case GameManager.Chasing:
-                distance?.SetNumber(handler.distance, "F2");
-                break;
-            case GameManager.Rescue:
-                distance?.SetNumber(handler.distance, "F1", RescueSuffix());
-                break;
-        }
-    }
-
-    private string RescueSuffix()
-    {
-        var total = GameManager.instance?.Total_rescue_distance ?? "";
-        if (!ReferenceEquals(total, _rescueTotalSource))
-        {
-            _rescueTotalSource = total;
-            _rescueSuffix = " / " + total;
-        }
-        return _rescueSuffix;
+        var mission = run?.Mission;
+        if (mission is not null) distance?.SetNumber(handler.distance, mission.DistanceFormat, mission.DistanceSuffix);
     }
 }

@@ -3,8 +3,8 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Ads;
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Kit;
 
@@ -30,6 +30,8 @@ public sealed class GameOverPanel : SceneScript
     /// <summary>Where the money multipliers come from.</summary>
     public GamePlayHandler? gamePlay;
 
+    public MissionRun? run;
+
     private HighwaySettings Settings => gamePlay?.settings ?? HighwaySettings.Default;
 
     public int totalDistanceMoneyMP => Settings.DistanceMoneyMultiplier;
@@ -43,20 +45,20 @@ public sealed class GameOverPanel : SceneScript
 
     public void OnPlayerDied(PlayerHandler player)
     {
-        if (Prefs.GetInt(ProgressKeys.mode) != GameManager.FreeDrive) StartRoutine(Gemeover_for_chasing_recue());
-        else StartRoutine(DisplayResults(player));
+        if (run?.Mission is { WreckShowsResults: true }) StartRoutine(DisplayResults(player));
+        else StartRoutine(Gemeover_for_chasing_recue());
     }
 
     private IEnumerator<Wait> Gemeover_for_chasing_recue()
     {
         yield return Wait.RealSeconds(1f);
-        GameManager.instance?.Game_loose();
+        run?.ShowLossPanel();
     }
 
     private IEnumerator<Wait> DisplayResults(PlayerHandler player)
     {
         yield return Wait.RealSeconds(1f);
-        if (Prefs.GetInt(ProgressKeys.mode) == GameManager.FreeDrive) AllAdsSettings.Instance?.LogEvent("highway_mode1_fail");
+        AllAdsSettings.Instance?.LogEvent("highway_mode1_fail");
         content?.SetActive(true);
         var money = RunMoney.Of(player.distance, player.nearMisses, player.highSpeedTotal, player.opposideDirectionTotal, Settings);
         Show(totalScore, Math.Floor(player.score).ToString("F0", CultureInfo.InvariantCulture));

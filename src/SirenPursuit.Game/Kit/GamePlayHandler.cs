@@ -1,24 +1,22 @@
 using System.Numerics;
 using SirenPursuit.Engine.Scene;
-using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Kit;
 
 /// <summary>
 /// The highway kit's run: activating it spawns the chosen car, fades the sound in, hands control to
-/// the player four seconds later, pauses and resumes, and ends the run when the car is wrecked.
+/// the player four seconds later, takes it away when the run ends, and pauses and resumes.
 /// </summary>
 public sealed class GamePlayHandler : SceneScript
 {
     public const float ControlDelaySeconds = 4f;
     public const float FadeInStartSeconds = 0.5f;
-    private const float WreckDelaySeconds = 1f;
 
     public static event Action? Paused;
     public static event Action? Resumed;
@@ -27,7 +25,6 @@ public sealed class GamePlayHandler : SceneScript
     public Canvas? gameoverCanvas;
     public SceneObject? player;
     public int totalPlayedCount;
-    public bool isAdshownOnce;
     public bool gameStarted;
     public bool isPaused;
 
@@ -37,6 +34,11 @@ public sealed class GamePlayHandler : SceneScript
     public List<SceneObject> playerCars = [];
     public SceneObject? spawnPoint;
     public TrafficManager? traffic;
+
+    /// <summary>The run this kit drives; the kit reports to it and asks it before pausing.</summary>
+    public MissionRun? run;
+
+    public TrainZones trains = new();
 
     public RoadMode RoadMode { get; private set; }
 
@@ -51,13 +53,36 @@ public sealed class GamePlayHandler : SceneScript
         var mode = Prefs.GetInt(ProgressKeys.SelectedModeIndex);
         RoadMode = mode is >= 0 and <= 3 ? (RoadMode)mode : RoadMode.OneWay;
         totalPlayedCount = Prefs.GetInt(ProgressKeys.TotalPlayedCount);
-        isAdshownOnce = false;
         SpawnPlayer();
-        PlayerHandler.PlayerDied += OnPlayerDied;
+        if (run is not null) run.Ended += OnRunEnded;
+        Platform.FocusChanged += OnFocusChanged;
         Schedule(GiveControl, ControlDelaySeconds);
     }
 
-    protected override void OnDestroy() => PlayerHandler.PlayerDied -= OnPlayerDied;
+    protected override void OnDestroy()
+    {
+        if (run is not null) run.Ended -= OnRunEnded;
+        Platform.FocusChanged -= OnFocusChanged;
+    }
+
+    /// <summary>
+    /// Switching to another window pauses a run in play (unless the player chose to keep it
+    /// running), and it stays paused until the player resumes: coming back must not throw them
+    /// straight into traffic.
+    /// </summary>
+    private void OnFocusChanged(bool focused)
+    {
+        if (focused || isPaused || Prefs.GetInt(ProgressKeys.runInBackground) != 0) return;
+        if (!gameStarted || PauseRequested is null) return;
+        if (PauseToggle()) PauseRequested(true);
+    }
+
+    /// <summary>Won or lost, the car is the player's no more: no key, pad, pedal or tilt moves it.</summary>
+    private void OnRunEnded(RunOutcome outcome)
+    {
+        var car = player?.GetComponent<CarController>();
+        if (car is not null) car.canControl = false;
+    }
 
     private void SpawnPlayer()
     {
@@ -73,6 +98,7 @@ public sealed class GamePlayHandler : SceneScript
 
     private void GiveControl()
     {
+        if (run is { IsOver: true }) return;
         var car = player?.GetComponent<CarController>();
         if (car is not null) car.canControl = true;
         gameStarted = true;
@@ -97,61 +123,38 @@ public sealed class GamePlayHandler : SceneScript
         else if (volume > target) Audio.MasterVolume = target;
     }
 
-    /// <summary>The kit's pause toggle: its events stop and restart the game.</summary>
-    public void PauseToggle()
+    /// <summary>
+    /// The kit's pause toggle: its events stop and restart the game. The run may refuse (a run that
+    /// has ended cannot be paused, so no resume can restart it); then nothing changes and it says so.
+    /// </summary>
+    public bool PauseToggle()
     {
-        isPaused = !isPaused;
+        var wanted = !isPaused;
+        if (run is not null && !run.SetPaused(wanted)) return false;
+        isPaused = wanted;
         if (isPaused) Paused?.Invoke();
         else Resumed?.Invoke();
+        return true;
     }
 
     /// <summary>Esc and P work like the pause and resume buttons, only while a run can be paused.</summary>
     private void TogglePauseFromKeyboard()
     {
-        var manager = GameManager.instance;
-        if (manager is null || !gameStarted || player?.GetComponent<PlayerHandler>() is { gameOver: true }) return;
-        if (GameManager.levelisComplete || GameManager.game_loosed) return;
-        PauseToggle();
-        if (isPaused) manager.pause();
-        else manager.resume();
+        if (!gameStarted || PauseRequested is null) return;
+        if (PauseToggle()) PauseRequested(isPaused);
     }
 
-    // Real time, so the run is frozen by the time the results or lose panel (one real second after
-    // the wreck, after this in the frame's order) appears, even during a slow-motion moment.
-    private void OnPlayerDied(PlayerHandler handler) => Schedule(GameOver, WreckDelaySeconds, TimeBase.Real);
+    /// <summary>What the scene's controller does after a pause or resume from the keyboard (its pause and resume).</summary>
+    public Action<bool>? PauseRequested { get; set; }
 
-    private void GameOver()
+    public void MainMenu() => Leave(RunDestination.Menu);
+
+    public void RestartGame() => Leave(RunDestination.Mission);
+
+    private void Leave(RunDestination destination)
     {
-        if (gameplayCanvas is not null) gameplayCanvas.Enabled = false;
-        Time.TimeScale = 0;
-        if (Prefs.GetInt(ProgressKeys.mode) == GameManager.FreeDrive)
-        {
-            var score = player?.GetComponent<PlayerHandler>()?.score ?? 0;
-            Coins.Add(Prefs, (long)Math.Truncate(score));
-            totalPlayedCount++;
-            Prefs.SetInt(ProgressKeys.TotalPlayedCount, totalPlayedCount);
-        }
-        if (isAdshownOnce) return;
-        Log("gameover 1");
-        isAdshownOnce = true;
-        GameManager.instance?.hide_sceneobjects();
-        GameManager.ShowEndOfRunAds();
-    }
-
-    public void MainMenu() => Leave(home: true);
-
-    public void RestartGame() => Leave(home: false);
-
-    private void Leave(bool home)
-    {
-        GameManager.loadingHome = home;
-        GameManager.loadingnext = !home;
-        Time.TimeScale = 1;
         if (gameoverCanvas is not null) gameoverCanvas.Enabled = false;
-        var manager = GameManager.instance;
-        if (manager is null) return;
-        manager.loadingScreen?.SetActive(true);
-        manager.Next_mainmenu_Replayads();
+        run?.Leave(destination);
     }
 
     internal static void ResetStatics()

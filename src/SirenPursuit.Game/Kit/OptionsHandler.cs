@@ -1,17 +1,21 @@
 using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Kit;
 
-/// <summary>The kit's pause menu: it stops the game and the siren on pause and brings both back on resume.</summary>
+/// <summary>The kit's pause menu: it shows itself and stops the siren on pause, and brings both back on resume.</summary>
 public sealed class OptionsHandler : SceneScript
 {
     public SceneObject? pausedMenu;
     public SceneObject? pausedButtons;
     public SceneObject? optionsMenu;
+
+    /// <summary>The chase camera's siren, silent while paused in a mission that sounds it.</summary>
+    public AudioSource? siren;
+
+    public MissionRun? run;
 
     protected override void Awake()
     {
@@ -30,20 +34,16 @@ public sealed class OptionsHandler : SceneScript
         pausedMenu?.SetActive(true);
         pausedButtons?.SetActive(true);
         SetOwnCanvas(false);
-        if (Prefs.GetInt(ProgressKeys.mode) != GameManager.FreeDrive) Siren()?.Stop();
-        Time.TimeScale = 0;
+        if (run?.Mission is { HasSiren: true }) siren?.Stop();
     }
 
     private void OnResumed()
     {
-        if (Prefs.GetInt(ProgressKeys.mode) != GameManager.FreeDrive) Siren()?.Play();
+        if (run?.Mission is { HasSiren: true }) siren?.Play();
         pausedMenu?.SetActive(false);
         pausedButtons?.SetActive(false);
         SetOwnCanvas(true);
-        Time.TimeScale = 1;
     }
-
-    private static AudioSource? Siren() => GameManager.instance?.vantCamera?.GetComponent<AudioSource>();
 
     private void SetOwnCanvas(bool enabled)
     {

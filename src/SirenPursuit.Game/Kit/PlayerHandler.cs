@@ -3,8 +3,7 @@ using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Kit;
 
@@ -47,6 +46,8 @@ public sealed class PlayerHandler : SceneScript
 
     private bool Started => gamePlay is { gameStarted: true };
 
+    private MissionRun? Run => gamePlay?.run;
+
     protected override void Awake() => carController = GetComponent<CarController>();
 
     protected override void Start()
@@ -57,18 +58,19 @@ public sealed class PlayerHandler : SceneScript
 
     protected override void Update()
     {
-        if (gameOver || !Started || carController is null) return;
+        // Nothing counts once the run is decided: the figures on the end panels are the run's.
+        if (gameOver || !Started || carController is null || Run is { IsOver: true }) return;
         var dt = Time.DeltaTime;
-        var mode = Prefs.GetInt(ProgressKeys.mode);
+        var mission = Run?.Mission;
         speed = carController.SpeedKmh;
-        if (mode != GameManager.Chasing)
+        if (mission is { CountsDistance: true })
         {
             var position = Transform.Position;
             distance += Vector3.Distance(previousPosition, position) / 1000f;
             previousPosition = position;
         }
         var settings = Settings;
-        if (mode == GameManager.FreeDrive)
+        if (mission is { ScoresDriving: true })
         {
             if (speed >= settings.MinimumSpeedForScore) score += carController.SpeedKmh * dt * ScorePerKmhSecond;
             if (speed >= settings.MinimumSpeedForOverspeed)
@@ -77,14 +79,8 @@ public sealed class PlayerHandler : SceneScript
                 highSpeedTotal += dt;
             }
             else highSpeedCurrent = 0;
-            if (distance >= ChasingUnlockKm && Prefs.GetInt(ProgressKeys.unlockmode_Chasing) == 0)
-            {
-                Log(Prefs.GetFloat(ProgressKeys.Total_distance).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                Prefs.SetInt(ProgressKeys.unlockmode_Chasing, 1);
-                GameManager.instance?.chasing_popup();
-                Log("popup");
-            }
         }
+        if (mission is { CountsDistance: true }) Run!.ReportDistance(distance);
         if (speed >= settings.MinimumSpeedForOverspeed / 2f && Transform.Position.X <= 0 && gamePlay is { RoadMode: RoadMode.TwoWay })
         {
             opposideDirectionCurrent += dt;
@@ -97,7 +93,7 @@ public sealed class PlayerHandler : SceneScript
 
     protected override void FixedUpdate()
     {
-        if (gameOver || !Started || Prefs.GetInt(ProgressKeys.mode) != GameManager.FreeDrive) return;
+        if (gameOver || !Started || Run?.Mission is not { ScoresDriving: true }) return;
         var traffic = gamePlay?.traffic;
         if (traffic is null) return;
         var found = traffic.CollectNearMisses(Transform.Position, carController?.HalfWidth ?? 1f, speed >= Settings.MinimumSpeedForScore);
@@ -112,7 +108,8 @@ public sealed class PlayerHandler : SceneScript
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (GameManager.levelisComplete) return;
+        // A run that is over cannot be lost again, nor a won one lost by a late crash.
+        if (Run is { IsOver: true }) return;
         combo = 0;
         if (contact.Impulse < Settings.MinimumCollisionImpulseForGameOver || contact.Other.Layer != Settings.TrafficLayer) return;
         Wreck();
@@ -121,7 +118,7 @@ public sealed class PlayerHandler : SceneScript
     /// <summary>The run ends here: the car freezes where it hit and the player-died event goes out once.</summary>
     public void Wreck()
     {
-        if (gameOver) return;
+        if (gameOver || Run is { IsOver: true }) return;
         var body = GetComponent<RigidBody>();
         if (body is not null)
         {
@@ -130,37 +127,33 @@ public sealed class PlayerHandler : SceneScript
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = 0;
         }
-        PlayerDied?.Invoke(this);
         gameOver = true;
         if (carController is not null)
         {
             carController.canControl = false;
             carController.engineRunning = false;
         }
+        Run?.ReportWreck();
+        PlayerDied?.Invoke(this);
     }
 
     protected override void OnTriggerBegin(Contact contact)
     {
-        if (GameManager.game_loosed) return;
+        if (Run is { Outcome: RunOutcome.Lost }) return;
         var zone = contact.Other;
-        var manager = GameManager.instance;
         switch (zone.Tag)
         {
             case Tags.Finish:
-                GameManager.levelisComplete = true;
-                manager?.Rescue_win_check();
+                Run?.ReportFinishReached();
                 return;
             case Tags.NoTrain:
-                manager?.pre_train5?.SetActive(false);
+                gamePlay?.trains?.LeaveZones();
                 Log("no train active");
                 return;
         }
         var index = Array.IndexOf(Tags.TrainZones, zone.Tag);
-        if (index < 0 || manager is null || zone.ChildCount == 0) return;
-        var train = zone.GetChild(0);
-        if (index > 0) manager.PreviousTrain(index)?.SetActive(false);
-        train.SetActive(true);
-        manager.SetTrain(index, train);
+        if (index < 0 || zone.ChildCount == 0) return;
+        gamePlay?.trains?.Enter(index, zone.GetChild(0));
         Log(TrainLogLines[index]);
     }
 

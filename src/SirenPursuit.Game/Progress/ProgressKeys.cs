@@ -76,6 +76,12 @@ public static class ProgressKeys
     public const string privacy = "privacy";
     public const string policyAccepted = "policyAccepted";
 
+    /// <summary>1: a mission keeps running when the window loses focus; 0 (the default) pauses it.</summary>
+    public const string runInBackground = "runInBackground";
+
+    /// <summary>Game speed for players who need more time: 0 full speed, 1 at 85 %, 2 at 70 %.</summary>
+    public const string gameSpeed = "gameSpeed";
+
     private const string PurchasedCarPrefix = "PurchasedCar";
     private const string VideoForCarPrefix = "videoforCar";
     private const string VideoForModePrefix = "videoforMode";

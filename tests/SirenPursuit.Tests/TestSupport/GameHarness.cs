@@ -7,16 +7,23 @@ namespace SirenPursuit.Tests.TestSupport;
 
 /// <summary>
 /// The whole game, headless: fixed 60 Hz frames, an in-memory store, platform services a test
-/// sets. Any exception caught in a script fails the test at once.
+/// sets. Any exception caught in a script fails the test at once. The ad networks run but fill
+/// nothing unless a test asks for <c>ads</c>, so a test of the game's rules is never
+/// covered by an ad it did not expect.
 /// </summary>
 public sealed class GameHarness
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1)
+    public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1, bool ads = false)
     {
         Store = store ?? new ProgressStore();
         Platform = platform ?? new PlatformServices();
+        if (!ads)
+        {
+            Platform.AdSimulation.Primary.FillRate = 0;
+            Platform.AdSimulation.Secondary.FillRate = 0;
+        }
         Engine = SirenPursuitGame.Create(Store, Platform, seed);
         Engine.ErrorObserver = static error => Assert.Fail("script error: " + error);
     }

@@ -2,7 +2,9 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Chase;
 
@@ -62,6 +64,13 @@ public sealed class BikeAi : SceneScript
 
     /// <summary>The current biker has died; guards its death sequence.</summary>
     public static bool enemyDied;
+
+    /// <summary>The run the biker's death is reported to; it also sets the game's speed for the slow-motion moment.</summary>
+    public MissionRun? run;
+
+    /// <summary>The health shared by the bikers of a chase, and its display.</summary>
+    public Slider? healthBar;
+    public SceneObject? health_bar;
 
     /// <summary>Origin and orientation of the side probes; the biker itself from its first frame.</summary>
     public SceneObject? raycastObject;
@@ -237,14 +246,12 @@ public sealed class BikeAi : SceneScript
 
     private void CheckDeath()
     {
-        var manager = GameManager.instance;
-        var health = manager?.healthBar;
-        if (manager is null || health is null || health.Value > 0 || enemyDied) return;
+        if (healthBar is null || healthBar.Value > 0 || enemyDied) return;
         enemyDied = true;
         explosion?.SetActive(true);
         Enabled = false;
-        manager.Gangster_Counter();
-        Time.TimeScale = DeathTimeScale;
+        run?.SlowMotion(DeathTimeScale);
+        run?.ReportBikerDown();
         Schedule(_hideObject, DeathSeconds);
     }
 
@@ -252,9 +259,9 @@ public sealed class BikeAi : SceneScript
 
     public void hide_object()
     {
-        GameManager.instance?.health_bar?.SetActive(false);
+        health_bar?.SetActive(false);
         Destroy(Owner);
-        Time.TimeScale = 1;
+        run?.NormalSpeed();
     }
 
     /// <summary>Picks the biker's next lane from the one it is in; off the road it keeps its line.</summary>
@@ -299,10 +306,8 @@ public sealed class BikeAi : SceneScript
             body.Constraints = BodyConstraints.FreezePositionX;
             _heldPlayer = body;
         }
-        var manager = GameManager.instance;
-        if (manager is null) return;
-        if (manager.healthBar is not null) manager.healthBar.Value -= RamDamage;
-        manager.health_bar?.SetActive(true);
+        if (healthBar is not null) healthBar.Value -= RamDamage;
+        health_bar?.SetActive(true);
     }
 
     protected override void OnContactEnd(Contact contact)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Missions.Chase;
 
@@ -26,16 +25,5 @@ public sealed partial class GameManager
     /// The next biker, or the end of the chase when the count meets the level's target exactly.
     /// Catches outside a chase are counted and shown but lead nowhere.
     /// </summary>
-    public void Remaining_Gangster_Check()
-    {
-        if (Mode != Chasing) return;
-        if (Arrested_Gangster != Chasing_Gangsters[Prefs.GetInt(ProgressKeys.Chasing_lvl)])
-        {
-            Schedule(ActiveEnemy, NextBikerSeconds);
-            return;
-        }
-        levelisComplete = true;
-        SetCanvas(gameplay, false);
-        Schedule(Winning_Scene, ChaseCompleteSeconds);
-    }
+    public void Remaining_Gangster_Check() => mission.AfterCatch(Arrested_Gangster);
 }

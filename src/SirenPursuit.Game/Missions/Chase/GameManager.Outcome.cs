@@ -1,9 +1,11 @@
 using System.Globalization;
 using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Chase;
 
@@ -17,28 +19,36 @@ public sealed partial class GameManager
     private const float RescueFinishSeconds = 1.05f;
     private const float UnlockPopupTimeScale = 0.5f;
     private const float UnlockPopupSeconds = 2f;
+    private const float VideoAnswerSeconds = 0.6f;
+    private const float NoVideoNoticeSeconds = 2.5f;
 
     /// <summary>The ambulance reached the finish: slow motion, then the win cut-scene.</summary>
     public void Rescue_win_check()
     {
-        if (Mode != Rescue) return;
+        if (mission.Objective != MissionObjective.ReachFinish) return;
+        if (!run.Settle(RunOutcome.Won) || !run.Once(RunStep.WinClip)) return;
         SetCanvas(gameplay, false);
-        var finish = rescue_finish_points[Prefs.GetInt(ProgressKeys.Rescue_lvl)];
+        var finish = rescue_finish_points[mission.Level];
         finish.GetChild(0).SetActive(true);
         finish.GetChild(1).SetActive(false);
-        Time.TimeScale = RescueFinishTimeScale;
+        run.SlowMotion(RescueFinishTimeScale);
         Schedule(Winning_Scene, RescueFinishSeconds);
     }
 
     public void Winning_Scene()
     {
-        Time.TimeScale = 1;
+        run.NormalSpeed();
         sound?.Stop();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         vantCamera?.SetActive(false);
         Start_Camera?.SetActive(true);
+        // The cut-scene camera's own clip is the mission's opening; only the win clip plays now.
+        cutscene?.Stop();
         wining_scene?.SetActive(true);
-        if (winning is not null) winning.LoopPointReached += win_check;
+        if (winning is null) return;
+        // Once only: every extra subscription would open the panel again when the clip ends.
+        winning.LoopPointReached -= win_check;
+        winning.LoopPointReached += win_check;
     }
 
     public void win_check(VideoPlayer player)
@@ -53,88 +63,48 @@ public sealed partial class GameManager
         winner();
     }
 
+    /// <summary>The win panel, the payment, the unlocks and the event: once a run, and never for a lost one.</summary>
     public void winner()
     {
+        if (!run.Settle(RunOutcome.Won) || !run.Once(RunStep.WinPanel)) return;
+        run.StopTime();
         sound?.Play();
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
-        var score = BarText(Score_bar);
-        var distanceText = BarText(Distance_bar);
-        SetText(Levelwin_coins, score);
-        SetText(Levelfail_coins, score);
-        SetText(Levelwin_Distance, distanceText);
-        SetText(Levelfail_Distance, distanceText);
-        switch (Mode)
-        {
-            case Chasing:
-                Coins.Add(Prefs, WinPayment);
-                UnlockNextLevel(ProgressKeys.Unlock_Chasing, ProgressKeys.Chasing_lvl);
-                if (Prefs.GetInt(ProgressKeys.Chasing_lvl) == LastLevel) Prefs.SetInt(ProgressKeys.unlockmode_Rescue, 1);
-                LogEvent("highway_mode2_win" + Level(ProgressKeys.Chasing_lvl));
-                break;
-            case Rescue:
-                Coins.Add(Prefs, WinPayment);
-                UnlockNextLevel(ProgressKeys.Unlock_Rescue, ProgressKeys.Rescue_lvl);
-                LogEvent("highway_mode3_win" + Level(ProgressKeys.Rescue_lvl));
-                break;
-            case FreeDrive:
-                gameplay?.SetActive(false);
-                LogEvent("highway_mode0_win");
-                break;
-        }
+        ShowResults(Levelwin_coins, Levelwin_Distance);
+        SetText(winReward, mission.WinReward);
+        mission.PayWin();
         hide_sceneobjects();
-        ShowEndOfRunAds();
+        if (run.Once(RunStep.EndOfRunAds)) ShowEndOfRunAds();
     }
 
+    /// <summary>The lose panel and the fail event: once a run, and never for a won one.</summary>
     public void Game_loose()
     {
+        if (!run.Settle(RunOutcome.Lost) || !run.Once(RunStep.LossPanel)) return;
+        run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         game_loosed = true;
         loosepannel?.SetActive(true);
-        switch (Mode)
-        {
-            case Chasing:
-                LogEvent("highway_mode2_fail" + Level(ProgressKeys.Chasing_lvl));
-                break;
-            case Rescue:
-                LogEvent("highway_mode3_fail" + Level(ProgressKeys.Rescue_lvl));
-                break;
-        }
+        ShowResults(Levelfail_coins, Levelfail_Distance);
+        SetText(loseHint, mission.LossHint(run.LossReason));
+        LogEvent(mission.FailEvent);
         hide_sceneobjects();
         Log("gameover 2");
-        ShowEndOfRunAds();
+        if (run.Once(RunStep.EndOfRunAds)) ShowEndOfRunAds();
     }
 
     public void Next()
     {
         btn_click_sound();
-        Time.TimeScale = 1;
         winpannel?.SetActive(false);
-        var mode = Mode;
-        if (mode is Chasing or Rescue)
+        var key = mission.LevelKey;
+        if (key is not null && Prefs.GetInt(key) <= LastLevel - 1)
         {
-            var key = mode == Chasing ? ProgressKeys.Chasing_lvl : ProgressKeys.Rescue_lvl;
-            var level = Prefs.GetInt(key);
-            if (level > LastLevel - 1)
-            {
-                loadingHome = true;
-                loadingnext = false;
-            }
-            else
-            {
-                Prefs.SetInt(key, level + 1);
-                loadingHome = false;
-                loadingnext = true;
-            }
+            Prefs.SetInt(key, Prefs.GetInt(key) + 1);
+            run.Leave(RunDestination.Mission);
         }
-        else if (mode == FreeDrive)
-        {
-            loadingHome = true;
-            loadingnext = false;
-        }
-        Time.TimeScale = 1;
-        loadingScreen?.SetActive(true);
-        Next_mainmenu_Replayads();
+        else run.Leave(RunDestination.Menu);
     }
 
     public void doubleReward()
@@ -154,37 +124,31 @@ public sealed partial class GameManager
     /// <summary>The skip-level reward: the level counts as won for unlocking, without coins.</summary>
     public void afterskiplevel()
     {
-        switch (Mode)
-        {
-            case Chasing:
-                UnlockNextLevel(ProgressKeys.Unlock_Chasing, ProgressKeys.Chasing_lvl);
-                if (Prefs.GetInt(ProgressKeys.Chasing_lvl) == LastLevel) Prefs.SetInt(ProgressKeys.unlockmode_Rescue, 1);
-                break;
-            case Rescue:
-                UnlockNextLevel(ProgressKeys.Unlock_Rescue, ProgressKeys.Rescue_lvl);
-                break;
-        }
+        mission.UnlockNextLevel();
         Next();
     }
 
     /// <summary>Ten kilometres of free drive: police car 2 is the player's and chasing missions are announced.</summary>
     public void chasing_popup()
     {
+        if (!run.End(RunOutcome.Won)) return;
         Prefs.SetInt(ProgressKeys.PurchasedCar(2), 1);
         chasing_unlock_popup?.SetActive(true);
-        Time.TimeScale = UnlockPopupTimeScale;
+        run.SlowMotion(UnlockPopupTimeScale);
         Schedule(popup_hide, UnlockPopupSeconds);
     }
 
     public void popup_hide()
     {
         chasing_unlock_popup?.SetActive(false);
-        Time.TimeScale = 0;
+        run.StopTime();
         winner();
     }
 
     private void StartRewardedVideo()
     {
+        // Whatever the networks do, the player learns whether a video is coming.
+        Schedule(CheckVideoShown, VideoAnswerSeconds, TimeBase.Real);
         var ads = Ads;
         if (ads is null) return;
         if (Prefs.GetInt(ProgressKeys.rewardedRequest) != 0 || Prefs.GetInt(ProgressKeys.rewardAdLoaded) != 0)
@@ -196,8 +160,19 @@ public sealed partial class GameManager
         ads.showunitRewardOnly();
     }
 
+    /// <summary>A video button that found no video says so, instead of doing nothing visible.</summary>
+    private void CheckVideoShown()
+    {
+        if (Ads is { Networks.HoldsScreen: true } || noVideoNotice is null) return;
+        noVideoNotice.SetActive(true);
+        Cancel(nameof(HideNoVideoNotice));
+        Schedule(HideNoVideoNotice, NoVideoNoticeSeconds, TimeBase.Real);
+    }
+
+    private void HideNoVideoNotice() => noVideoNotice?.SetActive(false);
+
     /// <summary>A win of the highest open level opens the next; replays of older levels open nothing, and wins stop at 9.</summary>
-    private void UnlockNextLevel(string unlockKey, string levelKey)
+    internal void UnlockNextLevel(string unlockKey, string levelKey)
     {
         var unlocked = Prefs.GetInt(unlockKey);
         if (unlocked <= LastLevel - 1 && Prefs.GetInt(levelKey) >= unlocked) Prefs.SetInt(unlockKey, unlocked + 1);
@@ -214,13 +189,26 @@ public sealed partial class GameManager
         ads.ShowInterstitialThanOvelAd();
     }
 
-    private string Level(string key) => Prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// An end panel's two lines, as the mission reads them: a chase has no score and no distance,
+    /// so copying the dashboard's bars would show nothing true there.
+    /// </summary>
+    private void ShowResults(Text? first, Text? second)
+    {
+        SetRow(first, mission.FirstResult);
+        SetRow(second, mission.SecondResult);
+    }
 
-    /// <summary>The text of the label on child 1 of a score or distance bar.</summary>
-    private static string BarText(Engine.Scene.SceneObject? bar) =>
-        bar is not null && bar.ChildCount > 1 ? bar.GetChild(1).GetComponent<Text>()?.Value ?? "" : "";
+    /// <summary>A panel row: the value label and the caption beside it.</summary>
+    private static void SetRow(Text? value, (string Caption, string Value) line)
+    {
+        if (value is null) return;
+        value.Value = line.Value;
+        var caption = value.Owner.Parent?.FindChild("Caption")?.GetComponent<Text>();
+        if (caption is not null) caption.Value = line.Caption;
+    }
 
-    private static void SetCanvas(Engine.Scene.SceneObject? o, bool enabled)
+    internal static void SetCanvas(Engine.Scene.SceneObject? o, bool enabled)
     {
         var canvas = o?.GetComponent<Canvas>();
         if (canvas is not null) canvas.Enabled = enabled;

@@ -9,7 +9,9 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Vehicles;
+using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Chase;
 
@@ -22,6 +24,7 @@ namespace SirenPursuit.Game.Missions.Chase;
 /// </summary>
 public sealed partial class GameManager : SceneScript
 {
+    /// <summary>The values of "mode" this controller plays.</summary>
     public const int FreeDrive = 0;
     public const int Chasing = 1;
     public const int Rescue = 2;
@@ -95,11 +98,15 @@ public sealed partial class GameManager : SceneScript
     public string Total_rescue_distance = "";
     public SceneObject? spawn_point;
     public SceneObject? chasing_unlock_popup;
-    public SceneObject? pre_train1;
-    public SceneObject? pre_train2;
-    public SceneObject? pre_train3;
-    public SceneObject? pre_train4;
-    public SceneObject? pre_train5;
+
+    /// <summary>The highway's train zones; the trains last shown there are the five below.</summary>
+    public TrainZones? trainZones;
+
+    public SceneObject? pre_train1 => trainZones?.Stored(0);
+    public SceneObject? pre_train2 => trainZones?.Stored(1);
+    public SceneObject? pre_train3 => trainZones?.Stored(2);
+    public SceneObject? pre_train4 => trainZones?.Stored(3);
+    public SceneObject? pre_train5 => trainZones?.Stored(4);
     public SceneObject? snow_falling;
     public Text? Levelwin_coins;
     public Text? Levelwin_Distance;
@@ -107,7 +114,23 @@ public sealed partial class GameManager : SceneScript
     public Text? Levelfail_Distance;
     public SceneObject? skiplvlbtn;
 
-    private int Mode => Prefs.GetInt(ProgressKeys.mode);
+    /// <summary>The run of this scene: its outcome, its speed and what it has done once.</summary>
+    public MissionRun run = null!;
+
+    /// <summary>The kind of mission this scene plays, picked when the scene was built.</summary>
+    public HighwayMission mission = null!;
+
+    /// <summary>The reward line of the win panel: what this mission's win pays.</summary>
+    public Text? winReward;
+
+    /// <summary>The lose panel's hint: why the run was lost.</summary>
+    public Text? loseHint;
+
+    /// <summary>A short notice shown when a video button finds no video to play.</summary>
+    public SceneObject? noVideoNotice;
+
+    /// <summary>The pause panel's steering button, which names the steering in use.</summary>
+    public Text? steeringLabel;
 
     private static AllAdsSettings? Ads => AllAdsSettings.Instance;
 
@@ -124,53 +147,18 @@ public sealed partial class GameManager : SceneScript
         Click_ok = false;
         Arrested_Gangster = 0;
         instance = this;
+        run.Ended += OnRunEnded;
+        CheckController();
         ApplySoundSetting();
+        mission.SetUp();
+    }
 
-        switch (Mode)
-        {
-            case FreeDrive:
-                Time.TimeScale = 1;
-                SetClip(sound, musics, 0);
-                Game_PlayHandler?.SetActive(true);
-                gameplay?.SetActive(true);
-                vantCamera?.SetActive(true);
-                Start_Camera?.SetActive(false);
-                instruction?.SetActive(false);
-                check_view();
-                ShowDisplays(counter: false, pause1: true, pause2: false, distanceBar: true, scoreBar: true);
-                Log("free mode");
-                music?.SetActive(true);
-                SetSiren(enabled: false, clip: null);
-                break;
-            case Chasing:
-                Time.TimeScale = 0;
-                SetText(instructions, "BANK ROBBERY, CHASE THE GANGSTERS");
-                SetText(after_WIN_Instruction, "CHASED SUCCESSFULLY");
-                PrepareCutScenes(0);
-                ShowItem(modes, 0);
-                SetText(total_Gangsters, Chasing_Gangsters[Prefs.GetInt(ProgressKeys.Chasing_lvl)].ToString(CultureInfo.InvariantCulture));
-                ShowDisplays(counter: true, pause1: false, pause2: true, distanceBar: false, scoreBar: false);
-                SetClip(sound, musics, 0);
-                music?.SetActive(false);
-                SetSiren(enabled: true, clip: sirens[0]);
-                Log("chasing mode");
-                break;
-            case Rescue:
-                var finish = rescue_finish_points[Prefs.GetInt(ProgressKeys.Rescue_lvl)];
-                distance = spawn_point is null ? 0 : Vector3.Distance(spawn_point.Transform.Position, finish.Transform.Position) / 1000f;
-                Total_rescue_distance = distance.ToString("F1", CultureInfo.InvariantCulture);
-                Time.TimeScale = 0;
-                SetText(instructions, "RESCUE THE PATIENT IN GIVEN TIME");
-                SetText(after_WIN_Instruction, "RESCUE SUCCESSFULLY");
-                PrepareCutScenes(1);
-                ShowItem(modes, 1);
-                ShowDisplays(counter: false, pause1: true, pause2: false, distanceBar: true, scoreBar: false);
-                music?.SetActive(false);
-                SetSiren(enabled: true, clip: sirens[1]);
-                SetClip(sound, musics, 1);
-                Log("rescue mode");
-                break;
-        }
+    protected override void OnDestroy() => run.Ended -= OnRunEnded;
+
+    private static void OnRunEnded(RunOutcome outcome)
+    {
+        if (outcome == RunOutcome.Won) levelisComplete = true;
+        else game_loosed = true;
     }
 
     protected override void Start()
@@ -181,21 +169,8 @@ public sealed partial class GameManager : SceneScript
         game_loosed = false;
         Prefs.SetInt(ProgressKeys.doublereward, 0);
         Prefs.SetInt(ProgressKeys.skipthislevel, 0);
-        switch (Mode)
-        {
-            case FreeDrive:
-                LogEvent("free_mode_selected");
-                skiplvlbtn?.SetActive(false);
-                break;
-            case Chasing:
-                LogEvent("chasing_mode_selected");
-                skiplvlbtn?.SetActive(true);
-                break;
-            case Rescue:
-                LogEvent("rescue_mode_selected");
-                skiplvlbtn?.SetActive(true);
-                break;
-        }
+        LogEvent(mission.SelectedEvent);
+        skiplvlbtn?.SetActive(mission.OffersSkip);
         LogEvent("highway_car" + Prefs.GetInt(ProgressKeys.SelectedCar).ToString(CultureInfo.InvariantCulture));
         Ads?.just_hide_rectangle();
         Ads?.just_hide_adaptive();
@@ -236,7 +211,11 @@ public sealed partial class GameManager : SceneScript
         CheckController();
     }
 
-    private void CheckController() => FindAnyCarController()?.ReadControllerType();
+    private void CheckController()
+    {
+        FindAnyCarController()?.ReadControllerType();
+        SetText(steeringLabel, Prefs.GetInt(ProgressKeys.ControllerType) == 0 ? "STEERING: KEYS" : "STEERING: MOUSE TILT");
+    }
 
     private CarController? FindAnyCarController() => FindWithTag(Tags.Player)?.GetComponent<CarController>();
 
@@ -283,10 +262,12 @@ public sealed partial class GameManager : SceneScript
 
     public void hide_instruction_rescue() => StartMission();
 
+    /// <summary>The mission begins, once: a second OK, a late end of the clip or a stray call must not start it again.</summary>
     private void StartMission()
     {
-        Time.TimeScale = 1;
+        if (Click_ok || run.IsOver) return;
         Click_ok = true;
+        run.BeginPlay();
         Game_PlayHandler?.SetActive(true);
         gameplay?.SetActive(true);
         vantCamera?.SetActive(true);
@@ -295,17 +276,7 @@ public sealed partial class GameManager : SceneScript
         check_view();
         music?.SetActive(true);
         ApplySoundSetting();
-        switch (Mode)
-        {
-            case Chasing:
-                ShowOnly(Chasing_levels, Prefs.GetInt(ProgressKeys.Chasing_lvl));
-                Schedule(ActiveEnemy, 5f);
-                break;
-            case Rescue:
-                ShowOnly(Rescue_levels, Prefs.GetInt(ProgressKeys.Rescue_lvl));
-                timer?.SetActive(true);
-                break;
-        }
+        mission.Begin();
     }
 
     /// <summary>A new biker, 200 ahead of the player's car in the right lane.</summary>
@@ -320,28 +291,6 @@ public sealed partial class GameManager : SceneScript
         // The template waits hidden in the scene; only its copies ride.
         biker.SetActive(true);
         if (healthBar is not null) healthBar.Value = 100;
-    }
-
-    /// <summary>The train stored for zone <paramref name="zone"/> - 1 (zones count from 0 here: "train1" is 0).</summary>
-    internal SceneObject? PreviousTrain(int zone) => zone switch
-    {
-        1 => pre_train1,
-        2 => pre_train2,
-        3 => pre_train3,
-        4 => pre_train4,
-        _ => null,
-    };
-
-    internal void SetTrain(int zone, SceneObject train)
-    {
-        switch (zone)
-        {
-            case 0: pre_train1 = train; break;
-            case 1: pre_train2 = train; break;
-            case 2: pre_train3 = train; break;
-            case 3: pre_train4 = train; break;
-            case 4: pre_train5 = train; break;
-        }
     }
 
     public void Change_controls()
@@ -381,17 +330,23 @@ public sealed partial class GameManager : SceneScript
         for (var i = 0; i < roads.ChildCount; i++) roads.GetChild(i).SetActive(shown);
     }
 
-    public void home() => LeaveMission(toMenu: true);
-
-    public void replay() => LeaveMission(toMenu: false);
-
-    /// <summary>Through the loading panel to the menu or into the same mission again.</summary>
-    private void LeaveMission(bool toMenu)
+    public void home()
     {
         btn_click_sound();
-        loadingHome = toMenu;
-        loadingnext = !toMenu;
-        Time.TimeScale = 1;
+        run.Leave(RunDestination.Menu);
+    }
+
+    public void replay()
+    {
+        btn_click_sound();
+        run.Leave(RunDestination.Mission);
+    }
+
+    /// <summary>The run has been left: the loading panel leads where the run says.</summary>
+    internal void ShowLoadingPanel(RunDestination destination)
+    {
+        loadingHome = destination == RunDestination.Menu;
+        loadingnext = destination == RunDestination.Mission;
         loadingScreen?.SetActive(true);
         Next_mainmenu_Replayads();
     }
@@ -423,7 +378,9 @@ public sealed partial class GameManager : SceneScript
 
     private void ApplySoundSetting() => Audio.MasterVolume = Prefs.GetInt(ProgressKeys.sound) == 1 ? 0f : 1f;
 
-    private void PrepareCutScenes(int kind)
+    internal void DebugLine(string line) => Log(line);
+
+    internal void PrepareCutScenes(int kind)
     {
         if (cutscene is not null)
         {
@@ -438,7 +395,7 @@ public sealed partial class GameManager : SceneScript
         gameplay?.SetActive(false);
     }
 
-    private void ShowDisplays(bool counter, bool pause1, bool pause2, bool distanceBar, bool scoreBar)
+    internal void ShowDisplays(bool counter, bool pause1, bool pause2, bool distanceBar, bool scoreBar)
     {
         timer?.SetActive(false);
         gangster_counter?.SetActive(counter);
@@ -448,7 +405,7 @@ public sealed partial class GameManager : SceneScript
         Score_bar?.SetActive(scoreBar);
     }
 
-    private void SetSiren(bool enabled, AudioClip? clip)
+    internal void SetSiren(bool enabled, AudioClip? clip)
     {
         var siren = vantCamera?.GetComponent<AudioSource>();
         if (siren is null) return;
@@ -456,24 +413,27 @@ public sealed partial class GameManager : SceneScript
         siren.Enabled = enabled;
     }
 
-    private static void SetClip(AudioSource? source, List<AudioClip> clips, int index)
+    internal static void SetClip(AudioSource? source, List<AudioClip> clips, int index)
     {
         if (source is not null) source.Clip = clips[index];
     }
 
-    private static void SetText(Text? label, string value)
+    internal static void SetText(Text? label, string value)
     {
         if (label is not null) label.Value = value;
     }
 
-    private static void ShowItem(List<SceneObject> items, int index) => items[index].SetActive(true);
+    internal static void ShowItem(List<SceneObject> items, int index) => items[index].SetActive(true);
 
-    private static void ShowOnly(List<SceneObject> items, int index)
+    internal static void ShowOnly(List<SceneObject> items, int index)
     {
         for (var i = 0; i < items.Count; i++) items[i].SetActive(i == index);
     }
 
-    private static void LogEvent(string name) => Ads?.LogEvent(name);
+    internal static void LogEvent(string? name)
+    {
+        if (name is not null) Ads?.LogEvent(name);
+    }
 
     /// <summary>Clears the cross-scene flags, as a fresh start of the application has them.</summary>
     internal static void ResetStatics()

@@ -1,12 +1,13 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Chase;
 
 /// <summary>
 /// The rescue countdown on the mission's timer display. It starts when the display is first shown
-/// in a rescue, counts game time only while the game runs at full speed (not paused, not in the
+/// in a rescue, counts game time only in plain play (not paused, not in the
 /// slowed finish, not once the finish is reached), and declares the mission lost when it runs out.
 /// </summary>
 public sealed class Game_Timer : SceneScript
@@ -21,6 +22,9 @@ public sealed class Game_Timer : SceneScript
     /// <summary>Seconds allowed per rescue level.</summary>
     public List<float> Rescue_Time = [];
 
+    /// <summary>The run this countdown can lose.</summary>
+    public MissionRun? run;
+
     public static float mint;
     public static float sec;
     public static bool isGameStarted;
@@ -34,7 +38,7 @@ public sealed class Game_Timer : SceneScript
 
     protected override void Start()
     {
-        if (Prefs.GetInt(ProgressKeys.mode) != GameManager.Rescue) return;
+        if (run?.Mission is not { HasCountdown: true }) return;
         Log("timer start");
         isGameStarted = true;
         time = LevelTime(Prefs.GetInt(ProgressKeys.Rescue_lvl));
@@ -56,7 +60,8 @@ public sealed class Game_Timer : SceneScript
 
     protected override void Update()
     {
-        if (!isGameStarted || Time.TimeScale != 1f || GameManager.levelisComplete) return;
+        // Only plain play counts: not a pause, not the slowed moments, not once the finish is reached.
+        if (!isGameStarted || run is not { InNormalPlay: true } || run.Outcome == RunOutcome.Won) return;
         time -= Time.DeltaTime;
         if (time > 0)
         {
@@ -66,12 +71,12 @@ public sealed class Game_Timer : SceneScript
             seconds?.SetNumber(sec, "00");
         }
         // Once the mission is lost (by this countdown or a wreck) the countdown cannot lose it again.
-        if (GameManager.game_loosed) return;
+        if (run is { IsOver: true }) return;
         if (time <= AlertSeconds && !alert) alert = true;
         if (time <= 0 && alert)
         {
             alert = false;
-            GameManager.instance?.Game_loose();
+            run?.ReportTimeOut();
         }
     }
 

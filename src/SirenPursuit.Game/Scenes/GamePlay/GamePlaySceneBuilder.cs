@@ -10,7 +10,10 @@ using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 
@@ -33,6 +36,7 @@ public static class GamePlaySceneBuilder
     public static void Build(GameEngine engine)
     {
         AdManagerSetup.Add(engine);
+        SavedChoices.Repair(engine.Store, SavedChoices.GamePlay, engine.Platform.Warn);
 
         GamePlayWorld.BuildRoads(engine);
         var environments = GamePlayWorld.BuildEnvironments(engine);
@@ -60,33 +64,53 @@ public static class GamePlaySceneBuilder
         var gamePlayObject = SceneParts.Node(engine, "Game_PlayHandler", active: false);
         var gamePlay = gamePlayObject.AddComponent(new GamePlayHandler { playerCars = playerCars, spawnPoint = spawn, traffic = traffic });
         traffic.gamePlay = gamePlay;
+        var run = engine.CreateObject(MissionRun.ObjectName).AddComponent(new MissionRun
+        {
+            GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
+        });
+        gamePlay.run = run;
 
         var music = SceneParts.Node(engine, "music", active: false);
         var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.45f });
 
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
-        var manager = engine.CreateObject("GameManager").AddComponent(new GameManager());
+        var manager = engine.CreateObject("GameManager").AddComponent(new GameManager { run = run, trainZones = gamePlay.trains });
+        manager.mission = MissionKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), manager, gamePlay);
+        run.Mission = manager.mission;
         var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
 
         var winning = BuildWinningScene(engine, manager);
         var instruction = BuildInstruction(panels, manager, out var instructionsText);
-        var win = BuildWinPanel(panels, manager, out var afterWin, out var winCoins, out var winDistance);
-        var lose = BuildLosePanel(panels, manager, out var failCoins, out var failDistance);
+        var win = BuildWinPanel(panels, manager, out var afterWin, out var winReward, out var winCoins, out var winDistance);
+        var lose = BuildLosePanel(panels, manager, out var loseHint, out var failCoins, out var failDistance);
         var pause = BuildPausePanel(panels, manager, gamePlay, out var pauseButtons);
         var popup = BuildUnlockPopup(panels);
-        var results = BuildResults(engine, gamePlay);
+        var noVideo = BuildNoVideoNotice(engine);
+        var results = BuildResults(engine, gamePlay, run);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.");
 
-        hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons });
+        hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run });
+        gamePlay.PauseRequested = paused =>
+        {
+            if (paused) manager.pause();
+            else manager.resume();
+        };
         hud.PauseFreeAndRescue.OnClick(() => PauseFromButton(gamePlay, manager));
         hud.PauseChasing.OnClick(() => PauseFromButton(gamePlay, manager));
         hud.SkipLevel.OnClick(manager.skip_level_video);
         hud.Dashboard.score = hud.ScoreBar.GetChild(1).GetComponent<Text>();
         hud.Dashboard.distance = hud.DistanceBar.GetChild(1).GetComponent<Text>();
-        hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime] });
+        hud.Dashboard.run = run;
+        hud.Dashboard.gamePlay = gamePlay;
+        hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime], run = run });
+        var biker = enemy.GetComponent<BikeAi>()!;
+        biker.run = run;
+        biker.healthBar = hud.HealthSlider;
+        biker.health_bar = hud.HealthBar;
         SceneParts.Node(engine, "Police_Controller").AddComponent(new Police_Controller());
         gamePlay.gameplayCanvas = hud.Root.GetComponent<Canvas>();
+        run.hudCanvas = gamePlay.gameplayCanvas;
         gamePlay.gameoverCanvas = results.GetComponent<Canvas>();
 
         manager.instruction = instruction;
@@ -136,13 +160,15 @@ public static class GamePlaySceneBuilder
         manager.Levelwin_Distance = winDistance;
         manager.Levelfail_coins = failCoins;
         manager.Levelfail_Distance = failDistance;
+        manager.winReward = winReward;
+        manager.loseHint = loseHint;
+        manager.noVideoNotice = noVideo;
         manager.skiplvlbtn = hud.SkipLevel.Owner;
     }
 
     private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)
     {
-        gamePlay.PauseToggle();
-        manager.pause();
+        if (gamePlay.PauseToggle()) manager.pause();
     }
 
     private static VideoPlayer BuildWinningScene(GameEngine engine, GameManager manager)
@@ -166,11 +192,11 @@ public static class GamePlaySceneBuilder
         return panel;
     }
 
-    private static SceneObject BuildWinPanel(SceneObject panels, GameManager manager, out Text afterWin, out Text coins, out Text distance)
+    private static SceneObject BuildWinPanel(SceneObject panels, GameManager manager, out Text afterWin, out Text reward, out Text coins, out Text distance)
     {
         var panel = GamePlayPanels.Card(panels, "winpannel", "LEVEL COMPLETE", new Vector2(780, 560), Palette.Accept, out var card);
         afterWin = GamePlayPanels.Body(card, "after_WIN_Instruction", "", 110, new Vector2(700, 40), 28);
-        UiKit.Label(card, "Reward", "+3000 COINS", UiKit.TopCentre, new Vector2(0, 170), new Vector2(500, 54), 44, Palette.Action, TextAlign.Center, bold: true);
+        reward = UiKit.Label(card, "Reward", "", UiKit.TopCentre, new Vector2(0, 170), new Vector2(720, 54), 40, Palette.Action, TextAlign.Center, bold: true);
         coins = GamePlayPanels.Row(card, "Levelwin_coins", "SCORE", 240, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelwin_Distance", "DISTANCE", 296, icon: "car");
         GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(manager.Next);
@@ -180,10 +206,10 @@ public static class GamePlaySceneBuilder
         return panel;
     }
 
-    private static SceneObject BuildLosePanel(SceneObject panels, GameManager manager, out Text coins, out Text distance)
+    private static SceneObject BuildLosePanel(SceneObject panels, GameManager manager, out Text hint, out Text coins, out Text distance)
     {
         var panel = GamePlayPanels.Card(panels, "loosepannel", "MISSION FAILED", new Vector2(780, 500), Palette.SirenRed, out var card);
-        GamePlayPanels.Body(card, "Hint", "The getaway worked this time. Try again!", 110, new Vector2(700, 40), 26);
+        hint = GamePlayPanels.Body(card, "Hint", "", 110, new Vector2(700, 40), 26);
         coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
         GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(manager.replay);
@@ -196,14 +222,15 @@ public static class GamePlaySceneBuilder
     {
         var panel = GamePlayPanels.Card(panels, "pauspannel", "PAUSED", new Vector2(560, 520), Palette.SirenBlue, out var card);
         buttons = UiKit.Group(card, "Buttons", UiKit.Centre, new Vector2(0, 40), new Vector2(500, 380));
-        GamePlayPanels.Primary(buttons, "Resume", "RESUME", new Vector2(0, -300), "play", 320).OnClick(() =>
+        GamePlayPanels.Primary(buttons, "Resume", "RESUME", new Vector2(0, -300), "play", 380).OnClick(() =>
         {
-            gamePlay.PauseToggle();
-            manager.resume();
+            if (gamePlay.PauseToggle()) manager.resume();
         });
-        GamePlayPanels.Secondary(buttons, "Controls", "STEERING", new Vector2(0, -210), "settings", 320).OnClick(manager.Change_controls);
-        GamePlayPanels.Secondary(buttons, "Replay", "RESTART", new Vector2(0, -130), "replay", 320).OnClick(manager.replay);
-        GamePlayPanels.Secondary(buttons, "Home", "MAIN MENU", new Vector2(0, -50), "home", 320).OnClick(manager.home);
+        var steering = GamePlayPanels.Secondary(buttons, "Controls", "STEERING", new Vector2(0, -210), "settings", 380);
+        steering.OnClick(manager.Change_controls);
+        manager.steeringLabel = steering.Owner.FindChild("Text")!.GetComponent<Text>();
+        GamePlayPanels.Secondary(buttons, "Replay", "RESTART", new Vector2(0, -130), "replay", 380).OnClick(manager.replay);
+        GamePlayPanels.Secondary(buttons, "Home", "MAIN MENU", new Vector2(0, -50), "home", 380).OnClick(manager.home);
         buttons.SetActive(false);
         return panel;
     }
@@ -219,28 +246,41 @@ public static class GamePlaySceneBuilder
         return popup;
     }
 
-    private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay)
+    /// <summary>Above every panel, so it shows over the win and lose panels too.</summary>
+    private static SceneObject BuildNoVideoNotice(GameEngine engine)
+    {
+        var canvas = UiKit.Canvas(engine, "NoticeCanvas", sortOrder: 8);
+        var notice = UiKit.Group(canvas, "noVideoNotice", UiKit.BottomCentre, new Vector2(0, -110), new Vector2(620, 70));
+        UiKit.Paint(notice, Palette.Card, Rgba.Hex(0x0D1428, 245), 35, Palette.CardEdge);
+        UiKit.Icon(notice, "Icon", "video", new Vector2(0, 0.5f), new Vector2(48, 0), 34, Palette.Action);
+        UiKit.Label(notice, "Text", "No video available right now", UiKit.Centre, new Vector2(24, 0), new Vector2(520, 50), 28, Palette.Text, TextAlign.Center, bold: true);
+        notice.SetActive(false);
+        return notice;
+    }
+
+    private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay, MissionRun run)
     {
         var canvas = UiKit.Canvas(engine, "GameOverCanvas", sortOrder: 4);
-        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay });
+        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run });
         var content = UiKit.Fill(canvas, "content");
         UiKit.Paint(content, Palette.Dim);
         var card = UiKit.Panel(content, "Card", UiKit.Centre, Vector2.Zero, new Vector2(900, 640), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(840, 6), Palette.SirenRed, null, 3);
         UiKit.Label(card, "Title", "WRECKED!", UiKit.TopCentre, new Vector2(0, 50), new Vector2(800, 56), 46, Palette.Text, TextAlign.Center, bold: true);
         panel.content = content;
-        panel.totalScore = GamePlayPanels.CountedRow(card, "Score", "SCORE", 115, "star");
+        // The score is what the balance gains; the bonus below is the highway's own tally, not coins.
+        panel.totalScore = GamePlayPanels.CountedRow(card, "Score", "COINS EARNED", 115, "coin");
         panel.totalDistance = GamePlayPanels.CountedRow(card, "Distance", "DISTANCE KM", 165, "car");
         panel.totalNearMiss = GamePlayPanels.CountedRow(card, "NearMiss", "NEAR MISSES", 215, "boost");
         panel.totalOverspeed = GamePlayPanels.CountedRow(card, "Overspeed", "OVERSPEED S", 265, "boost");
         panel.totalOppositeDirection = GamePlayPanels.CountedRow(card, "Opposite", "OPPOSITE LANE S", 315, "arrow_left");
-        UiKit.Label(card, "MoneyCaption", "EARNED", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
+        UiKit.Label(card, "MoneyCaption", "HIGHWAY BONUS", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
         panel.totalDistanceMoney = MoneyCell(card, "DistanceMoney", "DISTANCE", -300);
         panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);
         panel.totalOverspeedMoney = MoneyCell(card, "OverspeedMoney", "OVERSPEED", 100);
         panel.totalOppositeDirectionMoney = MoneyCell(card, "OppositeMoney", "OPPOSITE", 300);
         var total = UiKit.Group(card, "TotalMoney", UiKit.TopCentre, new Vector2(0, 490), new Vector2(300, 56));
-        UiKit.Icon(total, "Icon", "coin", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
+        UiKit.Icon(total, "Icon", "star", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
         panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(50, 0), new Vector2(200, 56), 44, Palette.Action, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
         UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -48), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);

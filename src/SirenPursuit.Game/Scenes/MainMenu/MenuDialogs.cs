@@ -16,7 +16,7 @@ internal static class MenuDialogs
     public static void BuildExit(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
         var (panel, card, close) = MenuWidgets.Dialog(canvas, "exit", "LEAVE THE GAME?", "Your coins and unlocks are saved.", menu.no,
-            new Vector2(640, 380));
+            new Vector2(640, 330));
         close.Owner.SetActive(false);
         var stay = UiKit.Button(card, "No", "KEEP PLAYING", UiKit.BottomCentre, new Vector2(-140, -70), new Vector2(250, 74), Palette.Accept, Palette.AcceptDark,
             menu.no, "play", 24);
@@ -29,7 +29,7 @@ internal static class MenuDialogs
 
     public static void BuildPrivacy(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
-        var (panel, card, close) = MenuWidgets.Dialog(canvas, "privacy_policy", "YOUR PRIVACY", PrivacyText, menu.cross_policy, new Vector2(820, 470));
+        var (panel, card, close) = MenuWidgets.Dialog(canvas, "privacy_policy", "YOUR PRIVACY", PrivacyText, menu.cross_policy, new Vector2(820, MenuWidgets.DialogHeight));
         focus.backButtons.Add(close);
         var read = UiKit.Button(card, "ReadMore", "READ THE FULL POLICY", UiKit.BottomCentre, new Vector2(0, -72), new Vector2(420, 72),
             Palette.Neutral, Palette.NeutralDark, menu.readmore, "next", 24);

@@ -15,6 +15,13 @@ internal static class MenuWidgets
     public static readonly Rgba DangerDark = Rgba.Hex(0xA52E28);
     public static readonly Rgba Video = Rgba.Hex(0x7E57C2);
 
+    /// <summary>
+    /// Dialogs stand below the top right, which the rectangle banner takes while a dialog is open,
+    /// and above the bottom strip, which the adaptive banner takes on every menu screen.
+    /// </summary>
+    public const float DialogHeight = 350;
+    public const float DialogCentreY = 468;
+
     /// <summary>Dims what lies behind a dialog far enough that its badges and labels stop competing with it.</summary>
     public static readonly Rgba DialogDim = Rgba.Hex(0x02040A, 195);
     public static readonly Rgba VideoDark = Rgba.Hex(0x5E35B1);
@@ -34,16 +41,17 @@ internal static class MenuWidgets
         var backButton = UiKit.IconButton(panel, "Back", backIcon, UiKit.TopLeft, new Vector2(62, 56), 68, Palette.Neutral, back);
         var heading = UiKit.Label(panel, "Title", title, UiKit.TopCentre, new Vector2(0, 56), new Vector2(760, 60), 42, Palette.Text, TextAlign.Center, bold: true);
         heading.Shadow = Rgba.Black.WithAlpha(160);
-        return (backButton, CoinBadge(panel, UiKit.TopRight, new Vector2(-140, 56)));
+        // Beside the back button: the top right belongs to the banners.
+        return (backButton, CoinBadge(panel, UiKit.TopLeft, new Vector2(230, 56)));
     }
 
     /// <summary>A pill with a coin and the balance, for the menu to keep up to date.</summary>
     public static Text CoinBadge(SceneObject parent, Vector2 anchor, Vector2 offset)
     {
-        var pill = UiKit.Panel(parent, "Coins", anchor, offset, new Vector2(220, 56), Rgba.Hex(0x0A1020, 220), null, 28, Palette.CardEdge).Owner;
+        var pill = UiKit.Panel(parent, "Coins", anchor, offset, new Vector2(190, 54), Rgba.Hex(0x0A1020, 220), null, 27, Palette.CardEdge).Owner;
         pill.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Icon(pill, "Coin", "coin", new Vector2(0, 0.5f), new Vector2(32, 0), 34, Palette.Action);
-        return UiKit.Label(pill, "Amount", "0", new Vector2(0, 0.5f), new Vector2(124, 0), new Vector2(150, 50), 30, Palette.Text, TextAlign.Right, bold: true);
+        return UiKit.Label(pill, "Amount", "0", new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(130, 50), 28, Palette.Text, TextAlign.Right, bold: true);
     }
 
     /// <summary>A large choice: a tinted card with an icon, a name and a line of explanation.</summary>
@@ -88,8 +96,9 @@ internal static class MenuWidgets
         Action close, Vector2? size = null)
     {
         var panel = Screen(parent, name, DialogDim);
-        var cardSize = size ?? new Vector2(720, 430);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(0, 20), cardSize, CardTop, CardBottom, 26, Palette.CardEdge).Owner;
+        var cardSize = size ?? new Vector2(720, DialogHeight);
+        // Below the rectangle banner's corner and above the banner along the bottom.
+        var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(0, DialogCentreY - 360), cardSize, CardTop, CardBottom, 26, Palette.CardEdge).Owner;
         var heading = UiKit.Label(card, "Title", title, UiKit.TopCentre, new Vector2(0, 56), new Vector2(cardSize.X - 140, 56), 38, Palette.Text, TextAlign.Center, bold: true);
         heading.Shadow = Rgba.Black.WithAlpha(150);
         UiKit.Label(card, "Body", body, UiKit.TopCentre, new Vector2(0, 148), new Vector2(cardSize.X - 110, 110), 23, Palette.TextMuted);
@@ -100,7 +109,7 @@ internal static class MenuWidgets
     /// <summary>A short notice across the top of the screen, hidden; the script that shows it hides it again.</summary>
     public static SceneObject Notice(SceneObject parent, string name, string icon, string text, Rgba tint)
     {
-        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, 100), new Vector2(620, 78));
+        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, 132), new Vector2(560, 72));
         UiKit.Paint(notice, tint, tint.Scaled(0.7f), 39, Rgba.White.WithAlpha(80)).RaycastTarget = false;
         UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(50, 0), 40, Palette.Text);
         UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(28, 0), new Vector2(520, 60), 27, Palette.Text, TextAlign.Center, bold: true);

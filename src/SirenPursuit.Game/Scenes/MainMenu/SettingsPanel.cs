@@ -18,7 +18,8 @@ internal static class SettingsPanel
         var (back, _) = MenuWidgets.Header(panel, "SETTINGS", menu.setting_Cross);
         panel.FindChild("Coins")!.SetActive(false);
         focus.backButtons.Add(back);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(0, 40), new Vector2(900, 500), MenuWidgets.CardTop, MenuWidgets.CardBottom, 26,
+        // Left of the rectangle banner that opens with the panel at the top right.
+        var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(-80, 40), new Vector2(760, 500), MenuWidgets.CardTop, MenuWidgets.CardBottom, 26,
             Palette.CardEdge).Owner;
 
         (settings.Graphics_left, settings.Graphics_right) = Selector(card, 0, "GRAPHICS", My_Game_Settings.GraphicsName, settings,
@@ -32,7 +33,7 @@ internal static class SettingsPanel
         focus.preferred.Add(settings.Graphics_right.GetComponent<Button>()!);
 
         var volumeRow = Row(card, 4, "VOLUME");
-        var slider = UiKit.Group(volumeRow, "Volume", new Vector2(0, 0.5f), new Vector2(600, 0), new Vector2(420, 40));
+        var slider = UiKit.Group(volumeRow, "Volume", new Vector2(0, 0.5f), new Vector2(455, 0), new Vector2(320, 40));
         settings.Volume = slider.AddComponent(new Slider { Min = 0, Max = 1, Value = 1 });
         UiKit.Button(card, "Defaults", "RESTORE DEFAULTS", UiKit.BottomCentre, new Vector2(0, -50), new Vector2(340, 62), Palette.Neutral, Palette.NeutralDark,
             settings.Default_Settings, "replay", 22);
@@ -41,8 +42,8 @@ internal static class SettingsPanel
 
     private static SceneObject Row(SceneObject card, int index, string caption)
     {
-        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 62 + index * RowHeight), new Vector2(820, 64));
-        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(240, 40), 24, Palette.TextMuted, TextAlign.Left, bold: true);
+        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 62 + index * RowHeight), new Vector2(680, 64));
+        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true);
         return row;
     }
 
@@ -50,13 +51,13 @@ internal static class SettingsPanel
         string[] options, List<SceneObject> labels)
     {
         var row = Row(card, index, caption);
-        var left = UiKit.IconButton(row, "Left", "arrow_left", new Vector2(0, 0.5f), new Vector2(330, 0), 56, Palette.Neutral, () => settings.Left(name)).Owner;
-        var right = UiKit.IconButton(row, "Right", "arrow_right", new Vector2(0, 0.5f), new Vector2(770, 0), 56, Palette.Neutral, () => settings.Right(name)).Owner;
-        var field = UiKit.Panel(row, "Options", new Vector2(0, 0.5f), new Vector2(550, 0), new Vector2(350, 52), Rgba.Hex(0x0A1020, 200), null, 26).Owner;
+        var left = UiKit.IconButton(row, "Left", "arrow_left", new Vector2(0, 0.5f), new Vector2(262, 0), 56, Palette.Neutral, () => settings.Left(name)).Owner;
+        var right = UiKit.IconButton(row, "Right", "arrow_right", new Vector2(0, 0.5f), new Vector2(650, 0), 56, Palette.Neutral, () => settings.Right(name)).Owner;
+        var field = UiKit.Panel(row, "Options", new Vector2(0, 0.5f), new Vector2(456, 0), new Vector2(320, 52), Rgba.Hex(0x0A1020, 200), null, 26).Owner;
         field.GetComponent<Image>()!.RaycastTarget = false;
         for (var i = 0; i < options.Length; i++)
         {
-            var label = UiKit.Label(field, "Option" + i, options[i], UiKit.Centre, Vector2.Zero, new Vector2(330, 44), 24, Palette.Text, TextAlign.Center, bold: true);
+            var label = UiKit.Label(field, "Option" + i, options[i], UiKit.Centre, Vector2.Zero, new Vector2(300, 44), 22, Palette.Text, TextAlign.Center, bold: true);
             labels.Add(label.Owner);
         }
         return (left, right);

@@ -49,7 +49,7 @@ internal static class StorePanel
 
     private static StatsCard BuildStatsCard(SceneObject panel)
     {
-        var card = UiKit.Panel(panel, "CarProperty", new Vector2(0, 1), new Vector2(215, -160), new Vector2(390, 270), MenuWidgets.CardTop,
+        var card = UiKit.Panel(panel, "CarProperty", new Vector2(0, 1), new Vector2(215, -195), new Vector2(390, 260), MenuWidgets.CardTop,
             MenuWidgets.CardBottom, 22, Palette.CardEdge).Owner;
         var stats = card.AddComponent(new StatsCard
         {
@@ -83,7 +83,7 @@ internal static class StorePanel
 
     private static void BuildPriceCard(SceneObject panel, store shop, MenuManager menu, MenuFocus focus)
     {
-        var card = UiKit.Panel(panel, "Price", new Vector2(1, 1), new Vector2(-215, -160), new Vector2(390, 270), MenuWidgets.CardTop,
+        var card = UiKit.Panel(panel, "Price", new Vector2(1, 1), new Vector2(-215, -195), new Vector2(390, 260), MenuWidgets.CardTop,
             MenuWidgets.CardBottom, 22, Palette.CardEdge).Owner;
         shop.CarsPrice = UiKit.Label(card, "CarsPrice", "", UiKit.TopCentre, new Vector2(20, 50), new Vector2(240, 50), 40, Palette.Text, TextAlign.Center, bold: true);
 
@@ -106,7 +106,7 @@ internal static class StorePanel
 
     private static void BuildDots(SceneObject panel, store shop)
     {
-        var dots = UiKit.Group(panel, "Dots", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(120, 24));
+        var dots = UiKit.Group(panel, "Dots", UiKit.BottomCentre, new Vector2(0, -88), new Vector2(120, 24));
         for (var i = 0; i < 2; i++) UiKit.Panel(dots, "Dot" + i, UiKit.Centre, new Vector2(-22 + i * 44, 0), new Vector2(18, 18), DotOff, null, 9).RaycastTarget = false;
         for (var car = 0; car < store.CarCount; car++)
         {

@@ -11,7 +11,7 @@ public class CommandLineTests
     {
         var (o, error) = CommandLine.Parse(
             ["--data-dir", "/tmp/d", "--headless", "--frames", "700", "--scene", "GamePlay", "--set", "mode=1", "--set", "volume=0.5",
-             "--offline", "--memory-mb", "2048", "--dev", "--seed", "-7", "--autoplay", "crash", "--report", "r.json"], Scenes);
+             "--offline", "--memory-mb", "2048", "--dev", "--seed", "-7", "--autoplay", "crash", "--script", "s.txt", "--record", "run.replay", "--report", "r.json"], Scenes);
         Assert.Null(error);
         Assert.Equal("/tmp/d", o!.DataDir);
         Assert.True(o.Headless && o.Offline && o.Dev);
@@ -21,6 +21,8 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("crash", o.Autoplay);
         Assert.Equal("r.json", o.ReportPath);
+        Assert.Equal("s.txt", o.ScriptPath);
+        Assert.Equal("run.replay", o.RecordPath);
         Assert.False(o.Settings[0].Value.IsFloat);
         Assert.Equal(1, o.Settings[0].Value.IntValue);
         Assert.True(o.Settings[1].Value.IsFloat);
@@ -46,6 +48,10 @@ public class CommandLineTests
     [InlineData("--set volume needs a number", "--set", "volume=1.2.3")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("unknown mode \"fly\" for --autoplay", "--autoplay", "fly")]
+    [InlineData("--script needs a value", "--script")]
+    [InlineData("--replay plays the recorded run as it was; drop --autoplay", "--replay", "r.replay", "--autoplay")]
+    [InlineData("--replay plays the recorded run as it was; drop --set", "--set", "mode=1", "--replay", "r.replay")]
+    [InlineData("--replay plays the recorded run as it was; drop --record", "--replay", "r.replay", "--record", "again.replay")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     public void A_bad_command_line_is_one_line_saying_what_is_wrong(string expected, params string[] args)
     {

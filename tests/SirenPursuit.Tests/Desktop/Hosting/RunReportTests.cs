@@ -31,6 +31,14 @@ public class RunReportTests
             Assert.Equal(JsonValueKind.Array, r.GetProperty("log").ValueKind);
             Assert.Equal(JsonValueKind.Array, r.GetProperty("events").ValueKind);
             Assert.Equal(0, r.GetProperty("errors").GetArrayLength());
+            var clickable = r.GetProperty("clickable");
+            Assert.NotEqual(0, clickable.GetArrayLength());
+            foreach (var widget in clickable.EnumerateArray())
+            {
+                Assert.NotNull(h.Engine.FindByPath(widget.GetProperty("path").GetString()!));
+                Assert.True(widget.GetProperty("rect").GetProperty("width").GetDouble() > 0);
+                Assert.Equal(JsonValueKind.String, widget.GetProperty("text").ValueKind);
+            }
             var p = r.GetProperty("perf");
             foreach (var key in new[] { "frameMsMean", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "gcGen0", "gcGen1", "gcGen2" })
                 Assert.True(p.TryGetProperty(key, out _), key);

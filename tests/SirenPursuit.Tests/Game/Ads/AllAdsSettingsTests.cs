@@ -30,7 +30,6 @@ public class AllAdsSettingsTests
         var h = new GameHarness().Start(SceneNames.MainMenu);
         h.Frames(1);
         var ads = AllAdsSettings.Instance!;
-        var objects = h.Engine.Objects.Count;
         ads.initMainMenuADs();
         ads.ShowBannerAd(AdPosition.TopRight);
         ads.ShowRectBannerAd(AdPosition.TopRight);
@@ -47,7 +46,8 @@ public class AllAdsSettingsTests
         ads.just_hide_rectangle();
         ads.just_hide_adaptive();
         h.Frames(60);
-        Assert.Equal(objects, h.Engine.Objects.Count);
+        Assert.DoesNotContain(h.Engine.Objects, o => o.ActiveInHierarchy && o.Parent?.Name == "AdBanners");
+        Assert.False(h.IsShown("AdScreen"));
         Assert.False(ads.ExpisBannerAdLoaded || ads.ExpisRectBannerAdLoadedNew || ads.ExpisAdaptiveBannerAdLoaded || ads.ExpisIntersetialAdLoaded);
     }
 

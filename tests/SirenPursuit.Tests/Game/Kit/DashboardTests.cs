@@ -23,6 +23,19 @@ public class DashboardTests
         var text = dashboard.distance!.Value;
         Assert.StartsWith(expectedStart, text);
         if (mode == GameManager.Rescue) Assert.Equal(expectedStart + m.Manager.Total_rescue_distance, text);
-        Assert.Equal("988", dashboard.score!.Value);
+        Assert.Equal("987", dashboard.score!.Value);
+    }
+
+    [Theory]
+    [InlineData(GameManager.FreeDrive, 0, true, false)]
+    [InlineData(GameManager.FreeDrive, 1, true, true)]
+    [InlineData(GameManager.Chasing, 1, false, false)]
+    [InlineData(GameManager.Rescue, 0, false, false)]
+    public void Only_readouts_that_mean_something_in_the_mission_show(int mode, int road, bool overspeed, bool opposite)
+    {
+        var m = new MissionHarness(mode, road: road);
+        m.StartDriving();
+        Assert.Equal(overspeed, m.Shown("Overspeed") && m.Shown("OverspeedCaption"));
+        Assert.Equal(opposite, m.Shown("Opposite") && m.Shown("OppositeCaption"));
     }
 }

@@ -5,6 +5,7 @@ using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
 
@@ -77,7 +78,7 @@ public class PlayerHandlerTests
     public void Once_the_level_is_complete_no_crash_counts()
     {
         var (m, _) = ParkedCarAhead();
-        GameManager.levelisComplete = true;
+        m.Manager.run.End(RunOutcome.Won);
         RamAt(m, 25);
         Assert.False(m.Handler.gameOver);
     }
@@ -173,7 +174,7 @@ public class PlayerHandlerTests
         Assert.True(zones.GetChild(1).GetChild(0).ActiveSelf);
         Assert.Same(zones.GetChild(1).GetChild(0), m.Manager.pre_train2);
 
-        m.Manager.pre_train5 = zones.GetChild(1).GetChild(0);
+        m.Manager.trainZones!.Enter(4, zones.GetChild(1).GetChild(0));
         DriveThrough(m, zones.FindChild("NoTrainZone")!);
         Assert.False(zones.GetChild(1).GetChild(0).ActiveSelf);
         Assert.Contains("no train active", m.Log);

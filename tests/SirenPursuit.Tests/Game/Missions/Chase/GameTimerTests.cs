@@ -1,4 +1,6 @@
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Missions.Chase;
@@ -8,9 +10,9 @@ public class GameTimerTests
     private const double Frame = 1.0 / 60;
 
     /// <summary>A rescue whose level time is set before OK, then started; the countdown counts from the next frame.</summary>
-    private static (MissionHarness Mission, Game_Timer Timer) Rescue(float? levelSeconds = null, int level = 0)
+    private static (MissionHarness Mission, Game_Timer Timer) Rescue(float? levelSeconds = null, int level = 0, Action<SirenPursuit.Engine.Storage.IProgressStore>? setup = null)
     {
-        var m = new MissionHarness(GameManager.Rescue, level: level);
+        var m = new MissionHarness(GameManager.Rescue, level: level, setup: setup);
         var timer = m.Manager.timer!.GetComponent<Game_Timer>()!;
         if (levelSeconds is float seconds) timer.Rescue_Time[level] = seconds;
         m.Game.Click("Panels/instruction/OK");
@@ -74,22 +76,39 @@ public class GameTimerTests
     }
 
     [Theory]
-    [InlineData(0.35f, false)]
-    [InlineData(0f, false)]
-    [InlineData(1f, true)]
-    public void The_countdown_stands_still_while_the_game_is_slowed_stopped_or_the_finish_reached(float timeScale, bool finishReached)
+    [InlineData("slowed")]
+    [InlineData("paused")]
+    [InlineData("finish reached")]
+    public void The_countdown_stands_still_while_the_game_is_slowed_paused_or_the_finish_reached(string moment)
     {
         var (m, timer) = Rescue();
         m.Game.Frames(1);
-        m.Game.Engine.Clock.TimeScale = timeScale;
-        GameManager.levelisComplete = finishReached;
+        var run = m.Manager.run;
+        switch (moment)
+        {
+            case "slowed": run.SlowMotion(0.35f); break;
+            case "paused": run.SetPaused(true); break;
+            default: run.End(RunOutcome.Won); break;
+        }
         var left = timer.Timer;
         m.Seconds(2);
         Assert.Equal(left, timer.Timer);
     }
 
+    [Theory]
+    [InlineData(0, 2.0)]
+    [InlineData(2, 1.4)]
+    public void A_slower_game_speed_slows_the_countdown_alike(int gameSpeed, double expectedSeconds)
+    {
+        var (m, timer) = Rescue(setup: s => s.SetInt(ProgressKeys.gameSpeed, gameSpeed));
+        m.Game.Frames(1);
+        var left = timer.Timer;
+        m.Seconds(2);
+        Assert.Equal(expectedSeconds, left - timer.Timer, 2);
+    }
+
     [Fact]
-    public void Running_out_loses_the_mission_once_and_the_countdown_then_only_runs_on()
+    public void Running_out_loses_the_mission_once_and_stops_the_game_behind_the_lose_panel()
     {
         var (m, timer) = Rescue(1.5f);
         m.Seconds(1.4);
@@ -101,7 +120,8 @@ public class GameTimerTests
         Assert.Equal("00", timer.seconds!.Value);
         var afterLoss = timer.Timer;
         m.Seconds(3);
-        Assert.True(timer.Timer < afterLoss);
+        Assert.Equal(afterLoss, timer.Timer);
+        Assert.Equal(0f, m.Game.Engine.Clock.TimeScale);
         Assert.Single(m.Events, e => e == "highway_mode3_fail0");
         Assert.Single(m.Log, l => l == "gameover 2");
     }

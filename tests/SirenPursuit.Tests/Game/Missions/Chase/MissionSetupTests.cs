@@ -93,17 +93,21 @@ public class MissionSetupTests
     }
 
     [Fact]
-    public void Change_controls_toggles_tilt_steering_on_the_car()
+    public void Change_controls_toggles_tilt_steering_on_the_car_and_names_it_on_the_button()
     {
         var m = new MissionHarness(GameManager.FreeDrive);
         m.Game.Frames(2);
         var car = m.Car!.GetComponent<CarController>()!;
+        var label = m.Manager.steeringLabel!;
         Assert.False(car.useTilt);
+        Assert.Equal("STEERING: KEYS", label.Value);
         m.Manager.Change_controls();
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.ControllerType));
         Assert.True(car.useTilt);
+        Assert.Equal("STEERING: MOUSE TILT", label.Value);
         m.Manager.Change_controls();
         Assert.False(car.useTilt);
+        Assert.Equal("STEERING: KEYS", label.Value);
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace SirenPursuit.Engine.Platform;
+
+/// <summary>
+/// A readable local record of the analytics events: one JSON line each, with its UTC time, in a
+/// file of the data folder. Written off the frame thread. When the file passes
+/// <see cref="MaxBytes"/> it becomes the ".1" copy (replacing the one before) and a new file
+/// starts, so the record never grows without bound. A disk that refuses writes costs the record,
+/// never the game: the first failure is reported in one line.
+/// </summary>
+public sealed class AnalyticsEventFile : IDisposable
+{
+    public const string FileName = "analytics-events.jsonl";
+    public const long DefaultMaxBytes = 256 * 1024;
+
+    private readonly BlockingCollection<string> _lines = new();
+    private readonly Thread _writer;
+    private readonly Action<string> _warn;
+    private bool _warned;
+
+    public AnalyticsEventFile(string folder, Action<string> warn, long maxBytes = DefaultMaxBytes)
+    {
+        Path = System.IO.Path.Combine(folder, FileName);
+        MaxBytes = maxBytes;
+        _warn = warn;
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "analytics file" };
+        _writer.Start();
+    }
+
+    public string Path { get; }
+    public long MaxBytes { get; }
+
+    public void Append(string name, DateTime utc)
+    {
+        var line = "{\"time\":\"" + utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) +
+                   "\",\"event\":" + JsonSerializer.Serialize(name, JsonOptions) + "}";
+        if (!_lines.IsAddingCompleted) _lines.Add(line);
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private void WriteLoop()
+    {
+        foreach (var line in _lines.GetConsumingEnumerable())
+        {
+            try
+            {
+                RotateIfFull();
+                File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                if (_warned) continue;
+                _warned = true;
+                _warn($"warning: could not write the analytics record {Path}: {ex.Message}");
+            }
+        }
+    }
+
+    private void RotateIfFull()
+    {
+        var info = new FileInfo(Path);
+        if (!info.Exists || info.Length < MaxBytes) return;
+        File.Move(Path, Path + ".1", overwrite: true);
+    }
+
+    /// <summary>Writes what is queued and stops.</summary>
+    public void Dispose()
+    {
+        _lines.CompleteAdding();
+        _writer.Join(TimeSpan.FromSeconds(5));
+        _lines.Dispose();
+    }
+}

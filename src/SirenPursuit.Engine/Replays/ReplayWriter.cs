@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text;
+
+namespace SirenPursuit.Engine.Replays;
+
+/// <summary>Writes a replay as it is recorded: the header at once, then a line a frame with what changed.</summary>
+public sealed class ReplayWriter
+{
+    private readonly TextWriter _writer;
+    private readonly StringBuilder _line = new();
+    private ReplayFrame? _previous;
+
+    /// <summary>Writes the header of <paramref name="header"/> (its frames are not written: add them with <see cref="WriteFrame"/>).</summary>
+    public ReplayWriter(TextWriter writer, Replay header)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        _writer = writer;
+        writer.WriteLine(Replay.Magic);
+        writer.WriteLine("version " + header.Version);
+        writer.WriteLine("seed " + header.Seed.ToString(ci));
+        writer.WriteLine("scene " + header.Scene.ToString(ci));
+        foreach (var (name, value) in header.Options) writer.WriteLine("option " + name + " " + value);
+        foreach (var (key, value) in header.Start)
+            writer.WriteLine(value.IsFloat ? $"float {key} {value.FloatValue.ToString("R", ci)}" : $"int {key} {value.IntValue.ToString(ci)}");
+    }
+
+    /// <summary>One frame; the writer keeps it as the base of the next line, so it must not change afterwards.</summary>
+    public void WriteFrame(ReplayFrame frame)
+    {
+        // Numbers go straight into the line (shortest round-trip form, invariant culture): no string a frame.
+        var previous = _previous;
+        var line = _line.Clear().Append("f ").Append(frame.RealSeconds);
+        for (var a = 0; a < frame.Values.Length; a++)
+        {
+            if (previous is not null && previous.Values[a] == frame.Values[a] && !frame.Pressed[a]) continue;
+            line.Append(' ').Append(frame.Pressed[a] ? 'p' : 'a').Append(a).Append('=').Append(frame.Values[a]);
+        }
+        if (previous is null || previous.Pointer != frame.Pointer || previous.PointerDown != frame.PointerDown)
+            line.Append(" m=").Append(frame.Pointer.X).Append(',').Append(frame.Pointer.Y).Append(',').Append(frame.PointerDown ? '1' : '0');
+        if (previous is null || previous.LastDevice != frame.LastDevice) line.Append(" d=").Append((int)frame.LastDevice);
+        if ((previous?.Focused ?? true) != frame.Focused) line.Append(" w=").Append(frame.Focused ? '1' : '0');
+        foreach (var click in frame.Clicks)
+            line.Append(" c=").Append(click.X).Append(',').Append(click.Y);
+        _writer.WriteLine(line);
+        _previous = frame;
+    }
+}

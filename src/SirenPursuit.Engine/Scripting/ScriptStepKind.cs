@@ -1,0 +1,11 @@
+namespace SirenPursuit.Engine.Scripting;
+
+public enum ScriptStepKind
+{
+    WaitEvent,
+    WaitGameSeconds,
+    WaitRealSeconds,
+    Press,
+    Hold,
+    Click,
+}

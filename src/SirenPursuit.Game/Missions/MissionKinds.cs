@@ -1,0 +1,17 @@
+using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.FreeDrive;
+using SirenPursuit.Game.Missions.Rescue;
+
+namespace SirenPursuit.Game.Missions;
+
+/// <summary>The one place the saved mission number is turned into a mission.</summary>
+public static class MissionKinds
+{
+    public static HighwayMission ForMode(int mode, GameManager game, GamePlayHandler gamePlay) => mode switch
+    {
+        GameManager.Chasing => new ChasingMission(game),
+        GameManager.Rescue => new RescueMission(game),
+        _ => new FreeDriveMission(game, gamePlay),
+    };
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using SirenPursuit.Engine.Storage;
+
+namespace SirenPursuit.Game.Progress;
+
+/// <summary>
+/// Saved values that pick one thing from a list (a mission, an environment, a level, a car, a
+/// road). A hand-edited or older file, or a value set on the command line, may hold one outside
+/// its list; it is put back to a valid choice before a scene uses it, with one line saying so,
+/// so a scene always starts clean.
+/// </summary>
+public static class SavedChoices
+{
+    /// <summary>A saved choice: its key, its valid range, and what an invalid value becomes.</summary>
+    public readonly record struct Choice(string Key, int Min, int Max, int Fallback);
+
+    /// <summary>The choices the gameplay scene reads as indices.</summary>
+    public static readonly Choice[] GamePlay =
+    [
+        new(ProgressKeys.mode, 0, 2, 0),
+        new(ProgressKeys.environment, 0, 5, 0),
+        new(ProgressKeys.SelectedModeIndex, 0, 3, 0),
+        new(ProgressKeys.SelectedPlayerCarIndex, 0, 5, 0),
+        new(ProgressKeys.Chasing_lvl, 0, 9, 0),
+        new(ProgressKeys.Rescue_lvl, 0, 9, 0),
+        new(ProgressKeys.gameSpeed, 0, 2, 0),
+    ];
+
+    /// <summary>The share of full speed each "gameSpeed" choice plays at.</summary>
+    public static readonly float[] GameSpeeds = [1f, 0.85f, 0.7f];
+
+    /// <summary>Rewrites every out-of-range choice of <paramref name="choices"/>; returns how many were wrong.</summary>
+    public static int Repair(IProgressStore store, IReadOnlyList<Choice> choices, Action<string>? warn)
+    {
+        var repaired = 0;
+        foreach (var choice in choices)
+        {
+            if (!store.HasKey(choice.Key)) continue;
+            var value = store.GetInt(choice.Key);
+            if (value >= choice.Min && value <= choice.Max) continue;
+            store.SetInt(choice.Key, choice.Fallback);
+            repaired++;
+            warn?.Invoke(string.Format(CultureInfo.InvariantCulture,
+                "warning: saved \"{0}\" was {1}, outside {2}..{3}; using {4}", choice.Key, value, choice.Min, choice.Max, choice.Fallback));
+        }
+        return repaired;
+    }
+}

@@ -1,0 +1,54 @@
+namespace SirenPursuit.Game.Run;
+
+/// <summary>
+/// One kind of mission (free drive, chasing, rescue): its set-up and its rules. The scene builder
+/// picks one per scene; the run and the highway kit ask it instead of reading the mission's number.
+/// </summary>
+public interface IMission
+{
+    MissionObjective Objective { get; }
+
+    /// <summary>The run counts kilometres driven (a chase measures nothing but catches).</summary>
+    bool CountsDistance { get; }
+
+    /// <summary>Score, overspeed and near misses are counted (the free drive's scoring).</summary>
+    bool ScoresDriving { get; }
+
+    /// <summary>The chase camera's siren sounds in this mission.</summary>
+    bool HasSiren { get; }
+
+    /// <summary>The rescue countdown runs.</summary>
+    bool HasCountdown { get; }
+
+    /// <summary>The distance readout: its number pattern and what follows the number.</summary>
+    string DistanceFormat { get; }
+
+    string DistanceSuffix { get; }
+
+    /// <summary>Kilometres driven so far this run (the kit reports them every frame it counts).</summary>
+    void DistanceDriven(float km);
+
+    void FinishReached();
+
+    void BikerDown();
+
+    void TimeRanOut();
+
+    /// <summary>A wreck ends on the free drive's results panel rather than the lose panel.</summary>
+    bool WreckShowsResults { get; }
+
+    /// <summary>The lose panel, a real second after a wreck.</summary>
+    void ShowLossPanel();
+
+    /// <summary>A second of real time after the wreck, with time stopped: the run's money is settled.</summary>
+    void SettleWreck();
+
+    /// <summary>The world behind an end panel is hidden.</summary>
+    void HideWorld();
+
+    /// <summary>The ads of a break in play.</summary>
+    void ShowBreakAds();
+
+    /// <summary>The player leaves: the loading panel shows and leads to <paramref name="destination"/>.</summary>
+    void Leave(RunDestination destination);
+}

@@ -1,0 +1,51 @@
+using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.Progress;
+
+public class SavedChoicesTests
+{
+    public static TheoryData<string, int, int> OutOfRange()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var choice in SavedChoices.GamePlay)
+        {
+            foreach (var mode in new[] { GameManager.FreeDrive, GameManager.Chasing, GameManager.Rescue })
+            {
+                data.Add(choice.Key, choice.Max + 1000, mode);
+                data.Add(choice.Key, choice.Min - 7, mode);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_saved_choice_far_out_of_range_falls_back_and_the_mission_plays_cleanly(string key, int value, int mode)
+    {
+        var store = new ProgressStore();
+        var warnings = new List<string>();
+        var m = new MissionHarness(mode, store: store, setup: s => s.SetInt(key, value), warn: warnings.Add);
+        m.StartDriving();
+        m.Seconds(8);
+
+        var choice = SavedChoices.GamePlay.Single(c => c.Key == key);
+        Assert.Equal(choice.Fallback, store.GetInt(key));
+        Assert.Contains(warnings, w => w.Contains('"' + key + '"', StringComparison.Ordinal) && w.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        Assert.Empty(m.Game.Engine.Errors);
+    }
+
+    [Fact]
+    public void Values_in_range_and_absent_keys_are_left_alone()
+    {
+        var store = new ProgressStore();
+        store.SetInt(ProgressKeys.environment, 5);
+        store.SetInt(ProgressKeys.Chasing_lvl, 9);
+        Assert.Equal(0, SavedChoices.Repair(store, SavedChoices.GamePlay, null));
+        Assert.Equal(5, store.GetInt(ProgressKeys.environment));
+        Assert.False(store.HasKey(ProgressKeys.Rescue_lvl));
+    }
+}
