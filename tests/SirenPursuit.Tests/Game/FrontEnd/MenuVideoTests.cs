@@ -59,4 +59,19 @@ public class MenuVideoTests
         Assert.Equal(1, f.Game.Store.GetInt(ProgressKeys.Unlock_Chasing));
         Assert.False(MenuManager.instance!.locks_Chasing[1].ActiveSelf);
     }
+
+    [Fact]
+    public void The_back_key_that_closes_an_ad_over_the_title_does_not_also_open_the_exit_dialog()
+    {
+        var f = Menu();
+        Press(f, "menu/Play");
+        Assert.True(f.Game.Engine.Ui.Click("Canvas/modes/Back"));
+        f.Game.FramesUntil(() => f.Screen.CanClose, 600);
+        // A player's press lasts a few frames: it closes the ad, and is still down after it.
+        f.Game.Engine.Input.SetKey(SirenPursuit.Engine.Input.Key.Escape, true);
+        f.Game.Frames(4);
+        f.Game.Engine.Input.SetKey(SirenPursuit.Engine.Input.Key.Escape, false);
+        f.Game.Frames(2);
+        Assert.Equal((false, true, false), (f.Screen.IsShowing, f.Game.IsShown("menu"), f.Game.IsShown("exit")));
+    }
 }
