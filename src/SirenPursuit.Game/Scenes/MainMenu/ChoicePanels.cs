@@ -9,22 +9,23 @@ namespace SirenPursuit.Game.Scenes.MainMenu;
 /// <summary>The three choices before the garage: the mode, the environment and the road.</summary>
 internal static class ChoicePanels
 {
-    private static readonly Vector2 ModeCard = new(340, 400);
-    private static readonly Vector2 EnvironmentCard = new(330, 210);
-    private static readonly Vector2 RoadCard = new(420, 360);
+    private static readonly Vector2 ModeCard = new(340, 356);
+    private static readonly Vector2 EnvironmentCard = new(330, 168);
+    private static readonly Vector2 RoadCard = new(420, 340);
 
     public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
         var panel = MenuWidgets.Screen(canvas, "modes");
         var (back, coins) = MenuWidgets.Header(panel, "CHOOSE A MODE", menu.Mode_back_Menu);
+        MenuWidgets.Subtitle(panel, "How do you want to play today?");
         menu.total_cash.Add(coins);
         focus.backButtons.Add(back);
         var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. Distance, near misses and speed pay coins.",
-            "car", new Vector2(-370, 40), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
+            "car", new Vector2(-370, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
         var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, 3000 coins a win.",
-            "siren", new Vector2(0, 40), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
+            "siren", new Vector2(0, 110), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
         var rescue = MenuWidgets.ChoiceCard(panel, "Rescue", "RESCUE", "Race the ambulance to the hospital before the clock runs out.",
-            "heart", new Vector2(370, 40), ModeCard, Rgba.Hex(0xB83A3A), () => menu.Select_mode(MenuManager.Rescue));
+            "heart", new Vector2(370, 110), ModeCard, Rgba.Hex(0xB83A3A), () => menu.Select_mode(MenuManager.Rescue));
         focus.preferred.Add(free);
         menu.modes_locks = [MenuWidgets.LockBadge(chase.Owner, "7000 COINS"), MenuWidgets.LockBadge(rescue.Owner, "7000 COINS OR 3 VIDEOS")];
         return panel;
@@ -34,14 +35,15 @@ internal static class ChoicePanels
     {
         var panel = MenuWidgets.Screen(canvas, "Environment_pannel");
         var (back, coins) = MenuWidgets.Header(panel, "CHOOSE A MAP", menu.environment_back);
+        MenuWidgets.Subtitle(panel, "Where do you want to drive?");
         menu.total_cash.Add(coins);
         focus.backButtons.Add(back);
-        var desert = Environment(panel, menu, 0, "Desert", "DESERT", "Sun, sand and long straights.", -360, -70, 0xC48A3A);
-        var forest = Environment(panel, menu, 1, "Forest", "FOREST", "Pines close to the road.", 0, -70, 0x2F7A44);
-        var sea = Environment(panel, menu, 2, "Sea", "COAST", "A causeway over the sea.", 360, -70, 0x1F7BBF);
-        var city = Environment(panel, menu, 3, "City", "CITY", "Towers and tight traffic.", -360, 170, 0x56627A);
-        var snow = Environment(panel, menu, 4, "Snow", "SNOW", "Falling snow, white hills.", 0, 170, 0x8FB2D6);
-        var redRock = Environment(panel, menu, 5, "NewDesert", "RED ROCK", "Canyons of red stone.", 360, 170, 0xB4553A);
+        var desert = Environment(panel, menu, 0, "Desert", "DESERT", "Sun, sand and long straights.", -360, 15, 0xC48A3A);
+        var forest = Environment(panel, menu, 1, "Forest", "FOREST", "Pines close to the road.", 0, 15, 0x2F7A44);
+        var sea = Environment(panel, menu, 2, "Sea", "COAST", "A causeway over the sea.", 360, 15, 0x1F7BBF);
+        var city = Environment(panel, menu, 3, "City", "CITY", "Towers and tight traffic.", -360, 200, 0x56627A);
+        var snow = Environment(panel, menu, 4, "Snow", "SNOW", "Falling snow, white hills.", 0, 200, 0x8FB2D6);
+        var redRock = Environment(panel, menu, 5, "NewDesert", "RED ROCK", "Canyons of red stone.", 360, 200, 0xB4553A);
         focus.preferred.Add(desert);
         // The menu's badge order: city, sea, forest, red rock, snow.
         menu.env_locks =
@@ -64,12 +66,13 @@ internal static class ChoicePanels
     {
         var panel = MenuWidgets.Screen(canvas, "way_selection");
         var (back, coins) = MenuWidgets.Header(panel, "CHOOSE THE ROAD", menu.way_back);
+        MenuWidgets.Subtitle(panel, "Which way does the traffic run?");
         menu.total_cash.Add(coins);
         focus.backButtons.Add(back);
         var oneWay = MenuWidgets.ChoiceCard(panel, "OneWay", "ONE-WAY", "Every lane drives your way.", "arrow_right",
-            new Vector2(-240, 40), RoadCard, Rgba.Hex(0x2E7D5B), () => menu.Select_WAY(0));
+            new Vector2(-240, 110), RoadCard, Rgba.Hex(0x2E7D5B), () => menu.Select_WAY(0));
         var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "replay",
-            new Vector2(240, 40), RoadCard, Rgba.Hex(0xB8612E), () => menu.Select_WAY(1));
+            new Vector2(240, 110), RoadCard, Rgba.Hex(0xB8612E), () => menu.Select_WAY(1));
         focus.preferred.Add(oneWay);
         menu.twoway_lock = MenuWidgets.LockBadge(twoWay.Owner, "5000 COINS OR 3 VIDEOS");
         return panel;

@@ -26,7 +26,7 @@ internal static class LevelPanels
         });
         menu.total_cash.Add(coins);
         focus.backButtons.Add(backButton);
-        var grid = UiKit.Group(panel, "Levels", UiKit.Centre, new Vector2(0, 20), new Vector2(1100, 360));
+        var grid = UiKit.Group(panel, "Levels", UiKit.Centre, new Vector2(0, 100), new Vector2(1100, 360));
         for (var level = 0; level < Levels; level++)
         {
             var column = level % 5;
@@ -37,8 +37,7 @@ internal static class LevelPanels
             if (level == 0) focus.preferred.Add(button);
             badges.Add(LockBadge(button.Owner));
         }
-        UiKit.Label(panel, "Hint", "Each win pays 3000 coins and opens the next level.", UiKit.BottomCentre, new Vector2(0, -100),
-            new Vector2(900, 32), 22, Palette.TextMuted);
+        MenuWidgets.Subtitle(panel, "Each win pays 3000 coins and opens the next level.");
         return panel;
     }
 

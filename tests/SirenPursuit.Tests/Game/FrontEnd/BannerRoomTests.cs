@@ -6,8 +6,8 @@ namespace SirenPursuit.Tests.Game.FrontEnd;
 
 /// <summary>
 /// The ad manager's banners take the bottom strip of every menu screen (the adaptive banner) and the
-/// top right: the standard banner, or the larger rectangle while the title, the settings or a dialog
-/// is up. Nothing the player has to press may lie under them.
+/// top right: the rectangle the menu shows from its start stays until a dialog closes, and the
+/// standard banner sits there too. Nothing the player has to press may lie under them.
 /// </summary>
 public class BannerRoomTests
 {
@@ -17,26 +17,26 @@ public class BannerRoomTests
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    public static TheoryData<string[], bool> Screens => new()
+    public static TheoryData<string[]> Screens => new()
     {
-        { Array.Empty<string>(), true },
-        { new[] { "menu/Play" }, false },
-        { new[] { "menu/Play", "modes/FreeDrive" }, false },
-        { new[] { "menu/Play", "modes/FreeDrive", "Environment_pannel/Desert" }, false },
-        { new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay" }, false },
-        { new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay", "store/Right", "store/Price/Buy" }, true },
-        { new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay", "store/Price/Select" }, false },
-        { new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay", "store/Price/Select", "Mode_Chasing/Levels/Level5" }, true },
-        { new[] { "menu/Play", "modes/Rescue" }, true },
-        { new[] { "menu/Play", "modes/FreeDrive", "Environment_pannel/Sea" }, true },
-        { new[] { "menu/Settings" }, true },
-        { new[] { "menu/Exit" }, true },
-        { new[] { "menu/Links/Privacy" }, true },
+        Array.Empty<string>(),
+        new[] { "menu/Play" },
+        new[] { "menu/Play", "modes/FreeDrive" },
+        new[] { "menu/Play", "modes/FreeDrive", "Environment_pannel/Desert" },
+        new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay" },
+        new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay", "store/Right", "store/Price/Buy" },
+        new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay", "store/Price/Select" },
+        new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay", "store/Price/Select", "Mode_Chasing/Levels/Level5" },
+        new[] { "menu/Play", "modes/Rescue" },
+        new[] { "menu/Play", "modes/FreeDrive", "Environment_pannel/Sea" },
+        new[] { "menu/Settings" },
+        new[] { "menu/Exit" },
+        new[] { "menu/Links/Privacy" },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void No_button_of_a_menu_screen_lies_under_a_banner(string[] clicks, bool rectangleUp)
+    public void No_button_of_a_menu_screen_lies_under_a_banner(string[] clicks)
     {
         var m = new MenuHarness(s => s.SetInt(ProgressKeys.mode, 0));
         foreach (var path in clicks) m.Click(path);
@@ -45,8 +45,7 @@ public class BannerRoomTests
         {
             if (!button.IsActiveAndEnabled || m.Engine.Ui.Reachable(button.Owner.Path) is null) continue;
             var bounds = button.Owner.GetComponent<UiRect>()!.Bounds;
-            var topRight = rectangleUp ? TopRightRectangle : TopRightBanner;
-            if (Overlaps(bounds, BottomStrip) || Overlaps(bounds, topRight)) covered.Add(button.Owner.Path);
+            if (Overlaps(bounds, BottomStrip) || Overlaps(bounds, TopRightRectangle) || Overlaps(bounds, TopRightBanner)) covered.Add(button.Owner.Path);
         }
         Assert.Empty(covered);
     }
