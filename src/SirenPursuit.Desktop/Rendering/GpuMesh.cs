@@ -53,6 +53,7 @@ internal sealed unsafe class GpuMesh
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         var v = 0;
+        var translucent = false;
         for (var t = 0; t < tileOf.Length; t++)
         {
             if (tileOf[t] != tile) continue;
@@ -63,12 +64,13 @@ internal sealed unsafe class GpuMesh
                 normals[v] = data.Normals[k];
                 var c = data.Colors[k];
                 colors[v] = new Color(c.R, c.G, c.B, c.A);
+                translucent |= c.A < 255;
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
         }
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMeshPart(mesh, min, max);
+        return new GpuMeshPart(mesh, min, max, translucent);
     }
 
     /// <summary>Frees the GPU copy; the mesh uploads again if it is ever drawn once more.</summary>

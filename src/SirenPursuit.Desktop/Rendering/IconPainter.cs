@@ -113,6 +113,18 @@ public static class IconPainter
             case "arrow_right":
                 Arrow(g, color, 1);
                 return true;
+            case "pointer_up":
+                Pointer(g, color, static (x, y) => new Vector2(x, y));
+                return true;
+            case "pointer_down":
+                Pointer(g, color, static (x, y) => new Vector2(24 - x, 24 - y));
+                return true;
+            case "pointer_left":
+                Pointer(g, color, static (x, y) => new Vector2(y, x));
+                return true;
+            case "pointer_right":
+                Pointer(g, color, static (x, y) => new Vector2(24 - y, x));
+                return true;
             case "star":
             {
                 Span<Vector2> star = stackalloc Vector2[10];
@@ -201,6 +213,16 @@ public static class IconPainter
         Painter.Line(g.P(X(4.5f), 12), g.P(X(18), 12), g.U(3), color);
         Span<Vector2> head = [g.P(X(12.5f), 5.5f), g.P(X(19), 12), g.P(X(12.5f), 18.5f)];
         Painter.Polyline(head, g.U(3), color);
+    }
+
+    /// <summary>A notched arrowhead pointing up, turned by <paramref name="turn"/> (a map of the design square onto itself).</summary>
+    private static void Pointer(Grid g, Color color, Func<float, float, Vector2> turn)
+    {
+        Vector2 P(float x, float y) => g.Origin + turn(x, y) * g.Unit;
+        Span<Vector2> right = [P(12, 2.5f), P(21.5f, 20), P(12, 15.5f)];
+        Span<Vector2> left = [P(12, 2.5f), P(12, 15.5f), P(2.5f, 20)];
+        Painter.Polygon(right, color);
+        Painter.Polygon(left, color);
     }
 
     private static Color Shade(Color c, float factor) =>

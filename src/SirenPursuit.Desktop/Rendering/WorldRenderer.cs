@@ -32,7 +32,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<MeshGroupKey, MeshGroup> _groups = [];
     private readonly List<MeshGroup> _groupList = [];
     private readonly List<GpuMesh> _uploaded = [];
-    private RenderTexture2D _blurTarget;
+    private readonly SpeedBlur _blur = new();
     private long _frame;
 
     public WorldRenderer()
@@ -45,37 +45,22 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _frame++;
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
-        var camera = PickCamera(engine);
+        var camera = Camera.Drawn(engine);
         if (camera is null)
         {
             DrawSky(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
         }
-        else if (camera.MotionBlur > 0.001f)
+        else if (camera.MotionBlur > 0.001f && _blur.IsAvailable)
         {
-            EnsureBlurTarget(box.Width, box.Height);
-            Raylib.BeginTextureMode(_blurTarget);
-            Raylib.ClearBackground(Color.Black);
+            _blur.Begin(box.Width, box.Height);
             DrawView(engine, camera, sky, 0, 0, box.Width, box.Height, box.Width, box.Height);
-            Raylib.EndTextureMode();
-            DrawBlurred(box, camera.MotionBlur);
+            _blur.End(box, camera.MotionBlur);
         }
         else
         {
             DrawView(engine, camera, sky, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         if (_frame % SweepInterval == 0) ReleaseIdle();
-    }
-
-    private static Camera? PickCamera(GameEngine engine)
-    {
-        Camera? best = null;
-        var cameras = engine.Cameras.Items;
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            if (c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
-        }
-        return best;
     }
 
     private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int x, int y, int width, int height, int targetWidth, int targetHeight)
@@ -109,7 +94,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         // half of every closed shape is a good share of the frame on software GL.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        DrawGroups();
+        DrawSolidGroups();
+        DrawTranslucentGroups();
         DrawDebugLines(engine.DebugLines.Lines);
         Raylib.EndMode3D();
         Rlgl.DisableBackfaceCulling();
@@ -178,27 +164,53 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawGroups()
+    private void DrawSolidGroups()
     {
         for (var i = 0; i < _groupList.Count; i++)
         {
             var group = _groupList[i];
-            if (group.Count == 0) continue;
-            var mesh = group.Key.Part.Mesh;
-            if (group.Count > 1 && _instanced.IsValid)
+            if (group.Count > 0 && !group.Key.Translucent) DrawGroup(group);
+        }
+    }
+
+    // Far ones first, each blended over what is already there; they test depth against the solid
+    // world but never write it, so one never cuts a hole in another or in what lies behind it.
+    private void DrawTranslucentGroups()
+    {
+        var any = false;
+        for (var i = _groupList.Count - 1; i >= 0; i--)
+        {
+            var group = _groupList[i];
+            if (group.Count == 0 || !group.Key.Translucent) continue;
+            if (!any)
             {
-                _instanced.SetLook(group.Key.Tint, group.Key.Unlit);
-                fixed (Matrix4x4* transforms = group.Transforms)
-                {
-                    Raylib.DrawMeshInstanced(mesh, _instanced.Material, transforms, group.Count);
-                }
-                continue;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                any = true;
             }
-            _single.SetLook(group.Key.Tint, group.Key.Unlit);
-            for (var k = 0; k < group.Count; k++)
+            DrawGroup(group);
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawGroup(MeshGroup group)
+    {
+        var mesh = group.Key.Part.Mesh;
+        if (group.Count > 1 && _instanced.IsValid)
+        {
+            _instanced.SetLook(group.Key.Tint, group.Key.Unlit);
+            fixed (Matrix4x4* transforms = group.Transforms)
             {
-                Raylib.DrawMesh(mesh, _single.Material, group.Transforms[k]);
+                Raylib.DrawMeshInstanced(mesh, _instanced.Material, transforms, group.Count);
             }
+            return;
+        }
+        _single.SetLook(group.Key.Tint, group.Key.Unlit);
+        for (var k = 0; k < group.Count; k++)
+        {
+            Raylib.DrawMesh(mesh, _single.Material, group.Transforms[k]);
         }
     }
 
@@ -229,36 +241,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.DrawRectangleGradientV(x, iy0, width, (int)MathF.Ceiling(y1) - iy0, c0, c1);
     }
 
-    private void EnsureBlurTarget(int width, int height)
-    {
-        if (_blurTarget.Id != 0 && _blurTarget.Texture.Width == width && _blurTarget.Texture.Height == height) return;
-        if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
-        _blurTarget = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_blurTarget.Texture, TextureFilter.Bilinear);
-    }
-
-    // The view, then one faint copy zoomed out from the centre: the edges smear like at speed
-    // while the road ahead stays sharp. The copy is a full-screen blend, the dearest thing there
-    // is on software GL, so one it is, and the view itself goes down unblended.
-    private void DrawBlurred(Letterbox box, float strength)
-    {
-        var texture = _blurTarget.Texture;
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        var s = Math.Clamp(strength, 0f, 1f);
-        var zoom = 1f + s * 0.045f;
-        var w = box.Width * zoom;
-        var h = box.Height * zoom;
-        var dest = new Rectangle(box.X + (box.Width - w) / 2, box.Y + (box.Height - h) / 2, w, h);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, new Color(255, 255, 255, (int)(s * 140)));
-        Raylib.EndScissorMode();
-    }
-
     private void ReleaseIdle()
     {
         var cutoff = _frame - IdleFramesBeforeRelease;
@@ -285,7 +267,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _uploaded.Clear();
         _groups.Clear();
         _groupList.Clear();
-        if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
+        _blur.Dispose();
         _single.Dispose();
         _instanced.Dispose();
     }

@@ -19,7 +19,10 @@ public sealed class MeshBuilder
 
     public MeshData Build(string name) => new(name, [.. _positions], [.. _normals], [.. _colors]);
 
-    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba color)
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba color) => Triangle(a, b, c, color, color, color);
+
+    /// <summary>A triangle whose colour (and see-through share) blends from corner to corner, for soft-edged effects.</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba colorA, Rgba colorB, Rgba colorC)
     {
         a = Vector3.Transform(a, Placement);
         b = Vector3.Transform(b, Placement);
@@ -29,11 +32,10 @@ public sealed class MeshBuilder
         _positions.Add(a);
         _positions.Add(b);
         _positions.Add(c);
-        for (var i = 0; i < 3; i++)
-        {
-            _normals.Add(n);
-            _colors.Add(color);
-        }
+        for (var i = 0; i < 3; i++) _normals.Add(n);
+        _colors.Add(colorA);
+        _colors.Add(colorB);
+        _colors.Add(colorC);
         return this;
     }
 

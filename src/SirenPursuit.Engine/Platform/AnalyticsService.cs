@@ -45,9 +45,12 @@ public sealed class AnalyticsService
         if (_pendingAnswer is null || realNow < _answerAt) return;
         var answer = _pendingAnswer;
         _pendingAnswer = null;
-        var status = CheckResult;
-        WorkerThread.Shared.Run(() => answer(status));
+        Answer(answer, CheckResult);
     }
+
+    // Apart from the frame's check: a lambda capturing locals makes its closure on entry to the
+    // method that holds it, which would be every frame.
+    private static void Answer(Action<DependencyStatus> answer, DependencyStatus status) => WorkerThread.Shared.Run(() => answer(status));
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
 

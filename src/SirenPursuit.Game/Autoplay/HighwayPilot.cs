@@ -19,18 +19,22 @@ public sealed class HighwayPilot
     /// <summary>Cruising speed the careful pilot aims for, km/h.</summary>
     public const float CarefulSpeedKmh = 125f;
 
-    private const float SteerDeadband = 0.015f;
+    /// <summary>The pilot steers as a stick pushed less than half way: never a press, which would ask for a whole lane.</summary>
+    private const float StickLimit = 0.49f;
+
+    private const float SteerDeadband = 0.02f;
     private const float Braking = 9f;
     private const float Margin = 10f;
     private const float PlayerHalfWidth = 1.5f;
     private const float SideClearance = 0.4f;
     private const float SideGap = 3f;
-    private const float HuntDeadband = 0.004f;
     private const float StraddleCost = 3f;
     private const float ArrivedDistance = 0.3f;
     private const float CrossingDistance = 1.5f;
     private const float FollowBand = 25f;
-    private const float HuntYaw = 0.22f;
+
+    /// <summary>Seconds the car needs to swing its heading out and back again around a move across.</summary>
+    private const float TurnSeconds = 0.25f;
     private const float UnsettledYaw = 0.3f;
 
     /// <summary>Where the hunt may hold: the traffic lanes, then the biker's own three lines.</summary>
@@ -65,7 +69,7 @@ public sealed class HighwayPilot
                 else brake = true;
             }
         }
-        SteerTo(input, car, lanes[_targetLane]);
+        SteerFor(input, car, lanes[_targetLane]);
         var fast = (crash ? float.MaxValue : cruiseKmh) / 3.6f;
         input.Hold(GameAction.Throttle, !brake && speed < fast);
         input.Hold(GameAction.Brake, brake);
@@ -99,8 +103,7 @@ public sealed class HighwayPilot
         // A ram or a scrape kicks the heading; until the car points down the road again, every
         // move across is a guess at where it will end up.
         var settled = MathF.Abs(yaw) < UnsettledYaw;
-        var steerRate = SteerRate(car, speed);
-        var targetX = ChooseLine(traffic, position, speed, bikerX, settled, HuntYaw / steerRate);
+        var targetX = ChooseLine(traffic, position, speed, bikerX, settled, LateralPace(car));
         var ahead = Ahead(traffic, targetX, position.Z, speed, out var leaderSpeed);
         var brake = ahead == Reach.Brake;
         // Following, keep the leader's pace: a car slower than the traffic gets run into from behind.
@@ -108,7 +111,7 @@ public sealed class HighwayPilot
         // Moving across, hold the pace the way was judged clear at: gaining speed halfway
         // over runs the car into the one it is passing.
         var crossing = MathF.Abs(targetX - position.X) > CrossingDistance;
-        SteerHunting(input, car, speed, steerRate, yaw, targetX, gap < 25 ? 0.35f : HuntYaw);
+        SteerFor(input, car, targetX);
         input.Hold(GameAction.Throttle, !brake && !follow && !crossing);
         input.Hold(GameAction.Brake, brake);
         // Bikers outrun any car near them; only boost closes the last metres.
@@ -120,27 +123,27 @@ public sealed class HighwayPilot
     /// (a car left between two lanes has traffic on both sides to fear); otherwise the biker's
     /// line when the way there is clear, or the clear line nearest it, or the line the car is on.
     /// </summary>
-    private float ChooseLine(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, float bikerX, bool settled, float turnSeconds)
+    private float ChooseLine(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, float bikerX, bool settled, float lateralPace)
     {
         if (_move is { } move && MathF.Abs(move - position.X) > ArrivedDistance)
         {
-            if (PathIsClear(traffic, position, speed, move, turnSeconds)) return move;
+            if (PathIsClear(traffic, position, speed, move, lateralPace)) return move;
             // Stopping halfway is the one sure wreck: back out if that way is clear, else go on.
-            if (PathIsClear(traffic, position, speed, _moveFrom, turnSeconds)) (_move, _moveFrom) = (_moveFrom, move);
+            if (PathIsClear(traffic, position, speed, _moveFrom, lateralPace)) (_move, _moveFrom) = (_moveFrom, move);
             return _move.Value;
         }
         _move = null;
         if (!settled) return position.X;
-        if (PathIsClear(traffic, position, speed, bikerX, turnSeconds)) return bikerX;
+        if (PathIsClear(traffic, position, speed, bikerX, lateralPace)) return bikerX;
         var targetX = TrafficManager.LaneCentres[NearestLane(position.X, 0)];
-        if (!PathIsClear(traffic, position, speed, targetX, turnSeconds)) targetX = position.X;
+        if (!PathIsClear(traffic, position, speed, targetX, lateralPace)) targetX = position.X;
         var best = float.MaxValue;
         var lines = HuntLines;
         for (var i = 0; i < lines.Length; i++)
         {
             // Lane centres first: a car between two lanes has traffic on both sides to fear.
             var miss = MathF.Abs(lines[i] - bikerX) + (i < TrafficManager.LaneCentres.Length ? 0 : StraddleCost);
-            if (miss < best && PathIsClear(traffic, position, speed, lines[i], turnSeconds))
+            if (miss < best && PathIsClear(traffic, position, speed, lines[i], lateralPace))
             {
                 best = miss;
                 targetX = lines[i];
@@ -188,11 +191,11 @@ public sealed class HighwayPilot
     /// the two overlap side by side. Ending up in a car's line, it must also be able to brake to
     /// that car's pace.
     /// </summary>
-    private static bool PathIsClear(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, float x, float turnSeconds)
+    private static bool PathIsClear(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, float x, float lateralPace)
     {
         if (traffic is null) return true;
-        // The steering seldom holds its widest heading for the whole move, so count on a bit less.
-        var lateralSpeed = MathF.Max(2f, speed * MathF.Sin(HuntYaw) * 0.85f);
+        // The car seldom crosses at its full pace for the whole move, so count on a bit less.
+        var lateralSpeed = MathF.Max(2f, lateralPace * 0.85f);
         var active = traffic.Active;
         for (var i = 0; i < active.Count; i++)
         {
@@ -211,7 +214,7 @@ public sealed class HighwayPilot
             // Slack both ways: the car may be early into a line and late out of it.
             enter = MathF.Max(0, enter - 0.2f);
             // The wheel needs time to swing the heading over and back again.
-            leave += turnSeconds + 0.3f;
+            leave += TurnSeconds + 0.3f;
             var closing = speed - other.Speed * other.Direction;
             var length = other.HalfLength + 2.5f + SideGap;
             var gap = p.Z - position.Z;
@@ -246,36 +249,24 @@ public sealed class HighwayPilot
 
     private static float Speed(SceneObject car) => (car.GetComponent<CarController>()?.SpeedKmh ?? 0) / 3.6f;
 
-    private static void SteerTo(ActionMap input, SceneObject car, float targetX, float maxYaw = 0.22f)
-    {
-        var position = car.Transform.Position;
-        var heading = car.Transform.Forward;
-        var yaw = MathF.Atan2(heading.X, heading.Z);
-        var wantedYaw = Math.Clamp((targetX - position.X) * 0.06f, -maxYaw, maxYaw);
-        var error = wantedYaw - yaw;
-        input.Hold(GameAction.SteerRight, error > SteerDeadband);
-        input.Hold(GameAction.SteerLeft, error < -SteerDeadband);
-    }
-
     /// <summary>
-    /// Steers for the line x at chase speed, where the wheel turns the car slowly: the heading it
-    /// asks for is never more than it can take back before reaching the line, so the car arrives
-    /// straight instead of swinging on into the next lane.
+    /// Steers for the line x as a stick pushed part way: the push is what closes the gap at the
+    /// car's own pace, so the car arrives on the line and straightens up there.
     /// </summary>
-    private static void SteerHunting(ActionMap input, SceneObject car, float speed, float steerRate, float yaw, float targetX, float maxYaw)
+    private static void SteerFor(ActionMap input, SceneObject car, float targetX)
     {
+        var controller = car.GetComponent<CarController>();
         var offset = targetX - car.Transform.Position.X;
-        var distance = MathF.Abs(offset);
-        var reachable = 0.8f * MathF.Sqrt(2 * steerRate * distance / MathF.Max(speed, 1f));
-        var wantedYaw = MathF.Sign(offset) * MathF.Min(maxYaw, MathF.Min(distance * 0.06f, reachable));
-        var error = wantedYaw - yaw;
-        input.Hold(GameAction.SteerRight, error > HuntDeadband);
-        input.Hold(GameAction.SteerLeft, error < -HuntDeadband);
+        var push = controller is null || MathF.Abs(offset) < SteerDeadband
+            ? 0
+            : Math.Clamp(offset * CarController.LineGain / controller.MaxLateralSpeed, -StickLimit, StickLimit);
+        input.Hold(GameAction.SteerRight, MathF.Max(0, push));
+        input.Hold(GameAction.SteerLeft, MathF.Max(0, -push));
     }
 
-    /// <summary>How fast the wheel turns the car at this speed, radians a second; steering is gentler the faster the car goes.</summary>
-    private static float SteerRate(SceneObject car, float speed) =>
-        (car.GetComponent<CarController>()?.tuning.SteerDegreesPerSecond ?? 60f) * (MathF.PI / 180f) / (1 + speed / 45f);
+    /// <summary>How fast the pilot's steering moves the car across the road, m/s.</summary>
+    private static float LateralPace(SceneObject car) =>
+        (car.GetComponent<CarController>()?.MaxLateralSpeed ?? 10f) * StickLimit;
 
     /// <summary>The nearest lane to the current one whose line is free, alongside included; -1 when none is.</summary>
     private static int FreeLane(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, int firstLane)

@@ -1,42 +1,101 @@
 using System.Numerics;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Kit;
 
 namespace SirenPursuit.Game.Cameras;
 
 /// <summary>
-/// Follows the player's car from behind and above, lagging a little so speed and turns read on
-/// screen. It never looks through the car: it aims ahead of the bonnet.
+/// Follows the player's car from behind and above, framed for that vehicle (see
+/// <see cref="ChaseFraming"/>). It keeps the road steady: it follows the car's position, but of
+/// its heading only a smoothed, limited share, so a lane change swings the car on screen and not
+/// the whole road. A wreck shakes it for a moment.
 /// </summary>
 public sealed class ChaseCamera : SceneScript
 {
-    public float distanceBehind = 8.5f;
-    public float height = 3.4f;
-    public float lookAhead = 7f;
-    public float lookHeight = 1.1f;
+    /// <summary>Share of the car's heading the camera turns with.</summary>
+    public float headingShare = 0.3f;
 
-    /// <summary>How quickly the camera catches up, per second; higher is stiffer.</summary>
-    public float stiffness = 6f;
+    /// <summary>The camera never turns further than this from the road's direction.</summary>
+    public float headingLimitDegrees = 8f;
+
+    /// <summary>How quickly the camera's heading catches up, per second.</summary>
+    public float headingStiffness = 3f;
+
+    /// <summary>How quickly it follows the car across the road, per second: a little behind, so a lane change reads.</summary>
+    public float sideStiffness = 9f;
+
+    public float shakeSeconds = 0.45f;
+    public float shakeMetres = 0.35f;
 
     private SceneObject? _target;
+    private ChaseFraming _framing;
     private bool _placed;
+    private float _yaw;
+    private float _x;
+    private float _shakeLeft;
+    private float _shakeAge;
+
+    protected override void OnEnable() => PlayerHandler.PlayerDied += OnPlayerDied;
+
+    protected override void OnDisable() => PlayerHandler.PlayerDied -= OnPlayerDied;
+
+    private void OnPlayerDied(PlayerHandler player) => Shake();
+
+    /// <summary>A jolt that dies away over <see cref="shakeSeconds"/> of real time, so it plays out while the game stands still.</summary>
+    public void Shake()
+    {
+        _shakeLeft = shakeSeconds;
+        _shakeAge = 0;
+    }
 
     protected override void LateUpdate()
     {
-        _target ??= FindWithTag(Tags.Player);
-        if (_target is null) return;
-        var car = _target.Transform;
-        var heading = car.Forward with { Y = 0 };
-        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
-        var wanted = car.Position - heading * distanceBehind + Vector3.UnitY * height;
+        var target = _target is { ActiveInHierarchy: true } ? _target : FindWithTag(Tags.Player);
+        if (target is null) return;
+        if (!ReferenceEquals(target, _target))
+        {
+            _target = target;
+            var size = target.GetComponent<BoxCollider>()?.Size ?? new Vector3(2, 1.5f, 4.5f);
+            _framing = ChaseFraming.For(size, GetComponent<Camera>()?.FieldOfView ?? 60f);
+            _placed = false;
+        }
+        var car = target.Transform;
+        var forward = car.Forward;
+        var carYaw = MathF.Atan2(forward.X, forward.Z);
+        var limit = headingLimitDegrees * (MathF.PI / 180f);
+        var wantedYaw = Math.Clamp(carYaw * headingShare, -limit, limit);
         var dt = Time.UnscaledDeltaTime;
-        var position = _placed ? Vector3.Lerp(Transform.Position, wanted, 1 - MathF.Exp(-stiffness * dt)) : wanted;
-        // Along the road the camera must never fall far behind, or a boosted car would leave it.
-        position.Z = MathF.Max(position.Z, car.Position.Z - distanceBehind * 1.6f);
-        _placed = true;
-        Transform.Position = position;
-        var lookAt = car.Position + heading * lookAhead + Vector3.UnitY * lookHeight;
-        Transform.Rotation = LookRotation(lookAt - position);
+        if (_placed)
+        {
+            _yaw += (wantedYaw - _yaw) * (1 - MathF.Exp(-headingStiffness * dt));
+            _x += (car.Position.X - _x) * (1 - MathF.Exp(-sideStiffness * dt));
+        }
+        else
+        {
+            _yaw = wantedYaw;
+            _x = car.Position.X;
+            _placed = true;
+        }
+        var heading = new Vector3(MathF.Sin(_yaw), 0, MathF.Cos(_yaw));
+        var followed = car.Position with { X = _x };
+        var position = followed - heading * _framing.Distance + Vector3.UnitY * _framing.Height;
+        Transform.Position = position + ShakeOffset(dt);
+        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(_yaw, _framing.PitchRadians, 0);
+    }
+
+    private Vector3 ShakeOffset(float dt)
+    {
+        if (_shakeLeft <= 0) return Vector3.Zero;
+        _shakeLeft -= dt;
+        _shakeAge += dt;
+        var strength = shakeMetres * MathF.Max(0, _shakeLeft / shakeSeconds);
+        // Two unrelated wobbles a direction, quick enough to read as a jolt, not a sway.
+        return new Vector3(
+            MathF.Sin(_shakeAge * 71f) + 0.5f * MathF.Sin(_shakeAge * 113f),
+            MathF.Sin(_shakeAge * 89f + 1.3f) + 0.5f * MathF.Sin(_shakeAge * 131f),
+            0) * (strength / 1.5f);
     }
 
     /// <summary>The rotation that turns +z toward <paramref name="direction"/> with +y kept up.</summary>

@@ -21,6 +21,7 @@ public static class ModelCache
     private static readonly Lazy<FinishMarkerModel> FinishMarkerValue = new(PropModels.FinishMarker);
     private static readonly Lazy<ExplosionModel> ExplosionValue = new(PropModels.Explosion);
     private static readonly Lazy<MeshData> SnowflakeValue = new(SnowfallModel.BuildFlake);
+    private static readonly Lazy<MeshData> ShadowValue = new(ShadowModel.Build);
 
     /// <summary>Scenery variants per landscape; stretches of road cycle through them.</summary>
     public const int ChunkVariants = 6;
@@ -44,4 +45,5 @@ public static class ModelCache
     public static FinishMarkerModel FinishMarker => FinishMarkerValue.Value;
     public static ExplosionModel Explosion => ExplosionValue.Value;
     public static MeshData Snowflake => SnowflakeValue.Value;
+    public static MeshData Shadow => ShadowValue.Value;
 }

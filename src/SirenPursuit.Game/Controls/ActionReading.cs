@@ -13,6 +13,9 @@ public static class ActionReading
 
     public static void Hold(this ActionMap map, GameAction action, bool held) => map.Hold((int)action, held ? 1f : 0f);
 
+    /// <summary>A computer player's part-way press, as a stick or trigger gives.</summary>
+    public static void Hold(this ActionMap map, GameAction action, float value) => map.Hold((int)action, value);
+
     public static void Tap(this ActionMap map, GameAction action) => map.Tap((int)action);
 
     /// <summary>Steering, -1 (left) .. 1 (right): a stick's share, or a key's whole.</summary>

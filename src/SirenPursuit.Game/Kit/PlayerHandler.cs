@@ -115,18 +115,13 @@ public sealed class PlayerHandler : SceneScript
         Wreck();
     }
 
-    /// <summary>The run ends here: the car freezes where it hit and the player-died event goes out once.</summary>
+    /// <summary>The run ends here: the car skids out from where it hit and the player-died event goes out once.</summary>
     public void Wreck()
     {
         if (gameOver || Run is { IsOver: true }) return;
-        var body = GetComponent<RigidBody>();
-        if (body is not null)
-        {
-            body.IsKinematic = true;
-            // A kinematic body keeps its velocity; the wreck stops where it hit.
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = 0;
-        }
+        // The body stays solid and keeps what the hit left it: sparks fly and the car grinds to a
+        // stop, the speed readout with it, instead of freezing at the speed it crashed at.
+        GetComponent<WreckSlide>()?.Begin();
         gameOver = true;
         if (carController is not null)
         {

@@ -4,6 +4,7 @@ namespace SirenPursuit.Game.Content.Models;
 
 /// <summary>
 /// The biker's explosion: a few pieces of wreck, each centred on its own origin so it tumbles
-/// about itself when flung, and a unit-radius fireball to scale up and fade (draw it unlit).
+/// about itself when flung; a unit-radius flash and fireball to scale up and fade through their
+/// tint (draw them unlit); and a unit-radius puff of smoke, drawn lit so it reads as a volume.
 /// </summary>
-public sealed record ExplosionModel(IReadOnlyList<MeshData> Debris, MeshData Fireball);
+public sealed record ExplosionModel(IReadOnlyList<MeshData> Debris, MeshData Fireball, MeshData Flash, MeshData Smoke);

@@ -125,7 +125,15 @@ public static class PropModels
             var dir = Vector3.Normalize(new Vector3(random.NextSingle() * 2 - 1, random.NextSingle() * 1.6f - 0.5f, random.NextSingle() * 2 - 1));
             fire.Cylinder(dir * 0.8f, dir * 1.55f, 0.28f, 4, Rgba.Hex(0xFF8A1E), 0, caps: false);
         }
-        return new ExplosionModel(debris, fire.Build("Fireball"));
+        var flash = new MeshBuilder().Sphere(Vector3.Zero, 1f, 1, Rgba.Hex(0xFFF1C4), Rgba.White).Build("Blast flash");
+        var smoke = new MeshBuilder();
+        smoke.Sphere(Vector3.Zero, 0.8f, 1, Rgba.Hex(0x3A3532), Rgba.Hex(0x6A625C));
+        for (var i = 0; i < 5; i++)
+        {
+            var dir = Vector3.Normalize(new Vector3(random.NextSingle() * 2 - 1, random.NextSingle() * 1.2f - 0.2f, random.NextSingle() * 2 - 1));
+            smoke.Sphere(dir * 0.45f, 0.55f, 0, Rgba.Hex(0x403A36), Rgba.Hex(0x70675F));
+        }
+        return new ExplosionModel(debris, fire.Build("Fireball"), flash, smoke.Build("Smoke puff"));
     }
 
     private static void TwoSidedQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Rgba color)

@@ -6,6 +6,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 
@@ -70,6 +71,7 @@ internal sealed class GamePlayHud
 
         var controls = BuildControls(root);
         var dashboard = BuildDashboard(root);
+        BuildBikerFinder(root);
 
         return new GamePlayHud
         {
@@ -112,6 +114,7 @@ internal sealed class GamePlayHud
         var brake = HoldButton(root, "BrakePedal", "pedal_brake", new Vector2(1, 1), new Vector2(-330, -90), 110, null);
         var gas = HoldButton(root, "GasPedal", "pedal_gas", new Vector2(1, 1), new Vector2(-90, -100), 140, null);
         var boost = HoldButton(root, "boostbtn", "boost", new Vector2(1, 1), new Vector2(-210, -230), 100, GameAction.Boost);
+        root.AddComponent(new TouchControls { buttons = [left.Owner, right.Owner, brake.Owner, gas.Owner, boost.Owner] });
         return new GameControls(gas, brake, left, right, boost);
     }
 
@@ -119,6 +122,24 @@ internal sealed class GamePlayHud
     {
         var button = UiKit.IconButton(root, name, icon, anchor, offset, size, Rgba.Hex(0x1A2340, 190), static () => { });
         return button.Owner.AddComponent(new HoldButton { Action = action });
+    }
+
+    /// <summary>The biker's floating health and the pointer to him when he is out of sight; both placed every frame.</summary>
+    private static void BuildBikerFinder(SceneObject root)
+    {
+        var tag = UiKit.Group(root, "BikerHealth", Vector2.Zero, Vector2.Zero, new Vector2(110, 12));
+        UiKit.Paint(tag, Rgba.Hex(0x0B1226, 200), null, 6, GlassEdge).RaycastTarget = false;
+        var fill = UiKit.Fill(tag, "Fill", 2).AddComponent(new Image { Color = Palette.SirenRed, GradientBottom = Rgba.Hex(0x9E1B1B), CornerRadius = 4, Fill = FillMethod.Horizontal, RaycastTarget = false });
+        tag.SetActive(false);
+
+        var pointer = UiKit.Group(root, "BikerPointer", Vector2.Zero, Vector2.Zero, new Vector2(116, 92));
+        UiKit.Paint(pointer, Glass, null, 22, GlassEdge).RaycastTarget = false;
+        var icon = UiKit.Icon(pointer, "Arrow", BikerFinder.PointerUp, UiKit.TopCentre, new Vector2(0, 28), 40, Palette.SirenRed);
+        icon.RaycastTarget = false;
+        var distance = UiKit.Label(pointer, "Distance", "0 m", UiKit.BottomCentre, new Vector2(0, -20), new Vector2(110, 30), 22, Palette.Text, TextAlign.Center, bold: true);
+        pointer.SetActive(false);
+
+        root.AddComponent(new BikerFinder { pointer = pointer, pointerIcon = icon, pointerDistance = distance, healthTag = tag, healthFill = fill });
     }
 
     private static DashboardDisplay BuildDashboard(SceneObject root)

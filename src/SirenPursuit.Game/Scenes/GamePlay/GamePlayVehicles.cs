@@ -48,7 +48,9 @@ internal static class GamePlayVehicles
             AddWheels(car, model, controller);
             car.AddComponent(controller);
             car.AddComponent(new PlayerHandler());
+            car.AddComponent(BuildWreckSlide(car, model.Footprint));
             if (model.Lights is { } lights) AddLights(car, lights);
+            AddShadow(car, model.Footprint);
             cars.Add(car);
         }
         return cars;
@@ -63,6 +65,34 @@ internal static class GamePlayVehicles
             if (position.Z > 0) controller.frontWheels.Add(wheel);
             else controller.rearWheels.Add(wheel);
         }
+    }
+
+    private const int WreckSparks = 24;
+
+    private static readonly Lazy<MeshData> Spark = new(static () => new MeshBuilder()
+        .Box(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.5f), Rgba.Hex(0xFFE9A0))
+        .Build("Spark"));
+
+    private static WreckSlide BuildWreckSlide(SceneObject car, Vector2 footprint)
+    {
+        var slide = new WreckSlide { nose = new Vector3(0, 0.5f, footprint.Y / 2), halfWidth = footprint.X / 2 };
+        for (var i = 0; i < WreckSparks; i++)
+        {
+            var spark = SceneParts.Mesh(car, "Spark" + i, Spark.Value, unlit: true);
+            spark.SetActive(false);
+            slide.sparks.Add(spark);
+        }
+        return slide;
+    }
+
+    /// <summary>Just above the road, so it never fights the asphalt for the same depth.</summary>
+    private const float ShadowLift = 0.04f;
+
+    private static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
+    {
+        var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0));
+        shadow.Transform.LocalScale = new Vector3(footprint.X, 1, footprint.Y);
+        return shadow;
     }
 
     private static void AddLights(SceneObject car, LightBar lights)
@@ -89,6 +119,7 @@ internal static class GamePlayVehicles
             car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
+            AddShadow(car, model.Footprint);
             manager.cars.Add(car);
         }
         return manager;
@@ -97,14 +128,12 @@ internal static class GamePlayVehicles
     /// <summary>Pieces of wreckage in a biker's blast; the explosion's few meshes are used in turn.</summary>
     private const int BlastDebris = 10;
 
+    private const int BlastSmokePuffs = 5;
+
     private static readonly Lazy<MeshData> BikerLights = new(static () => new MeshBuilder()
         .Cylinder(new Vector3(0, 0.9f, 0.71f), new Vector3(0, 0.9f, 0.73f), 0.075f, 8, ModelColors.HeadLight)
         .Panel(new Vector3(0, 0.84f, -0.81f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(0.17f, 0.08f), ModelColors.TailLight)
         .Build("Biker lights"));
-
-    private static readonly Lazy<MeshData> BlastFlash = new(static () => new MeshBuilder()
-        .Sphere(Vector3.Zero, 1f, 1, Rgba.Hex(0xFFF1C4), Rgba.White)
-        .Build("Blast flash"));
 
     /// <summary>
     /// The biker template: hidden, copied for every biker of a chase. Child 0 is the model that
@@ -127,7 +156,8 @@ internal static class GamePlayVehicles
         var front = SceneParts.Mesh(bike, "FrontWheel", model.FrontWheel, model.FrontWheelPosition);
         var rear = SceneParts.Mesh(bike, "RearWheel", model.RearWheel, model.RearWheelPosition);
         var lights = SceneParts.Mesh(enemy, "Lights", BikerLights.Value, onRoad, unlit: true);
-        var blast = BuildBlast(enemy, [bike, lights]);
+        var shadow = AddShadow(enemy, model.Footprint, onRoad.Y);
+        var blast = BuildBlast(enemy, [bike, lights, shadow]);
         enemy.AddComponent(new BikeAi
         {
             wheel1 = front,
@@ -149,9 +179,10 @@ internal static class GamePlayVehicles
         {
             blownApart = blownApart,
             fireball = SceneParts.Mesh(blast, "Fireball", parts.Fireball, unlit: true),
-            flash = SceneParts.Mesh(blast, "Flash", BlastFlash.Value, unlit: true),
+            flash = SceneParts.Mesh(blast, "Flash", parts.Flash, unlit: true),
         };
         for (var i = 0; i < BlastDebris; i++) effect.debris.Add(SceneParts.Mesh(blast, "Debris" + i, parts.Debris[i % parts.Debris.Count]));
+        for (var i = 0; i < BlastSmokePuffs; i++) effect.smoke.Add(SceneParts.Mesh(blast, "Smoke" + i, parts.Smoke));
         blast.AddComponent(effect);
         return blast;
     }

@@ -71,7 +71,7 @@ public class ReplayTests
     [Fact]
     public void A_recorded_autoplay_chase_replays_to_the_same_progress_and_events()
     {
-        var (recorded, text) = Record(GameManager.Chasing, AutoplayMode.Win, 60 * 100);
+        var (recorded, text) = Record(GameManager.Chasing, AutoplayMode.Win, 60 * 240);
         Assert.Contains("highway_mode2_win0", recorded.Events);
         Assert.Equal(recorded, Replay(text));
     }

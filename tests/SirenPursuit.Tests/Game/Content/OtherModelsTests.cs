@@ -26,6 +26,30 @@ public class OtherModelsTests
     }
 
     [Fact]
+    public void Shadow_lies_flat_facing_up_and_fades_out_at_its_rim()
+    {
+        var shadow = ShadowModel.Build();
+        MeshAssert.WellFormed(shadow);
+        Assert.All(shadow.Positions, p => Assert.Equal(0f, p.Y));
+        // Up-facing winding, or the renderer's culling would drop it when seen from above.
+        for (var t = 0; t < shadow.TriangleCount; t++)
+        {
+            var (a, b, c) = (shadow.Positions[3 * t], shadow.Positions[3 * t + 1], shadow.Positions[3 * t + 2]);
+            Assert.True(Vector3.Cross(b - a, c - a).Y > 0, $"triangle {t} faces down");
+        }
+        // About the unit footprint, dark in the middle and clear at the very edge.
+        Assert.InRange(shadow.BoundsMax.X, 0.5f, 0.6f);
+        Assert.InRange(shadow.BoundsMax.Z, 0.5f, 0.6f);
+        for (var i = 0; i < shadow.Positions.Length; i++)
+        {
+            var p = shadow.Positions[i];
+            var reach = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z));
+            if (reach > 0.55f) Assert.Equal(0, shadow.Colors[i].A);
+            if (reach < 0.01f) Assert.True(shadow.Colors[i].A > 100);
+        }
+    }
+
+    [Fact]
     public void Train_is_about_ninety_metres_with_its_wheels_on_its_origin()
     {
         var train = TrainModel.Build();

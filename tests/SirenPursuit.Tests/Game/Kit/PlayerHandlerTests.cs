@@ -44,18 +44,50 @@ public class PlayerHandlerTests
     }
 
     [Fact]
-    public void A_hard_hit_on_traffic_wrecks_the_car_and_freezes_it()
+    public void A_hard_hit_on_traffic_wrecks_the_car_which_skids_to_a_stop_with_the_readout_following()
     {
         var (m, _) = ParkedCarAhead();
         RamAt(m, 25);
         var h = m.Handler;
         Assert.True(h.gameOver);
-        var body = m.Car!.GetComponent<RigidBody>()!;
-        Assert.True(body.IsKinematic);
-        Assert.Equal(Vector3.Zero, body.Velocity);
-        var controller = m.Car.GetComponent<CarController>()!;
+        var controller = m.Car!.GetComponent<CarController>()!;
         Assert.False(controller.canControl);
         Assert.False(controller.engineRunning);
+        Assert.True(m.Car.GetComponent<WreckSlide>()!.Sliding);
+        // The car is still a solid body: the hit, not a freeze, decides how it comes to rest.
+        Assert.False(m.Car.GetComponent<RigidBody>()!.IsKinematic);
+        m.Seconds(0.9);
+        Assert.InRange(controller.SpeedKmh, 0f, 5f);
+        Assert.Equal(controller.SpeedKmh, h.speed, 1);
+    }
+
+    [Fact]
+    public void A_wreck_at_speed_slows_down_on_screen_before_the_run_stops()
+    {
+        var m = new MissionHarness(GameManager.FreeDrive, car: 2);
+        m.StartDriving();
+        m.Traffic.Enabled = false;
+        foreach (var t in m.Traffic.cars) t.SetActive(false);
+        m.Car!.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 250 / 3.6f);
+        m.Game.Engine.Input.SetKey(SirenPursuit.Engine.Input.Key.Up, true);
+        m.Game.Frames(5);
+        m.Handler.Wreck();
+        var sparks = m.Car.GetComponent<WreckSlide>()!.sparks;
+        var readings = new List<float>();
+        var sparksFlew = false;
+        for (var i = 0; i < 50; i++)
+        {
+            m.Game.Frames(1);
+            readings.Add(m.Handler.speed);
+            sparksFlew |= sparks.Count > 0 && sparks.TrueForAll(s => s.ActiveSelf);
+        }
+        // From about the crash speed down, steadily: never stuck at the speed it crashed at.
+        Assert.InRange(readings[0], 200f, 255f);
+        Assert.True(readings[^1] < readings[0] - 40f, $"readout went from {readings[0]} to {readings[^1]}");
+        for (var i = 1; i < readings.Count; i++) Assert.True(readings[i] <= readings[i - 1] + 0.01f);
+        Assert.True(sparksFlew);
+        // The spray is short: it is over well before the results come up.
+        Assert.All(sparks, s => Assert.False(s.ActiveSelf));
     }
 
     [Fact]

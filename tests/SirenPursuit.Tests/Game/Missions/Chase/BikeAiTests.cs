@@ -1,3 +1,4 @@
+using SirenPursuit.Engine.Graphics;
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Game.Content.Environments;
@@ -215,7 +216,7 @@ public class BikeAiTests
     }
 
     [Fact]
-    public void The_blast_flashes_swells_flings_wreckage_and_is_over_before_the_wreck_goes()
+    public void The_blast_flashes_burns_out_in_smoke_flings_wreckage_and_is_over_before_the_wreck_goes()
     {
         var f = new ChaseFixture(level: 1);
         var biker = f.BikerObject;
@@ -231,17 +232,28 @@ public class BikeAiTests
         var biggest = 0f;
         var farthest = 0f;
         var flashGone = false;
+        byte lastFire = 255;
+        var smokeSeen = false;
         while (blast.ActiveSelf)
         {
-            f.Game.Frames(1);
-            Assert.False(biker.IsDestroyed);
             biggest = MathF.Max(biggest, effect.fireball!.Transform.LocalScale.X);
             foreach (var piece in effect.debris) farthest = MathF.Max(farthest, Vector3.Distance(origin, piece.Transform.Position));
             flashGone |= !effect.flash.ActiveSelf;
+            smokeSeen |= effect.smoke.Exists(p => p.ActiveSelf);
+            lastFire = effect.fireball.GetComponent<MeshRenderer>()!.Tint.A;
+            f.Game.Frames(1);
+            Assert.False(biker.IsDestroyed);
         }
         Assert.True(flashGone);
-        Assert.InRange(biggest, 2.5f, 4f);
+        Assert.True(smokeSeen);
+        // Big enough to read, small enough to leave the chasing car in sight, and see-through to the end.
+        Assert.InRange(biggest, 1.7f, 2.5f);
+        Assert.True(lastFire < 60, $"the fire still had alpha {lastFire} at the end");
         Assert.True(farthest > 2f, $"wreckage reached only {farthest} m");
+        // It rolled on with the bike's way instead of waiting for the car to drive into it.
+        var speed = f.Biker.bikespeed;
+        var rolling = MathF.Min(BikeExplosion.Duration, speed / 20f);
+        Assert.Equal(speed * rolling - 10f * rolling * rolling, blast.Transform.Position.Z - origin.Z, 0.5f);
         Assert.True(effect.Age >= BikeExplosion.Duration);
         f.Game.FramesUntil(() => biker.IsDestroyed, 20);
     }

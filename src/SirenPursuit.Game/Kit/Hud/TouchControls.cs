@@ -1,0 +1,36 @@
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Engine.Scene;
+
+namespace SirenPursuit.Game.Kit.Hud;
+
+/// <summary>
+/// The on-screen driving buttons (arrows, pedals, boost) are for the pointer: they step aside
+/// while the keyboard or a gamepad drives, so they hide none of the road, and come back as soon
+/// as the mouse or a touch is used again.
+/// </summary>
+public sealed class TouchControls : SceneScript
+{
+    public List<SceneObject> buttons = [];
+
+    private bool? _shown;
+
+    protected override void Update()
+    {
+        var shown = Input.LastDevice == InputDevice.Pointer;
+        if (shown == _shown) return;
+        _shown = shown;
+        for (var i = 0; i < buttons.Count; i++) buttons[i].SetActive(shown);
+    }
+
+    protected override void RemapReferences(Func<SceneObject, SceneObject> map)
+    {
+        for (var i = 0; i < buttons.Count; i++) buttons[i] = map(buttons[i]);
+    }
+
+    protected override Component CloneFor(SceneObject newOwner)
+    {
+        var copy = (TouchControls)base.CloneFor(newOwner);
+        copy.buttons = [.. buttons];
+        return copy;
+    }
+}
