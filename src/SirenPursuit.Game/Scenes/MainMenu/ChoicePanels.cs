@@ -13,13 +13,20 @@ internal static class ChoicePanels
     private static readonly Vector2 EnvironmentCard = new(330, 168);
     private static readonly Vector2 RoadCard = new(420, 340);
 
+    /// <summary>A hidden choice panel with its header (back button and balance) and the line saying what to choose.</summary>
+    private static SceneObject ChoiceScreen(SceneObject canvas, string name, string title, string subtitle, Action back, MenuManager menu, MenuFocus focus)
+    {
+        var panel = MenuWidgets.Screen(canvas, name);
+        var (backButton, coins) = MenuWidgets.Header(panel, title, back);
+        MenuWidgets.Subtitle(panel, subtitle);
+        menu.total_cash.Add(coins);
+        focus.backButtons.Add(backButton);
+        return panel;
+    }
+
     public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
-        var panel = MenuWidgets.Screen(canvas, "modes");
-        var (back, coins) = MenuWidgets.Header(panel, "CHOOSE A MODE", menu.Mode_back_Menu);
-        MenuWidgets.Subtitle(panel, "How do you want to play today?");
-        menu.total_cash.Add(coins);
-        focus.backButtons.Add(back);
+        var panel = ChoiceScreen(canvas, "modes", "CHOOSE A MODE", "How do you want to play today?", menu.Mode_back_Menu, menu, focus);
         var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. Distance, near misses and speed pay coins.",
             "car", new Vector2(-370, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
         var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, 3000 coins a win.",
@@ -33,11 +40,7 @@ internal static class ChoicePanels
 
     public static SceneObject BuildEnvironments(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
-        var panel = MenuWidgets.Screen(canvas, "Environment_pannel");
-        var (back, coins) = MenuWidgets.Header(panel, "CHOOSE A MAP", menu.environment_back);
-        MenuWidgets.Subtitle(panel, "Where do you want to drive?");
-        menu.total_cash.Add(coins);
-        focus.backButtons.Add(back);
+        var panel = ChoiceScreen(canvas, "Environment_pannel", "CHOOSE A MAP", "Where do you want to drive?", menu.environment_back, menu, focus);
         var desert = Environment(panel, menu, 0, "Desert", "DESERT", "Sun, sand and long straights.", -360, 15, 0xC48A3A);
         var forest = Environment(panel, menu, 1, "Forest", "FOREST", "Pines close to the road.", 0, 15, 0x2F7A44);
         var sea = Environment(panel, menu, 2, "Sea", "COAST", "A causeway over the sea.", 360, 15, 0x1F7BBF);
@@ -64,11 +67,7 @@ internal static class ChoicePanels
 
     public static SceneObject BuildRoads(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
-        var panel = MenuWidgets.Screen(canvas, "way_selection");
-        var (back, coins) = MenuWidgets.Header(panel, "CHOOSE THE ROAD", menu.way_back);
-        MenuWidgets.Subtitle(panel, "Which way does the traffic run?");
-        menu.total_cash.Add(coins);
-        focus.backButtons.Add(back);
+        var panel = ChoiceScreen(canvas, "way_selection", "CHOOSE THE ROAD", "Which way does the traffic run?", menu.way_back, menu, focus);
         var oneWay = MenuWidgets.ChoiceCard(panel, "OneWay", "ONE-WAY", "Every lane drives your way.", "arrow_right",
             new Vector2(-240, 110), RoadCard, Rgba.Hex(0x2E7D5B), () => menu.Select_WAY(0));
         var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "replay",
