@@ -182,6 +182,7 @@ public sealed class GameEngine
         DebugLines.Clear();
         // The ad's own widgets still take the pointer: it covers the screen, so nothing under it is reached.
         Actions.Update(suspended ? _noInput : Input);
+        if (suspended) Actions.NoteHeldWhilePaused(Input);
         Ui.ProcessPointer();
         TickAds(ads);
         MainThread.Drain(_reportMainThreadError);

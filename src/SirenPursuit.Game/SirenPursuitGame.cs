@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Controls;
+using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Scenes;
@@ -23,6 +24,9 @@ public static class SirenPursuitGame
         Game_Timer.ResetStatics();
         Police_Controller.ResetStatics();
         Gangster_Death.ResetStatics();
+        MenuManager.ResetStatics();
+        FrontEnd.store.ResetStatics();
+        My_Game_Settings.ResetStatics();
         AllAdsSettings.ForgetInstance();
         var engine = new GameEngine(SceneBuildList.All, store, platform, seed);
         engine.Actions.Configure(DefaultControls.Bindings());

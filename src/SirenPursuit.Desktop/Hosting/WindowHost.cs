@@ -45,6 +45,7 @@ public sealed class WindowHost
         Raylib.InitWindow(Width, Height, Title);
         // Esc is the game's back key; raylib would otherwise close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
+        _engine.Platform.ClipboardWriter = Raylib.SetClipboardText;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(0);
         // UI and cut-scene shapes come either way round; the world turns culling on for itself.

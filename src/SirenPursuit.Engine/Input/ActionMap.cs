@@ -18,6 +18,10 @@ public sealed class ActionMap
     private bool[] _pressed = [];
     private bool[] _computerTap = [];
 
+    // Held on a device while the screen was held by something else (a full-screen ad): the same
+    // hold must not come back as a fresh press once the screen is given back.
+    private bool[] _heldThroughPause = [];
+
     public int Count => _bindings.Length;
 
     /// <summary>Sets the actions' bindings, replacing any before: index i holds action i's.</summary>
@@ -30,6 +34,7 @@ public sealed class ActionMap
         _held = new bool[n];
         _pressed = new bool[n];
         _computerTap = new bool[n];
+        _heldThroughPause = new bool[n];
     }
 
     public IReadOnlyList<InputBinding> BindingsOf(int action) => _bindings[action];
@@ -83,10 +88,27 @@ public sealed class ActionMap
                 pressed |= bindings[b].WasPressed(input);
             }
             var held = value >= HeldThreshold;
-            _pressed[a] = pressed || (held && !_held[a]);
+            if (!held) _heldThroughPause[a] = false;
+            _pressed[a] = pressed || (held && !_held[a] && !_heldThroughPause[a]);
             _held[a] = held;
             _value[a] = value;
         }
         Array.Clear(_computerTap);
+    }
+
+    /// <summary>
+    /// Notes what the devices hold while the game reads no input (the engine calls it instead of
+    /// reading them): a key pressed to close an ad and still down afterwards is no new press.
+    /// </summary>
+    public void NoteHeldWhilePaused(InputState input)
+    {
+        for (var a = 0; a < _bindings.Length; a++)
+        {
+            var bindings = _bindings[a];
+            for (var b = 0; b < bindings.Length; b++)
+            {
+                if (bindings[b].Value(input) >= HeldThreshold) _heldThroughPause[a] = true;
+            }
+        }
     }
 }

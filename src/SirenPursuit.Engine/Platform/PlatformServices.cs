@@ -23,6 +23,18 @@ public sealed class PlatformServices
     public Action<Uri>? AddressOpener { get; set; }
 
     public IReadOnlyList<string> OpenedAddresses => _openedAddresses;
+
+    /// <summary>Puts text on the system clipboard; the host sets it when it has a window.</summary>
+    public Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>The text last handed to the clipboard, whether or not a host took it.</summary>
+    public string? ClipboardText { get; private set; }
+
+    public void CopyToClipboard(string text)
+    {
+        ClipboardText = text;
+        ClipboardWriter?.Invoke(text);
+    }
     public bool QuitRequested { get; private set; }
     public bool ScreenNeverSleeps { get; set; }
     public int QualityLevel { get; set; } = 2;

@@ -119,9 +119,13 @@ public sealed class UiSystem
     public bool Click(string path)
     {
         var target = _engine.FindByPath(path);
-        if (target is null) return false;
+        if (target is null || !target.ActiveInHierarchy) return false;
         var rect = target.GetComponent<UiRect>();
-        return rect is not null && ClickAt(rect.Bounds.Center);
+        if (rect is null) return false;
+        // Only the widget asked for: a click on a hidden or covered one must not press whatever lies under its centre.
+        var button = InParents<Button>(HitTest(rect.Bounds.Center));
+        if (button is null || button != InParents<Button>(target)) return false;
+        return ClickAt(rect.Bounds.Center);
     }
 
     /// <summary>Clicks at a point of the reference canvas; returns whether a button took the click.</summary>

@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Autoplay;
@@ -53,9 +54,56 @@ public sealed class AutoplayDriver : SceneScript
     private bool ClickFrontEnd() => Scenes.ActiveName switch
     {
         SceneNames.Loading => Engine.Ui.Click("Canvas/privacy_panel/Card/Accept"),
-        SceneNames.MainMenu => Engine.Ui.Click("Canvas/menu/Go"),
+        SceneNames.MainMenu => ClickThroughMenu(),
         _ => false,
     };
+
+    /// <summary>
+    /// One step along the menu toward the mission saved progress selects: the first of these
+    /// buttons that is on show and not covered is the next one a player would press. A choice
+    /// still locked falls back to the free one (the free drive, the desert, the one-way road, the
+    /// highest open level).
+    /// </summary>
+    private bool ClickThroughMenu()
+    {
+        var mode = Prefs.GetInt(ProgressKeys.mode);
+        if (mode == MenuManager.Rescue && Prefs.GetInt(ProgressKeys.unlockmode_Rescue) != 1) mode = MenuManager.FreeDrive;
+        if (mode is < MenuManager.FreeDrive or > MenuManager.Rescue) mode = MenuManager.FreeDrive;
+        var environment = Prefs.GetInt(ProgressKeys.environment);
+        string? environmentKey = environment switch
+        {
+            1 => ProgressKeys.unlockEnv_forest,
+            2 => ProgressKeys.unlockEnv_sea,
+            3 => ProgressKeys.unlockEnv_city,
+            4 => ProgressKeys.unlockEnv_snow,
+            5 => ProgressKeys.unlockEnv_desert_new,
+            _ => null,
+        };
+        if (environmentKey is null || Prefs.GetInt(environmentKey) != 1) environment = 0;
+        var twoWay = Prefs.GetInt(ProgressKeys.SelectedModeIndex) == 1 && Prefs.GetInt(ProgressKeys.unlock_Two_Way) == 1;
+        var levels = mode == MenuManager.Rescue ? "Mode_Rescue" : "Mode_Chasing";
+        var levelKey = mode == MenuManager.Rescue ? ProgressKeys.Rescue_lvl : ProgressKeys.Chasing_lvl;
+        var unlockKey = mode == MenuManager.Rescue ? ProgressKeys.Unlock_Rescue : ProgressKeys.Unlock_Chasing;
+        var level = Math.Clamp(Math.Min(Prefs.GetInt(levelKey), Prefs.GetInt(unlockKey)), 0, MenuManager.LastLevel);
+        string[] steps =
+        [
+            $"Canvas/{levels}/Levels/Level{level}",
+            "Canvas/store/Price/Select",
+            "Canvas/store/Left",
+            "Canvas/way_selection/" + (twoWay ? "TwoWay" : "OneWay"),
+            "Canvas/Environment_pannel/" + EnvironmentButtons[environment],
+            "Canvas/modes/" + ModeButtons[mode],
+            "Canvas/menu/Play",
+        ];
+        foreach (var path in steps)
+        {
+            if (Engine.Ui.Click(path)) return true;
+        }
+        return false;
+    }
+
+    private static readonly string[] ModeButtons = ["FreeDrive", "Chasing", "Rescue"];
+    private static readonly string[] EnvironmentButtons = ["Desert", "Forest", "Sea", "City", "Snow", "NewDesert"];
 
     private void PlayMission()
     {

@@ -27,6 +27,10 @@ public static class LoadingSceneBuilder
         var privacyPanel = BuildConsentPanel(canvas, script);
         var loadingPanel = LoadingPanel.Add(canvas, "loading_panel", "Tip: ram a fleeing biker four times to bring him down.");
         script.privacy_panel = privacyPanel;
+        var focus = FocusLayer.Add(engine);
+        focus.pressBackOnBackKey = true;
+        focus.preferred.Add(privacyPanel.FindChild("Card/Accept")!.GetComponent<Button>()!);
+        focus.backButtons.Add(privacyPanel.FindChild("Card/Close")!.GetComponent<Button>()!);
         script.loading_panel = loadingPanel;
     }
 

@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Scenes;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Scenes.GamePlay;
+using SirenPursuit.Game.Scenes.MainMenu;
 
 namespace SirenPursuit.Game.Scenes;
 

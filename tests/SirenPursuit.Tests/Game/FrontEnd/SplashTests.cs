@@ -8,18 +8,22 @@ namespace SirenPursuit.Tests.Game.FrontEnd;
 
 public class SplashTests
 {
-    private static GameHarness ShowLoadingPanel(string scene)
+    /// <summary>The menu's loading panel, reached the shortest way: a free drive.</summary>
+    private static GameHarness ShowMenuLoadingPanel()
     {
-        var h = new GameHarness().Start(scene);
+        var h = new GameHarness().Start(SceneNames.MainMenu);
         h.Frames(1);
-        h.Click("Canvas/menu/Go");
+        foreach (var path in new[] { "menu/Play", "modes/FreeDrive", "Environment_pannel/Desert", "way_selection/OneWay", "store/Price/Select" })
+        {
+            h.Click("Canvas/" + path);
+        }
         return h;
     }
 
     [Fact]
     public void The_menu_bar_loads_the_gameplay_scene_on_its_101st_step()
     {
-        var h = ShowLoadingPanel(SceneNames.MainMenu);
+        var h = ShowMenuLoadingPanel();
         var frames = h.FramesUntil(() => h.Scene == SceneNames.GamePlay);
         Assert.InRange(frames, 485, 486);
     }
@@ -44,7 +48,7 @@ public class SplashTests
     [Fact]
     public void The_bar_steps_in_real_time_so_stopping_game_time_cannot_freeze_it()
     {
-        var h = ShowLoadingPanel(SceneNames.MainMenu);
+        var h = ShowMenuLoadingPanel();
         h.Engine.Clock.TimeScale = 0;
         var frames = h.FramesUntil(() => h.Scene == SceneNames.GamePlay, limit: 2000);
         Assert.InRange(frames, 484, 486);

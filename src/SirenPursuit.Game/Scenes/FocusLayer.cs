@@ -1,0 +1,22 @@
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content;
+using SirenPursuit.Game.FrontEnd;
+
+namespace SirenPursuit.Game.Scenes;
+
+/// <summary>The keyboard focus of a front-end scene and its ring, on a canvas above every panel.</summary>
+public static class FocusLayer
+{
+    public static MenuFocus Add(GameEngine engine)
+    {
+        var canvas = UiKit.Canvas(engine, "FocusCanvas", sortOrder: 20);
+        var ring = UiKit.Group(canvas, "FocusRing", UiKit.TopLeft, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        var rect = ring.GetComponent<UiRect>()!;
+        rect.Pivot = UiKit.TopLeft;
+        ring.AddComponent(new Image { Color = Rgba.White.WithAlpha(38), Outline = Rgba.Hex(0xFFD98A), RaycastTarget = false });
+        ring.SetActive(false);
+        return canvas.AddComponent(new MenuFocus { ring = rect });
+    }
+}

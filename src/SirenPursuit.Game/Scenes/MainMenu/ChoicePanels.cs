@@ -1,0 +1,79 @@
+using System.Numerics;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Content;
+using SirenPursuit.Game.FrontEnd;
+
+namespace SirenPursuit.Game.Scenes.MainMenu;
+
+/// <summary>The three choices before the garage: the mode, the environment and the road.</summary>
+internal static class ChoicePanels
+{
+    private static readonly Vector2 ModeCard = new(340, 356);
+    private static readonly Vector2 EnvironmentCard = new(330, 168);
+    private static readonly Vector2 RoadCard = new(420, 340);
+
+    /// <summary>A hidden choice panel with its header (back button and balance) and the line saying what to choose.</summary>
+    private static SceneObject ChoiceScreen(SceneObject canvas, string name, string title, string subtitle, Action back, MenuManager menu, MenuFocus focus)
+    {
+        var panel = MenuWidgets.Screen(canvas, name);
+        var (backButton, coins) = MenuWidgets.Header(panel, title, back);
+        MenuWidgets.Subtitle(panel, subtitle);
+        menu.total_cash.Add(coins);
+        focus.backButtons.Add(backButton);
+        return panel;
+    }
+
+    public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus)
+    {
+        var panel = ChoiceScreen(canvas, "modes", "CHOOSE A MODE", "How do you want to play today?", menu.Mode_back_Menu, menu, focus);
+        var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. Distance, near misses and speed pay coins.",
+            "car", new Vector2(-370, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
+        var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, 3000 coins a win.",
+            "siren", new Vector2(0, 110), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
+        var rescue = MenuWidgets.ChoiceCard(panel, "Rescue", "RESCUE", "Race the ambulance to the hospital before the clock runs out.",
+            "heart", new Vector2(370, 110), ModeCard, Rgba.Hex(0xB83A3A), () => menu.Select_mode(MenuManager.Rescue));
+        focus.preferred.Add(free);
+        menu.modes_locks = [MenuWidgets.LockBadge(chase.Owner, "7000 COINS"), MenuWidgets.LockBadge(rescue.Owner, "7000 COINS OR 3 VIDEOS")];
+        return panel;
+    }
+
+    public static SceneObject BuildEnvironments(SceneObject canvas, MenuManager menu, MenuFocus focus)
+    {
+        var panel = ChoiceScreen(canvas, "Environment_pannel", "CHOOSE A MAP", "Where do you want to drive?", menu.environment_back, menu, focus);
+        var desert = Environment(panel, menu, 0, "Desert", "DESERT", "Sun, sand and long straights.", -360, 15, 0xC48A3A);
+        var forest = Environment(panel, menu, 1, "Forest", "FOREST", "Pines close to the road.", 0, 15, 0x2F7A44);
+        var sea = Environment(panel, menu, 2, "Sea", "COAST", "A causeway over the sea.", 360, 15, 0x1F7BBF);
+        var city = Environment(panel, menu, 3, "City", "CITY", "Towers and tight traffic.", -360, 200, 0x56627A);
+        var snow = Environment(panel, menu, 4, "Snow", "SNOW", "Falling snow, white hills.", 0, 200, 0x8FB2D6);
+        var redRock = Environment(panel, menu, 5, "NewDesert", "RED ROCK", "Canyons of red stone.", 360, 200, 0xB4553A);
+        focus.preferred.Add(desert);
+        // The menu's badge order: city, sea, forest, red rock, snow.
+        menu.env_locks =
+        [
+            MenuWidgets.LockBadge(city.Owner, "5000 COINS OR 3 VIDEOS"),
+            MenuWidgets.LockBadge(sea.Owner, "5000 COINS OR 3 VIDEOS"),
+            MenuWidgets.LockBadge(forest.Owner, "5000 COINS OR 3 VIDEOS"),
+            MenuWidgets.LockBadge(redRock.Owner, "5000 COINS"),
+            MenuWidgets.LockBadge(snow.Owner, "5000 COINS OR 3 VIDEOS"),
+        ];
+        return panel;
+    }
+
+    /// <summary>A map card: the map's own colour says more than any icon would.</summary>
+    private static Engine.Ui.Button Environment(SceneObject panel, MenuManager menu, int env, string name, string caption, string detail,
+        float x, float y, uint colour) =>
+        MenuWidgets.ChoiceCard(panel, name, caption, detail, null, new Vector2(x, y), EnvironmentCard, Rgba.Hex(colour), () => menu.Environment(env));
+
+    public static SceneObject BuildRoads(SceneObject canvas, MenuManager menu, MenuFocus focus)
+    {
+        var panel = ChoiceScreen(canvas, "way_selection", "CHOOSE THE ROAD", "Which way does the traffic run?", menu.way_back, menu, focus);
+        var oneWay = MenuWidgets.ChoiceCard(panel, "OneWay", "ONE-WAY", "Every lane drives your way.", "arrow_right",
+            new Vector2(-240, 110), RoadCard, Rgba.Hex(0x2E7D5B), () => menu.Select_WAY(0));
+        var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "replay",
+            new Vector2(240, 110), RoadCard, Rgba.Hex(0xB8612E), () => menu.Select_WAY(1));
+        focus.preferred.Add(oneWay);
+        menu.twoway_lock = MenuWidgets.LockBadge(twoWay.Owner, "5000 COINS OR 3 VIDEOS");
+        return panel;
+    }
+}

@@ -1,0 +1,76 @@
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Cameras.SceneBehaviours;
+using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Content.Audio;
+using SirenPursuit.Game.Content.Environments;
+using SirenPursuit.Game.FrontEnd;
+
+namespace SirenPursuit.Game.Scenes.MainMenu;
+
+/// <summary>
+/// Builds the main menu: the title art, every panel of the menu, the store over its 3D garage,
+/// the settings, the dialogs and the loading panel, and wires the fields of their scripts.
+/// Panels are built back to front: a later one draws, and takes clicks, over an earlier one.
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    private const float MusicVolume = 0.35f;
+
+    public const string LoadingTip = "Tip: chasing levels pay 3000 coins each; a free drive pays its score.";
+
+    public static void Build(GameEngine engine)
+    {
+        AdManagerSetup.Add(engine);
+        engine.Platform.Skybox = MenuSkies.All[0];
+        var backdrop = UiKit.Canvas(engine, "BackdropCanvas", sortOrder: -1);
+        Backdrop.Add(backdrop);
+
+        var manager = engine.CreateObject("MenuManager");
+        // The settings controller lives beside its panel, not on it, so the saved options apply from the menu's first frame.
+        var settings = engine.CreateObject("My_Game_Settings").AddComponent(new My_Game_Settings());
+        var menu = manager.AddComponent(new MenuManager());
+        menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        var music = engine.CreateObject("music");
+        music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        settings.sound = music;
+        settings.musicVolume = MusicVolume;
+        var share = manager.AddComponent(new ShareAppLink
+        {
+            subject = "Siren Pursuit",
+            body = "Chase bikers and race ambulances on the highway in Siren Pursuit: " + GameLinks.StorePage,
+        });
+
+        var canvas = UiKit.Canvas(engine, "Canvas");
+        var focus = FocusLayer.Add(engine);
+        menu.focus = focus;
+
+        menu.menu = TitlePanel.Build(canvas, menu, share, focus);
+        menu.modes = ChoicePanels.BuildModes(canvas, menu, focus);
+        menu.Environment_pannel = ChoicePanels.BuildEnvironments(canvas, menu, focus);
+        menu.way_selection = ChoicePanels.BuildRoads(canvas, menu, focus);
+        var shop = StorePanel.Build(canvas, menu, focus);
+        menu.store = shop.Owner;
+        menu.Mode_Chasing = LevelPanels.Build(canvas, menu, focus, "Mode_Chasing", "CHASE — CHOOSE A LEVEL", Rgba.Hex(0x1E5FB8),
+            menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing);
+        menu.Mode_Rescue = LevelPanels.Build(canvas, menu, focus, "Mode_Rescue", "RESCUE — CHOOSE A LEVEL", Rgba.Hex(0xB83A3A),
+            menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue);
+        menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus);
+        MenuDialogs.BuildPrivacy(canvas, menu, focus);
+        UnlockPanels.Build(canvas, menu, focus);
+        MenuDialogs.BuildExit(canvas, menu, focus);
+        MenuDialogs.BuildNotices(canvas, menu, share);
+        menu.loading = LoadingPanel.Add(canvas, "loading", LoadingTip);
+
+        var garage = GarageBuilder.Build(engine, backdrop.GetComponent<Canvas>()!, shop);
+        menu.garage = garage.Garage;
+        menu.Camera = garage.Camera;
+        shop.point1 = garage.RestingScale;
+        shop.point2 = garage.ShowScale;
+
+        var sky = engine.CreateObject("Sky").AddComponent(new change_skyboxes());
+        sky.skyboxes.AddRange(MenuSkies.All);
+    }
+}

@@ -1,0 +1,57 @@
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.FrontEnd;
+
+/// <summary>The main menu started headless, with saved progress a test sets first; clicks go through hit testing.</summary>
+public sealed class MenuHarness
+{
+    public MenuHarness(Action<IProgressStore>? setup = null, PlatformServices? platform = null)
+    {
+        var store = new ProgressStore();
+        setup?.Invoke(store);
+        Game = new GameHarness(store, platform ?? new PlatformServices { IsDevelopmentBuild = true }).Start(SceneNames.MainMenu);
+        Game.Frames(2);
+    }
+
+    public GameHarness Game { get; }
+    public IProgressStore Store => Game.Store;
+    public MenuManager Menu => MenuManager.instance!;
+    public GameEngine Engine => Game.Engine;
+    public store Shop => Game.Engine.FindAny("store")!.GetComponent<store>()!;
+
+    public void Click(string path)
+    {
+        Game.Click("Canvas/" + path);
+        Game.Frames(1);
+    }
+
+    public bool Shown(string name) => Game.IsShown(name);
+
+    /// <summary>A key pressed for one frame and let go the next, as a player taps it.</summary>
+    public void Press(Key key)
+    {
+        Game.Engine.Input.SetKey(key, true);
+        Game.Frames(1);
+        Game.Engine.Input.SetKey(key, false);
+        Game.Frames(1);
+    }
+
+    /// <summary>The path of the focused widget under the canvas, or null.</summary>
+    public string? FocusedPath => Game.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!.Focused?.Owner.Path;
+
+    public int Int(string key) => Store.GetInt(key);
+
+    /// <summary>Title → mode → environment → road, ending in the garage and store.</summary>
+    public void ToStore(string mode = "FreeDrive", string environment = "Desert", string road = "OneWay")
+    {
+        Click("menu/Play");
+        Click("modes/" + mode);
+        Click("Environment_pannel/" + environment);
+        Click("way_selection/" + road);
+    }
+}

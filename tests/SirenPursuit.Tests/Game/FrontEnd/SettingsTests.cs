@@ -1,0 +1,120 @@
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Progress;
+
+namespace SirenPursuit.Tests.Game.FrontEnd;
+
+public class SettingsTests
+{
+    private static My_Game_Settings Settings => My_Game_Settings.instance!;
+
+    private static bool Clickable(SirenPursuit.Engine.Scene.SceneObject? arrow) => arrow!.GetComponent<Button>()!.Interactable;
+
+    [Fact]
+    public void The_first_start_writes_full_volume_and_a_stored_zero_stays_zero_later()
+    {
+        var m = new MenuHarness();
+        Assert.Equal((1, 1f), (m.Int(ProgressKeys.volumeFIRST), m.Store.GetFloat(ProgressKeys.volume)));
+        Assert.Equal(1f, Settings.Volume!.Value);
+        var again = new MenuHarness(s =>
+        {
+            s.SetInt(ProgressKeys.volumeFIRST, 1);
+            s.SetFloat(ProgressKeys.volume, 0f);
+        });
+        Assert.Equal(0f, again.Store.GetFloat(ProgressKeys.volume));
+        Assert.Equal(0f, again.Game.Engine.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void Right_on_graphics_at_medium_selects_high_sets_the_quality_and_kills_the_right_arrow()
+    {
+        var m = new MenuHarness(s => s.SetInt(ProgressKeys.SelectedGraphics, 1));
+        m.Click("menu/Settings");
+        m.Click("Settings/Card/GRAPHICS/Right");
+        Assert.Equal(2, m.Int(ProgressKeys.SelectedGraphics));
+        Assert.Equal(2, m.Game.Platform.QualityLevel);
+        Assert.False(Clickable(Settings.Graphics_right));
+        Assert.True(Clickable(Settings.Graphics_left));
+        Assert.Equal([false, false, true], Settings.Graphics.Select(label => label.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(My_Game_Settings.AccelName, ProgressKeys.auto, 1)]
+    [InlineData(My_Game_Settings.ControlsName, ProgressKeys.controls, 2)]
+    [InlineData(My_Game_Settings.SoundsName, ProgressKeys.Sounds, 2)]
+    public void Each_selector_stops_at_its_last_option(string name, string key, int max)
+    {
+        var m = new MenuHarness();
+        for (var i = 0; i < 5; i++) Settings.Right(name);
+        Assert.Equal(max, m.Int(key));
+        for (var i = 0; i < 5; i++) Settings.Left(name);
+        Assert.Equal(0, m.Int(key));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("graphics")]
+    [InlineData("Volume")]
+    public void A_name_outside_the_four_changes_nothing(string? name)
+    {
+        var m = new MenuHarness();
+        var before = m.Store.Snapshot();
+        Settings.Right(name);
+        Settings.Left(name);
+        Assert.Equal(before, m.Store.Snapshot());
+        Assert.Equal((0, 0, 0, 0), (Settings.Selected_Graphic_Index, Settings.Selected_Accel_Index, Settings.Selected_Control_Index, Settings.Selected_Sound_Index));
+    }
+
+    [Fact]
+    public void Defaults_put_every_selector_back_to_its_first_option_and_the_volume_to_full()
+    {
+        var m = new MenuHarness(s =>
+        {
+            s.SetInt(ProgressKeys.SelectedGraphics, 2);
+            s.SetInt(ProgressKeys.Sounds, 2);
+            s.SetInt(ProgressKeys.controls, 1);
+            s.SetInt(ProgressKeys.auto, 1);
+        });
+        Settings.Volume!.Value = 0.25f;
+        Assert.Equal(0.25f, m.Store.GetFloat(ProgressKeys.volume));
+        Settings.Default_Settings();
+        Assert.Equal((0, 0, 0, 0, 1f), (m.Int(ProgressKeys.SelectedGraphics), m.Int(ProgressKeys.Sounds), m.Int(ProgressKeys.controls),
+            m.Int(ProgressKeys.auto), Settings.Volume.Value));
+        Assert.Equal(0, m.Game.Platform.QualityLevel);
+    }
+
+    [Theory]
+    [InlineData(9, 2)]
+    [InlineData(-4, 0)]
+    public void A_stored_option_out_of_range_shows_the_nearest_one(int stored, int shown)
+    {
+        var m = new MenuHarness(s => s.SetInt(ProgressKeys.controls, stored));
+        Assert.Equal(shown, Settings.Selected_Control_Index);
+        Assert.Equal(1, Settings.Controls.Count(label => label.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_music_option_plays_the_menu_s_music_full_low_or_not_at_all_from_its_first_frame()
+    {
+        var m = new MenuHarness(s => s.SetInt(ProgressKeys.Sounds, 2));
+        var music = m.Engine.FindAny("music")!.GetComponent<AudioSource>()!;
+        var full = Settings.musicVolume;
+        Assert.False(music.Enabled);
+        Settings.Left(My_Game_Settings.SoundsName);
+        Assert.Equal((true, full / 2), (music.Enabled, music.Volume));
+        Settings.Left(My_Game_Settings.SoundsName);
+        Assert.Equal((true, full), (music.Enabled, music.Volume));
+    }
+
+    [Fact]
+    public void The_volume_slider_is_the_master_volume_and_muting_wins_over_it()
+    {
+        var m = new MenuHarness();
+        Settings.Volume!.Value = 0.4f;
+        m.Game.Frames(1);
+        Assert.Equal(0.4f, m.Engine.Audio.MasterVolume, 3);
+        m.Click("menu/SoundOn");
+        Assert.Equal(0f, m.Engine.Audio.MasterVolume);
+    }
+}
