@@ -189,21 +189,9 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
 
     private void ComeBackToForeground()
     {
-        Audio.MasterVolume = PlayerVolume();
+        // Coming back from the background must not undo the player's own level.
+        Audio.MasterVolume = AudioLevels.MasterVolume(Prefs);
         if (!_AdShownCheckForAppOpen) AppOpenAppAdCode.Instance.ShowAdIfAvailable();
-    }
-
-    /// <summary>
-    /// The level the player chose: silent when the game is muted ("sound" 1), else the volume
-    /// setting, which counts as full until the settings have written it once. Coming back from the
-    /// background must not undo the player's choice.
-    /// </summary>
-    public float PlayerVolume()
-    {
-        if (Prefs.GetInt(ProgressKeys.sound) == 1) return 0f;
-        if (Prefs.GetInt(ProgressKeys.volumeFIRST) == 0) return 1f;
-        var volume = Prefs.GetFloat(ProgressKeys.volume);
-        return float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
     }
 
     public void initMainMenuADs()

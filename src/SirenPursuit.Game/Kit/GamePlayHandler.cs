@@ -111,15 +111,15 @@ public sealed class GamePlayHandler : SceneScript
     }
 
     /// <summary>
-    /// Raises a quiet master volume toward its target by the frame time. The target is silence
-    /// while the player has muted the game, so the fade never undoes the mute. Once there, the
+    /// Raises a quiet master volume toward its target by the frame time. The target is the player's own
+    /// level, silence while the game is muted, so the fade never undoes the mute. Once there, the
     /// fade is over for this scene: nothing in a run changes the mute, and a saved value read every
     /// frame is a lock and a lookup every frame.
     /// </summary>
     private void FadeInSound()
     {
         if (_fadedIn || isPaused || Time.RealTime - _sceneStartedAt < FadeInStartSeconds) return;
-        var target = Prefs.GetInt(ProgressKeys.sound) == 1 ? 0f : 1f;
+        var target = AudioLevels.MasterVolume(Prefs);
         var volume = Audio.MasterVolume;
         if (volume < target) Audio.MasterVolume = Math.Min(target, volume + Time.DeltaTime);
         else if (volume > target) Audio.MasterVolume = target;

@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Kit.Hud;
 
@@ -13,10 +14,14 @@ public sealed class TouchControls : SceneScript
     public List<SceneObject> buttons = [];
 
     private bool? _shown;
+    private bool _keysOnly;
+
+    /// <summary>The player chose keys only in the settings: the buttons never show.</summary>
+    protected override void Awake() => _keysOnly = Prefs.GetInt(ProgressKeys.controls) == ControlSchemes.KeysOnly;
 
     protected override void Update()
     {
-        var shown = Input.LastDevice == InputDevice.Pointer;
+        var shown = !_keysOnly && Input.LastDevice == InputDevice.Pointer;
         if (shown == _shown) return;
         _shown = shown;
         for (var i = 0; i < buttons.Count; i++) buttons[i].SetActive(shown);

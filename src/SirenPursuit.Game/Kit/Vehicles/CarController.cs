@@ -63,6 +63,9 @@ public sealed class CarController : SceneScript
     /// <summary>Steering follows tilt (the pointer across the screen) instead of keys and buttons.</summary>
     public bool useTilt;
 
+    /// <summary>The player chose automatic acceleration: the car drives on unless braking.</summary>
+    public bool autoThrottle;
+
     public HoldButton? gasPedal;
     public HoldButton? brakePedal;
     public HoldButton? steerLeft;
@@ -108,6 +111,7 @@ public sealed class CarController : SceneScript
         _engineSound = GetComponent<AudioSource>();
         if (_body is not null) _body.Mass = tuning.Mass;
         ReadControllerType();
+        autoThrottle = Prefs.GetInt(ProgressKeys.auto) == 1;
     }
 
     /// <summary>Reads "ControllerType": any value but 0 steers by tilt.</summary>
@@ -240,6 +244,7 @@ public sealed class CarController : SceneScript
         }
         var actions = Actions;
         var throttle = gasPedal is { IsHeld: true } ? 1f : actions.Value(GameAction.Throttle);
+        if (autoThrottle && !actions.IsHeld(GameAction.Brake) && brakePedal is not { IsHeld: true }) throttle = 1f;
         var brake = brakePedal is { IsHeld: true } ? 1f : actions.Value(GameAction.Brake);
         float steer;
         if (useTilt)

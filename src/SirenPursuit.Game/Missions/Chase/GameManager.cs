@@ -208,6 +208,10 @@ public sealed partial class GameManager : SceneScript
             LogEvent(eventName);
         }
         if (!Prefs.HasKey(ProgressKeys.ControllerType)) Prefs.SetInt(ProgressKeys.ControllerType, 0);
+        // The menu's control scheme decides the steering a mission starts with; the pause panel's
+        // steering button then switches it for this run and the next.
+        if (Prefs.HasKey(ProgressKeys.controls))
+            Prefs.SetInt(ProgressKeys.ControllerType, Prefs.GetInt(ProgressKeys.controls) == ControlSchemes.MouseSteering ? 1 : 0);
         CheckController();
     }
 
@@ -295,7 +299,11 @@ public sealed partial class GameManager : SceneScript
 
     public void Change_controls()
     {
-        Prefs.SetInt(ProgressKeys.ControllerType, Prefs.GetInt(ProgressKeys.ControllerType) == 0 ? 1 : 0);
+        var tilt = Prefs.GetInt(ProgressKeys.ControllerType) == 0;
+        Prefs.SetInt(ProgressKeys.ControllerType, tilt ? 1 : 0);
+        // The settings' scheme follows, so the menu shows what the player now steers with.
+        var scheme = Prefs.GetInt(ProgressKeys.controls);
+        Prefs.SetInt(ProgressKeys.controls, tilt ? ControlSchemes.MouseSteering : scheme == ControlSchemes.MouseSteering ? ControlSchemes.Buttons : scheme);
         CheckController();
     }
 
@@ -376,7 +384,7 @@ public sealed partial class GameManager : SceneScript
 
     public void police_link() => Platform.OpenAddress(GameLinks.Police);
 
-    private void ApplySoundSetting() => Audio.MasterVolume = Prefs.GetInt(ProgressKeys.sound) == 1 ? 0f : 1f;
+    private void ApplySoundSetting() => Audio.MasterVolume = AudioLevels.MasterVolume(Prefs);
 
     internal void DebugLine(string line) => Log(line);
 

@@ -9,6 +9,7 @@ using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
+using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.Missions.Chase;
@@ -32,6 +33,8 @@ public static class GamePlaySceneBuilder
     /// first level leaves nearly twice that and the last about a third more.
     /// </summary>
     public static readonly float[] RescueTime = [75, 95, 115, 130, 145, 160, 170, 180, 190, 200];
+
+    private const float MusicVolume = 0.45f;
 
     public static void Build(GameEngine engine)
     {
@@ -71,7 +74,10 @@ public static class GamePlaySceneBuilder
         gamePlay.run = run;
 
         var music = SceneParts.Node(engine, "music", active: false);
-        var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.45f });
+        var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        // The settings' controller, without its panel: it applies the music option to the mission's music.
+        var settings = SceneParts.Node(engine, "Settings");
+        settings.AddComponent(new My_Game_Settings { sound = music, musicVolume = MusicVolume });
 
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         var manager = engine.CreateObject("GameManager").AddComponent(new GameManager { run = run, trainZones = gamePlay.trains });
@@ -149,6 +155,7 @@ public static class GamePlaySceneBuilder
         manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
         manager.btnclicksound = click;
         manager.sound = musicSource;
+        manager.settings = settings;
         manager.scenes = [new VideoClip("Bank robbery", CutScenes.ChaseIntro, 9), new VideoClip("Emergency call", CutScenes.RescueIntro, 9)];
         manager.win_cutscene = [new VideoClip("Gangsters caught", CutScenes.ChaseWin, 6), new VideoClip("Patient delivered", CutScenes.RescueWin, 6)];
         manager.cutscene = cutscene;

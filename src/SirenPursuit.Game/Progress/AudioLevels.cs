@@ -1,7 +1,6 @@
 using SirenPursuit.Engine.Storage;
-using SirenPursuit.Game.Progress;
 
-namespace SirenPursuit.Game.FrontEnd;
+namespace SirenPursuit.Game.Progress;
 
 /// <summary>The master volume the saved settings ask for: 0 while muted, else the volume slider's value.</summary>
 public static class AudioLevels
