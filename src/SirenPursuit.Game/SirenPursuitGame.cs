@@ -4,9 +4,9 @@ using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Scenes;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game;
 

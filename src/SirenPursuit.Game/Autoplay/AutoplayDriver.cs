@@ -2,9 +2,10 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Autoplay;
 

@@ -1,7 +1,7 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Controls;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
 

@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Cameras;
 

@@ -1,7 +1,7 @@
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Missions.FreeDrive;
 using SirenPursuit.Game.Missions.Rescue;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Missions;
 

@@ -1,9 +1,9 @@
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Autoplay;
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Tests.EndToEnd;
 

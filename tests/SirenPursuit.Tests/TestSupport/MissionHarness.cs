@@ -2,9 +2,10 @@ using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Kit;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Tests.TestSupport;
 

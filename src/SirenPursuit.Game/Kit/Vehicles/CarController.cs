@@ -6,6 +6,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Kit.Vehicles;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Kit.Vehicles;
 

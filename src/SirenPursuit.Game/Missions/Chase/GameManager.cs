@@ -12,6 +12,8 @@ using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.World;
+using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Missions.Chase;
 

@@ -1,7 +1,7 @@
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Missions.FreeDrive;
 

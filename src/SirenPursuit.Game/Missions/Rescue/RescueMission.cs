@@ -3,6 +3,7 @@ using System.Numerics;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Missions.Rescue;
 
@@ -34,7 +35,7 @@ public sealed class RescueMission(GameManager game) : HighwayMission(game)
     public override string LossHint(LossReason reason) =>
         reason == LossReason.Wrecked ? "You crashed into traffic on the way to the hospital." : base.LossHint(reason);
 
-    private float Driven() => Game.FindWithTag(Kit.Tags.Player)?.GetComponent<Kit.PlayerHandler>()?.distance ?? 0;
+    private float Driven() => Game.FindWithTag(Kit.Tags.Player)?.GetComponent<Kit.Play.PlayerHandler>()?.distance ?? 0;
 
     public override void SetUp()
     {

@@ -1,4 +1,4 @@
-using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 

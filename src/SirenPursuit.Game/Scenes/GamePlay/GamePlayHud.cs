@@ -5,7 +5,6 @@ using SirenPursuit.Game.Controls;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;

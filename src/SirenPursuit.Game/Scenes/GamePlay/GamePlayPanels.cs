@@ -4,7 +4,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
-using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 

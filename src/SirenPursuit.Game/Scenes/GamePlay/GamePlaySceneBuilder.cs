@@ -10,11 +10,12 @@ using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.Play;
+using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 

@@ -8,9 +8,10 @@ using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 

@@ -7,10 +7,11 @@ using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
-using SirenPursuit.Game.Kit.Road;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 

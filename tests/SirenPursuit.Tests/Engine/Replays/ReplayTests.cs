@@ -7,6 +7,7 @@ using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Tests.Engine.Replays;
 

@@ -2,6 +2,7 @@ using SirenPursuit.Engine.Scripting;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Tests.Engine.Scripting;
 
@@ -33,8 +34,8 @@ public class ScriptPlayerTests
     {
         var (m, player) = Play(GameManager.FreeDrive, "wait 5", "press P");
         var (paused, resumed) = (0, 0);
-        SirenPursuit.Game.Kit.GamePlayHandler.Paused += () => paused++;
-        SirenPursuit.Game.Kit.GamePlayHandler.Resumed += () => resumed++;
+        SirenPursuit.Game.Kit.Play.GamePlayHandler.Paused += () => paused++;
+        SirenPursuit.Game.Kit.Play.GamePlayHandler.Resumed += () => resumed++;
         m.Game.FramesUntil(() => player.Finished, 60 * 10);
         m.Game.Frames(3);
         Assert.True(m.Shown("pauspannel"));

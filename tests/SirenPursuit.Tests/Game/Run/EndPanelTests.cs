@@ -3,6 +3,7 @@ using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Tests.Game.Run;
 
@@ -72,11 +73,11 @@ public class EndPanelTests
         m.StartDriving();
         m.Handler.score = 43.7f;
         m.Seconds(0.2);
-        var dashboard = m.Game.Engine.FindAny("Dashboard")!.GetComponent<SirenPursuit.Game.Kit.DashboardDisplay>()!;
+        var dashboard = m.Game.Engine.FindAny("Dashboard")!.GetComponent<SirenPursuit.Game.Kit.Hud.DashboardDisplay>()!;
         var shownWhileDriving = dashboard.score!.Value;
         m.Handler.Wreck();
         m.Seconds(4);
-        var panel = m.Game.Engine.FindAny("GameOverCanvas")!.GetComponent<SirenPursuit.Game.Kit.GameOverPanel>()!;
+        var panel = m.Game.Engine.FindAny("GameOverCanvas")!.GetComponent<SirenPursuit.Game.Kit.Hud.GameOverPanel>()!;
         Assert.Equal(shownWhileDriving, panel.totalScore!.Value);
         Assert.Equal(int.Parse(panel.totalScore.Value, System.Globalization.CultureInfo.InvariantCulture), m.Store.GetInt(ProgressKeys.bestScoreOneWay));
     }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Tests.Game.Run;
 

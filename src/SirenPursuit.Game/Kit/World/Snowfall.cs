@@ -2,7 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content.Environments;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.World;
 
 /// <summary>
 /// Moves the snowflakes (its children, all one shared mesh) through a box around the camera; a flake

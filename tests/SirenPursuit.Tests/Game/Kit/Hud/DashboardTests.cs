@@ -1,9 +1,9 @@
-using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Kit.Hud;
 
-namespace SirenPursuit.Tests.Game.Kit;
+namespace SirenPursuit.Tests.Game.Kit.Hud;
 
 public class DashboardTests
 {

@@ -1,4 +1,4 @@
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>Scripts of the results panel that animate once the figures are in.</summary>
 public interface IResultsAnimation

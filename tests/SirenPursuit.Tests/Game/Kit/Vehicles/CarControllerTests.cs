@@ -8,7 +8,7 @@ using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
 
-namespace SirenPursuit.Tests.Game.Kit;
+namespace SirenPursuit.Tests.Game.Kit.Vehicles;
 
 public class CarControllerTests
 {

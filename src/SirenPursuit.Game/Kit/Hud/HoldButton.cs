@@ -2,7 +2,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Controls;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>
 /// An on-screen button that counts while held (pedals, boost). On the desktop the same button is

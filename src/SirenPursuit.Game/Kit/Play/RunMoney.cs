@@ -1,4 +1,4 @@
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Play;
 
 /// <summary>What a free drive pays, line by line; fractional lines are rounded down before they are added.</summary>
 public readonly record struct RunMoney(long Distance, long NearMiss, long Overspeed, long OppositeDirection)

@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Scene;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.World;
 
 /// <summary>Keeps far scenery (distant ground, sea, snowfall) level with the player along the road, so it never runs out.</summary>
 public sealed class FollowPlayerAlongRoad : SceneScript

@@ -2,8 +2,9 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.Play;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>
 /// The in-run dashboard. Labels refresh 25 times a second of game time, formatted in place so a

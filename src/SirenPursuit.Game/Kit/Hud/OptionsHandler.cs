@@ -2,8 +2,9 @@ using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.Play;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>The kit's pause menu: it shows itself and stops the siren on pause, and brings both back on resume.</summary>
 public sealed class OptionsHandler : SceneScript

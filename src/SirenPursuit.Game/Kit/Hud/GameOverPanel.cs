@@ -5,8 +5,9 @@ using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.Play;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>
 /// The free drive's results: a second after the wreck it shows the run's figures and money, pays the

@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Scene;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.World;
 
 /// <summary>A train of a train zone: once shown it runs along its track beside the road.</summary>
 public sealed class TrainRunner : SceneScript

@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Scene;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.World;
 
 /// <summary>
 /// The trains beside the road. Zones "train1".."train5" are passed in order, each showing its own

@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Scene;
 
-namespace SirenPursuit.Game.Kit.Traffic;
+namespace SirenPursuit.Game.Kit.World.Traffic;
 
 /// <summary>One car of the traffic: its lane, its cruising speed and whether the player already scored a near miss on it.</summary>
 public sealed class TrafficCar : Component

@@ -1,11 +1,11 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Run;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Play;
 
 /// <summary>
 /// The player's car in a run: what is counted in which mission, near misses, the free drive's

@@ -1,8 +1,9 @@
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Kit.Play;
 
-namespace SirenPursuit.Game.Kit.Road;
+namespace SirenPursuit.Game.Kit.World;
 
 /// <summary>
 /// Lays the road pieces under "All Roads" end to end and moves the one furthest behind the player

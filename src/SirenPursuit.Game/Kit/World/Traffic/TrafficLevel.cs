@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Scene;
 
-namespace SirenPursuit.Game.Kit.Traffic;
+namespace SirenPursuit.Game.Kit.World.Traffic;
 
 /// <summary>
 /// A level's traffic: shown with its level object, it sets how busy the highway is and how fast

@@ -1,8 +1,9 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Kit.Play;
 
-namespace SirenPursuit.Game.Kit.Traffic;
+namespace SirenPursuit.Game.Kit.World.Traffic;
 
 /// <summary>
 /// Runs the highway's traffic from a fixed pool: cars are placed ahead of the player, keep their

@@ -2,14 +2,15 @@ using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Kit;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Kit.Hud;
 
-namespace SirenPursuit.Tests.Game.Kit;
+namespace SirenPursuit.Tests.Game.Kit.Play;
 
 public class PlayerHandlerTests
 {

@@ -1,7 +1,8 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Kit.Play;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>Flashes "NEAR MISS" with the running combo for a moment after each near miss.</summary>
 public sealed class NearMissPopup : SceneScript

@@ -3,7 +3,7 @@ using System.Numerics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>
 /// Makes a results figure count up from zero and slide into place. It runs in real time because

@@ -1,4 +1,4 @@
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Play;
 
 /// <summary>
 /// The highway kit's tuning: when driving scores, what counts as overspeed, how hard a hit must be

@@ -1,7 +1,7 @@
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.World;
 
 /// <summary>
 /// A level's time of day: shown with its level object (after the environment has set its sky), it

@@ -2,12 +2,13 @@ using System.Numerics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Controls;
-using SirenPursuit.Game.Kit.Traffic;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Kit.World;
 
-namespace SirenPursuit.Game.Kit;
+namespace SirenPursuit.Game.Kit.Play;
 
 /// <summary>
 /// The highway kit's run: activating it spawns the chosen car, fades the sound in, hands control to
