@@ -57,7 +57,7 @@ public sealed class WindowHost
         var cutscenes = new CutscenePainter(fonts);
         var adArt = new AdArtPainter();
         var audio = new AudioOut();
-        var input = new InputReader();
+        using var input = new InputReader();
         try
         {
             var frame = 0;

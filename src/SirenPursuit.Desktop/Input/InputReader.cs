@@ -7,7 +7,7 @@ using PadButton = SirenPursuit.Engine.Input.GamepadButton;
 namespace SirenPursuit.Desktop.Input;
 
 /// <summary>Copies keyboard, mouse and gamepad 0 into the engine's input state once per frame.</summary>
-public sealed class InputReader
+public sealed class InputReader : IDisposable
 {
     private const int Gamepad = 0;
 
@@ -24,6 +24,8 @@ public sealed class InputReader
     ];
 
     private readonly bool[] _down = new bool[(int)Key.Count];
+    private readonly RawButtonWatch? _rawButtons = RawButtonWatch.Open();
+    private readonly LostClicks _lostClicks = new();
     private bool _pointerPrimed;
 
     /// <summary>True when the player asked for full screen (F11 or Alt+Enter) this frame.</summary>
@@ -75,8 +77,24 @@ public sealed class InputReader
         input.SetAxis(PadAxis.LeftTrigger, pad ? GamepadMapping.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.LeftTrigger)) : 0);
         input.SetAxis(PadAxis.RightTrigger, pad ? GamepadMapping.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.RightTrigger)) : 0);
 
-        input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(pointer, down);
+        MakeUpLostClicks(input, pointer, down);
     }
+
+    /// <summary>A click whose press and release came in one poll is given to the game as a press and a release in this frame.</summary>
+    private void MakeUpLostClicks(InputState input, System.Numerics.Vector2 pointer, bool down)
+    {
+        if (_rawButtons is null) return;
+        var presses = _rawButtons.TakePresses();
+        var ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        var lost = _lostClicks.Update(ours ? presses : 0, Raylib.IsMouseButtonPressed(MouseButton.Left), down, Raylib.GetTime());
+        if (lost == 0 || down) return;
+        input.SetPointer(pointer, true);
+        input.SetPointer(pointer, false);
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {
