@@ -138,7 +138,7 @@ public static class Program
 
         recorder?.Dispose();
         fileStore?.Flush();
-        if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, perf.Figures());
+        if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, perf.Figures(engine.Timings));
         return exitCode;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
@@ -65,6 +66,9 @@ public sealed class GameEngine
     public RenderableSet<Camera> Cameras { get; } = new();
     public DebugLines DebugLines { get; } = new();
     public Lifecycle Lifecycle { get; }
+
+    /// <summary>Where the frames' time went: physics and scripts, for the run report.</summary>
+    public FrameTimings Timings { get; } = new();
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
 
@@ -186,12 +190,15 @@ public sealed class GameEngine
         Ui.ProcessPointer();
         TickAds(ads);
         MainThread.Drain(_reportMainThreadError);
+        var started = Stopwatch.GetTimestamp();
         StepPhysics();
+        var physicsDone = Stopwatch.GetTimestamp();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();
         Routines.RunDue();
         Lifecycle.RunLateUpdates();
+        Timings.Add(physicsDone - started, Stopwatch.GetTimestamp() - physicsDone);
         Audio.Advance(Clock.UnscaledDeltaTime);
         EndOfFrame();
         Input.BeginFrame();
@@ -259,6 +266,7 @@ public sealed class GameEngine
 
     internal void BuildScene(SceneDefinition definition)
     {
+        var started = Stopwatch.GetTimestamp();
         Lifecycle.Hold();
         try
         {
@@ -267,6 +275,7 @@ public sealed class GameEngine
         finally
         {
             Lifecycle.Release();
+            Timings.SceneBuildMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
     }
 

@@ -23,7 +23,7 @@ public static class HeadlessHost
             var seconds = recording?.Player?.BeforeFrame() ?? FrameSeconds;
             engine.Step(seconds);
             recording?.Recorder?.AfterFrame(seconds);
-            perf.EndFrame();
+            perf.EndFrame(seconds);
         }
     }
 }

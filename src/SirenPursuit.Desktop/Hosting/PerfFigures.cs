@@ -9,4 +9,8 @@ public readonly record struct PerfFigures(
     double AllocBytesPerFrame,
     int GcGen0,
     int GcGen1,
-    int GcGen2);
+    int GcGen2,
+    double PhysicsShare,
+    double ScriptsShare,
+    double SceneBuildMs,
+    double FirstFrameMs);

@@ -1,12 +1,14 @@
 using System.Diagnostics;
+using SirenPursuit.Engine.Timing;
 
 namespace SirenPursuit.Desktop.Hosting;
 
 /// <summary>
-/// Frame times and managed allocation of a run. Allocation is counted only after a warm-up, so
-/// the figure says what a steady-state frame costs rather than what loading a scene costs. The
-/// samples live in one array made up front: a recorder that grew a list would itself be the
-/// allocation it reports.
+/// Frame times and managed allocation of a run. Frame times leave out the run's first second of
+/// real time (start-up: the first scene's build, first compilation, first uploads), which the
+/// first-frame figure reports instead; allocation is counted only after a warm-up, so the
+/// figures say what a steady-state frame costs. The samples live in one array made up front: a
+/// recorder that grew a list would itself be the allocation it reports.
 /// </summary>
 public sealed class PerfRecorder
 {
@@ -15,6 +17,9 @@ public sealed class PerfRecorder
 
     /// <summary>Frame times kept for the percentiles: over an hour at 60 frames a second. Later frames still count in the mean and maximum.</summary>
     public const int MaxSamples = 1 << 18;
+
+    /// <summary>Real seconds at the start of a run whose frames the frame-time figures leave out.</summary>
+    public const double StartUpSeconds = 1.0;
 
     private readonly double[] _frameMs = new double[MaxSamples];
     private readonly int _gen0AtStart = GC.CollectionCount(0);
@@ -26,18 +31,29 @@ public sealed class PerfRecorder
     private long _allocAtEnd;
     private double _totalMs;
     private double _maxMs;
+    private int _timedFrames;
+    private double _firstFrameMs = -1;
+    private double _realSeconds;
 
+    /// <summary>Every frame of the run, start-up included.</summary>
     public int Frames { get; private set; }
 
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
-    public void EndFrame()
+    /// <param name="realSeconds">The frame's real length, by which the start-up second is told.</param>
+    public void EndFrame(double realSeconds)
     {
         var ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
-        if (Frames < MaxSamples) _frameMs[Frames] = ms;
+        if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Frames++;
-        _totalMs += ms;
-        _maxMs = Math.Max(_maxMs, ms);
+        _realSeconds += realSeconds;
+        if (_realSeconds > StartUpSeconds)
+        {
+            if (_timedFrames < MaxSamples) _frameMs[_timedFrames] = ms;
+            _timedFrames++;
+            _totalMs += ms;
+            _maxMs = Math.Max(_maxMs, ms);
+        }
         if (Frames == WarmUpFrames) _allocAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
         else if (Frames > WarmUpFrames)
         {
@@ -46,19 +62,24 @@ public sealed class PerfRecorder
         }
     }
 
-    public PerfFigures Figures()
+    public PerfFigures Figures(FrameTimings timings)
     {
-        var sorted = _frameMs[..Math.Min(Frames, MaxSamples)];
+        var sorted = _frameMs[..Math.Min(_timedFrames, MaxSamples)];
         Array.Sort(sorted);
+        var engineMs = timings.PhysicsMs + timings.ScriptsMs;
         return new PerfFigures(
-            Frames == 0 ? 0 : _totalMs / Frames,
+            _timedFrames == 0 ? 0 : _totalMs / _timedFrames,
             Percentile(sorted, 0.50),
             Percentile(sorted, 0.99),
             _maxMs,
             _framesAfterWarmUp == 0 ? 0 : (double)(_allocAtEnd - _allocAtWarmUp) / _framesAfterWarmUp,
             GC.CollectionCount(0) - _gen0AtStart,
             GC.CollectionCount(1) - _gen1AtStart,
-            GC.CollectionCount(2) - _gen2AtStart);
+            GC.CollectionCount(2) - _gen2AtStart,
+            engineMs <= 0 ? 0 : timings.PhysicsMs / engineMs,
+            engineMs <= 0 ? 0 : timings.ScriptsMs / engineMs,
+            timings.SceneBuildMs,
+            Math.Max(0, _firstFrameMs));
     }
 
     private static double Percentile(double[] sorted, double p) =>

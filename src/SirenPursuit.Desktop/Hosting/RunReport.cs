@@ -55,6 +55,10 @@ public static class RunReport
         json.WriteNumber("gcGen0", perf.GcGen0);
         json.WriteNumber("gcGen1", perf.GcGen1);
         json.WriteNumber("gcGen2", perf.GcGen2);
+        json.WriteNumber("physicsShare", Math.Round(perf.PhysicsShare, 3));
+        json.WriteNumber("scriptsShare", Math.Round(perf.ScriptsShare, 3));
+        json.WriteNumber("sceneBuildMs", Math.Round(perf.SceneBuildMs, 1));
+        json.WriteNumber("firstFrameMs", Math.Round(perf.FirstFrameMs, 1));
         json.WriteEndObject();
         json.WriteEndObject();
     }

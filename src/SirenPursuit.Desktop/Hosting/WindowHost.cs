@@ -97,13 +97,13 @@ public sealed class WindowHost
                 {
                     // Read back before the buffers swap; writing the PNG is no part of the frame's cost.
                     Rlgl.DrawRenderBatchActive();
-                    _perf.EndFrame();
+                    _perf.EndFrame(seconds);
                     SaveScreenshot(screenshotPath);
                     Raylib.EndDrawing();
                     continue;
                 }
                 Raylib.EndDrawing();
-                _perf.EndFrame();
+                _perf.EndFrame(seconds);
                 var rest = FrameSeconds - (Raylib.GetTime() - started);
                 if (rest > 0) Raylib.WaitTime(rest);
             }

@@ -20,7 +20,7 @@ public class RunReportTests
         var path = Path.Combine(Path.GetTempPath(), "siren-report-" + Guid.NewGuid().ToString("N") + ".json");
         try
         {
-            RunReport.Write(path, h.Engine, perf.Figures());
+            RunReport.Write(path, h.Engine, perf.Figures(h.Engine.Timings));
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var r = doc.RootElement;
             Assert.Equal("MainMenu", r.GetProperty("scene").GetString());
@@ -40,8 +40,9 @@ public class RunReportTests
                 Assert.Equal(JsonValueKind.String, widget.GetProperty("text").ValueKind);
             }
             var p = r.GetProperty("perf");
-            foreach (var key in new[] { "frameMsMean", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "gcGen0", "gcGen1", "gcGen2" })
+            foreach (var key in new[] { "frameMsMean", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "gcGen0", "gcGen1", "gcGen2", "physicsShare", "scriptsShare", "sceneBuildMs", "firstFrameMs" })
                 Assert.True(p.TryGetProperty(key, out _), key);
+            Assert.True(p.GetProperty("sceneBuildMs").GetDouble() > 0);
         }
         finally
         {
