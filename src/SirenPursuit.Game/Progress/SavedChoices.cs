@@ -11,8 +11,14 @@ namespace SirenPursuit.Game.Progress;
 /// </summary>
 public static class SavedChoices
 {
-    /// <summary>A saved choice: its key, its valid range, and what an invalid value becomes.</summary>
-    public readonly record struct Choice(string Key, int Min, int Max, int Fallback);
+    /// <summary>A saved choice: its key, its valid range, and what an invalid value becomes (<see cref="Nearest"/>: the nearest valid one).</summary>
+    public readonly record struct Choice(string Key, int Min, int Max, int Fallback)
+    {
+        public int Repaired(int value) => Fallback == Nearest ? Math.Clamp(value, Min, Max) : Fallback;
+    }
+
+    /// <summary>An invalid value becomes the nearest valid one, as the menu's selector shows it.</summary>
+    public const int Nearest = -1;
 
     /// <summary>The choices the gameplay scene reads as indices.</summary>
     public static readonly Choice[] GamePlay =
@@ -23,7 +29,7 @@ public static class SavedChoices
         new(ProgressKeys.SelectedPlayerCarIndex, 0, 5, 0),
         new(ProgressKeys.Chasing_lvl, 0, 9, 0),
         new(ProgressKeys.Rescue_lvl, 0, 9, 0),
-        new(ProgressKeys.gameSpeed, 0, 2, 0),
+        new(ProgressKeys.gameSpeed, 0, 2, Nearest),
     ];
 
     /// <summary>The share of full speed each "gameSpeed" choice plays at.</summary>
@@ -38,10 +44,11 @@ public static class SavedChoices
             if (!store.HasKey(choice.Key)) continue;
             var value = store.GetInt(choice.Key);
             if (value >= choice.Min && value <= choice.Max) continue;
-            store.SetInt(choice.Key, choice.Fallback);
+            var valid = choice.Repaired(value);
+            store.SetInt(choice.Key, valid);
             repaired++;
             warn?.Invoke(string.Format(CultureInfo.InvariantCulture,
-                "warning: saved \"{0}\" was {1}, outside {2}..{3}; using {4}", choice.Key, value, choice.Min, choice.Max, choice.Fallback));
+                "warning: saved \"{0}\" was {1}, outside {2}..{3}; using {4}", choice.Key, value, choice.Min, choice.Max, valid));
         }
         return repaired;
     }

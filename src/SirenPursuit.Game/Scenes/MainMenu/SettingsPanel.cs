@@ -4,13 +4,17 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
-/// <summary>The settings panel: four selectors with arrows, the volume slider and the defaults button.</summary>
+/// <summary>
+/// The settings panel: the four classic selectors, two of the game's own (game speed, and what a
+/// mission does in another window), the volume slider and the defaults button.
+/// </summary>
 internal static class SettingsPanel
 {
-    private const float RowHeight = 78;
+    private const float RowHeight = 60;
 
     public static SceneObject Build(SceneObject canvas, MenuManager menu, My_Game_Settings settings, MenuFocus focus)
     {
@@ -19,7 +23,7 @@ internal static class SettingsPanel
         panel.FindChild("Coins")!.SetActive(false);
         focus.backButtons.Add(back);
         // Left of the rectangle banner that opens with the panel at the top right.
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(-80, 40), new Vector2(760, 500), MenuWidgets.CardTop, MenuWidgets.CardBottom, 26,
+        var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(-80, 8), new Vector2(760, 570), MenuWidgets.CardTop, MenuWidgets.CardBottom, 26,
             Palette.CardEdge).Owner;
 
         (settings.Graphics_left, settings.Graphics_right) = Selector(card, 0, "GRAPHICS", My_Game_Settings.GraphicsName, settings,
@@ -32,27 +36,50 @@ internal static class SettingsPanel
             ["BY PEDAL", "AUTOMATIC"], settings.Acceleration);
         focus.preferred.Add(settings.Graphics_right.GetComponent<Button>()!);
 
-        var volumeRow = Row(card, 4, "VOLUME");
+        var speed = OwnSelector(card, 4, "GAME SPEED", ProgressKeys.gameSpeed, ["100 %", "85 %", "70 %"]);
+        var background = OwnSelector(card, 5, "OTHER WINDOW", ProgressKeys.runInBackground, ["PAUSE MISSION", "KEEP RUNNING"]);
+
+        var volumeRow = Row(card, 6, "VOLUME");
         var slider = UiKit.Group(volumeRow, "Volume", new Vector2(0, 0.5f), new Vector2(455, 0), new Vector2(320, 40));
         settings.Volume = slider.AddComponent(new Slider { Min = 0, Max = 1, Value = 1 });
-        UiKit.Button(card, "Defaults", "RESTORE DEFAULTS", UiKit.BottomCentre, new Vector2(0, -50), new Vector2(340, 62), Palette.Neutral, Palette.NeutralDark,
-            settings.Default_Settings, "replay", 22);
+        UiKit.Button(card, "Defaults", "RESTORE DEFAULTS", UiKit.BottomCentre, new Vector2(0, -42), new Vector2(340, 56), Palette.Neutral, Palette.NeutralDark,
+            () =>
+            {
+                settings.Default_Settings();
+                speed.Reset();
+                background.Reset();
+            }, "replay", 22);
         return panel;
     }
 
     private static SceneObject Row(SceneObject card, int index, string caption)
     {
-        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 62 + index * RowHeight), new Vector2(680, 64));
+        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 50 + index * RowHeight), new Vector2(680, 56));
         UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true);
         return row;
+    }
+
+    private static OptionSelector OwnSelector(SceneObject card, int index, string caption, string key, string[] options)
+    {
+        var selector = new OptionSelector { key = key };
+        var (left, right) = Arrows(card, index, caption, options, selector.labels, () => selector.Step(-1), () => selector.Step(+1));
+        selector.left = left;
+        selector.right = right;
+        return card.AddComponent(selector);
     }
 
     private static (SceneObject Left, SceneObject Right) Selector(SceneObject card, int index, string caption, string name, My_Game_Settings settings,
         string[] options, List<SceneObject> labels)
     {
+        return Arrows(card, index, caption, options, labels, () => settings.Left(name), () => settings.Right(name));
+    }
+
+    private static (SceneObject Left, SceneObject Right) Arrows(SceneObject card, int index, string caption, string[] options, List<SceneObject> labels,
+        Action onLeft, Action onRight)
+    {
         var row = Row(card, index, caption);
-        var left = UiKit.IconButton(row, "Left", "arrow_left", new Vector2(0, 0.5f), new Vector2(262, 0), 56, Palette.Neutral, () => settings.Left(name)).Owner;
-        var right = UiKit.IconButton(row, "Right", "arrow_right", new Vector2(0, 0.5f), new Vector2(650, 0), 56, Palette.Neutral, () => settings.Right(name)).Owner;
+        var left = UiKit.IconButton(row, "Left", "arrow_left", new Vector2(0, 0.5f), new Vector2(262, 0), 52, Palette.Neutral, onLeft).Owner;
+        var right = UiKit.IconButton(row, "Right", "arrow_right", new Vector2(0, 0.5f), new Vector2(650, 0), 52, Palette.Neutral, onRight).Owner;
         var field = UiKit.Panel(row, "Options", new Vector2(0, 0.5f), new Vector2(456, 0), new Vector2(320, 52), Rgba.Hex(0x0A1020, 200), null, 26).Owner;
         field.GetComponent<Image>()!.RaycastTarget = false;
         for (var i = 0; i < options.Length; i++)

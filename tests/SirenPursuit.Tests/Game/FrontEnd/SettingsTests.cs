@@ -117,4 +117,21 @@ public class SettingsTests
         m.Click("menu/SoundOn");
         Assert.Equal(0f, m.Engine.Audio.MasterVolume);
     }
+
+    [Fact]
+    public void Game_speed_and_the_other_window_row_save_at_once_stop_at_their_ends_and_reset_with_the_defaults()
+    {
+        var m = new MenuHarness(s => s.SetInt(ProgressKeys.gameSpeed, 7));
+        m.Game.Click("Canvas/menu/Settings");
+        var speedRow = "Canvas/Settings/Card/GAME SPEED/";
+        Assert.True(m.Game.IsShown("Option2"));
+        Assert.False(Clickable(m.Game.Engine.FindByPath(speedRow + "Right")));
+        m.Game.Click(speedRow + "Left");
+        Assert.Equal(1, m.Int(ProgressKeys.gameSpeed));
+        m.Game.Click("Canvas/Settings/Card/OTHER WINDOW/Right");
+        Assert.Equal(1, m.Int(ProgressKeys.runInBackground));
+        Assert.False(Clickable(m.Game.Engine.FindByPath("Canvas/Settings/Card/OTHER WINDOW/Right")));
+        m.Game.Click("Canvas/Settings/Card/Defaults");
+        Assert.Equal((0, 0), (m.Int(ProgressKeys.gameSpeed), m.Int(ProgressKeys.runInBackground)));
+    }
 }

@@ -33,7 +33,8 @@ public class SavedChoicesTests
         m.Seconds(8);
 
         var choice = SavedChoices.GamePlay.Single(c => c.Key == key);
-        Assert.Equal(choice.Fallback, store.GetInt(key));
+        Assert.Equal(choice.Repaired(value), store.GetInt(key));
+        Assert.InRange(store.GetInt(key), choice.Min, choice.Max);
         Assert.Contains(warnings, w => w.Contains('"' + key + '"', StringComparison.Ordinal) && w.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         Assert.Empty(m.Game.Engine.Errors);
     }
