@@ -29,7 +29,7 @@ public static class SirenPursuitGame
         My_Game_Settings.ResetStatics();
         AllAdsSettings.ForgetInstance();
         var engine = new GameEngine(SceneBuildList.All, store, platform, seed);
-        engine.Actions.Configure(DefaultControls.Bindings());
+        engine.Actions.Configure(KeyBindings.Bindings(store));
         return engine;
     }
 }

@@ -83,6 +83,7 @@ public static class ProgressKeys
     public const string gameSpeed = "gameSpeed";
 
     private const string PurchasedCarPrefix = "PurchasedCar";
+    private const string KeyForPrefix = "keyFor";
     private const string VideoForCarPrefix = "videoforCar";
     private const string VideoForModePrefix = "videoforMode";
 
@@ -91,6 +92,9 @@ public static class ProgressKeys
 
     /// <summary>"videoforCar" + car index: rewarded videos watched toward that car.</summary>
     public static string videoforCar(int car) => Composite(VideoForCarPrefix, car);
+
+    /// <summary>"keyFor" + action number: the player's main key for that action, as the key's number + 1; 0 is the game's own.</summary>
+    public static string keyFor(int action) => Composite(KeyForPrefix, action);
 
     /// <summary>"videoforMode" + unlock index: 0 rescue, 1 forest, 2 sea, 3 city, 4 snow, 5 two-way.</summary>
     public static string videoforMode(int unlock) => Composite(VideoForModePrefix, unlock);

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine;
+using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Ui;
@@ -57,7 +58,9 @@ public static class MainMenuSceneBuilder
             menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing);
         menu.Mode_Rescue = LevelPanels.Build(canvas, menu, focus, "Mode_Rescue", "RESCUE — CHOOSE A LEVEL", Rgba.Hex(0xB83A3A),
             menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue);
-        menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus);
+        SceneObject? keys = null;
+        menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus, () => keys?.SetActive(true));
+        keys = KeysPanel.Build(canvas, () => keys?.SetActive(false), focus);
         MenuDialogs.BuildPrivacy(canvas, menu, focus);
         UnlockPanels.Build(canvas, menu, focus);
         MenuDialogs.BuildExit(canvas, menu, focus);

@@ -16,7 +16,7 @@ internal static class SettingsPanel
 {
     private const float RowHeight = 60;
 
-    public static SceneObject Build(SceneObject canvas, MenuManager menu, My_Game_Settings settings, MenuFocus focus)
+    public static SceneObject Build(SceneObject canvas, MenuManager menu, My_Game_Settings settings, MenuFocus focus, Action openKeys)
     {
         var panel = MenuWidgets.Screen(canvas, "Settings", Palette.Dim);
         var (back, _) = MenuWidgets.Header(panel, "SETTINGS", menu.setting_Cross);
@@ -42,7 +42,8 @@ internal static class SettingsPanel
         var volumeRow = Row(card, 6, "VOLUME");
         var slider = UiKit.Group(volumeRow, "Volume", new Vector2(0, 0.5f), new Vector2(455, 0), new Vector2(320, 40));
         settings.Volume = slider.AddComponent(new Slider { Min = 0, Max = 1, Value = 1 });
-        UiKit.Button(card, "Defaults", "RESTORE DEFAULTS", UiKit.BottomCentre, new Vector2(0, -42), new Vector2(340, 56), Palette.Neutral, Palette.NeutralDark,
+        UiKit.Button(card, "Keys", "KEYS", UiKit.BottomCentre, new Vector2(185, -42), new Vector2(300, 56), Palette.Neutral, Palette.NeutralDark, openKeys, "settings", 22);
+        UiKit.Button(card, "Defaults", "RESTORE DEFAULTS", UiKit.BottomCentre, new Vector2(-165, -42), new Vector2(340, 56), Palette.Neutral, Palette.NeutralDark,
             () =>
             {
                 settings.Default_Settings();

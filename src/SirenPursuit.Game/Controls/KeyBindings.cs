@@ -1,0 +1,98 @@
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Progress;
+
+namespace SirenPursuit.Game.Controls;
+
+/// <summary>
+/// The player's own keys. Each driving action has one main key the player may change; the
+/// others (WASD beside the arrows, the pad) stay. A changed key is saved, so it holds after a
+/// restart, and the menu's navigation follows the driving keys, so the menu works with them too.
+/// </summary>
+public static class KeyBindings
+{
+    /// <summary>The actions whose main key can be changed, in the order the settings list them.</summary>
+    public static readonly GameAction[] Rebindable =
+        [GameAction.Throttle, GameAction.Brake, GameAction.SteerLeft, GameAction.SteerRight, GameAction.Boost, GameAction.Pause];
+
+    /// <summary>Keys the game keeps for itself: the back key, the window's own keys.</summary>
+    public static bool CanBind(Key key) => key is not (Key.Escape or Key.Enter or Key.F11 or Key.F12 or Key.Count);
+
+    /// <summary>The main key of <paramref name="action"/>: the saved one, or the game's own.</summary>
+    public static Key MainKey(IProgressStore prefs, GameAction action)
+    {
+        var saved = prefs.GetInt(ProgressKeys.keyFor((int)action)) - 1;
+        return saved >= 0 && saved < (int)Key.Count && Enum.IsDefined((Key)saved) && CanBind((Key)saved) ? (Key)saved : DefaultKey(action);
+    }
+
+    /// <summary>The one map, with the player's keys in place of the game's own.</summary>
+    public static InputBinding[][] Bindings(IProgressStore prefs)
+    {
+        var map = DefaultControls.Bindings();
+        foreach (var action in Rebindable) Replace(map, action, DefaultKey(action), MainKey(prefs, action));
+        // A main key taken from another action's spare keys (W, Shift …) leaves that action: one key, one action.
+        foreach (var action in Rebindable)
+        {
+            var main = InputBinding.Of(MainKey(prefs, action));
+            foreach (var other in Rebindable)
+            {
+                if (other != action) map[(int)other] = Without(map[(int)other], main, keepFirst: true);
+            }
+        }
+        Replace(map, GameAction.NavigateUp, Key.Up, MainKey(prefs, GameAction.Throttle));
+        Replace(map, GameAction.NavigateDown, Key.Down, MainKey(prefs, GameAction.Brake));
+        Replace(map, GameAction.NavigateLeft, Key.Left, MainKey(prefs, GameAction.SteerLeft));
+        Replace(map, GameAction.NavigateRight, Key.Right, MainKey(prefs, GameAction.SteerRight));
+        return map;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="action"/> the main key <paramref name="key"/>; an action that had it
+    /// takes the old key instead, so no key drives two things. Returns false for a reserved key.
+    /// </summary>
+    public static bool Bind(IProgressStore prefs, ActionMap actions, GameAction action, Key key)
+    {
+        if (!CanBind(key)) return false;
+        var old = MainKey(prefs, action);
+        foreach (var other in Rebindable)
+        {
+            if (other != action && MainKey(prefs, other) == key) Save(prefs, other, old);
+        }
+        Save(prefs, action, key);
+        actions.Configure(Bindings(prefs));
+        return true;
+    }
+
+    /// <summary>Every main key back to the game's own.</summary>
+    public static void Reset(IProgressStore prefs, ActionMap actions)
+    {
+        foreach (var action in Rebindable) prefs.SetInt(ProgressKeys.keyFor((int)action), 0);
+        actions.Configure(Bindings(prefs));
+    }
+
+    private static void Save(IProgressStore prefs, GameAction action, Key key) =>
+        prefs.SetInt(ProgressKeys.keyFor((int)action), key == DefaultKey(action) ? 0 : (int)key + 1);
+
+    private static Key DefaultKey(GameAction action) => (Key)DefaultControls.Bindings()[(int)action][0].Code;
+
+    private static InputBinding[] Without(InputBinding[] bindings, InputBinding key, bool keepFirst)
+    {
+        var kept = new List<InputBinding>(bindings.Length);
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            if (bindings[i] != key || (keepFirst && i == 0)) kept.Add(bindings[i]);
+        }
+        return [.. kept];
+    }
+
+    private static void Replace(InputBinding[][] map, GameAction action, Key from, Key to)
+    {
+        var bindings = map[(int)action];
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            if (bindings[i] != InputBinding.Of(from)) continue;
+            bindings[i] = InputBinding.Of(to);
+            return;
+        }
+    }
+}

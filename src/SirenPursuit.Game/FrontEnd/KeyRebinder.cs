@@ -1,0 +1,80 @@
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Controls;
+
+namespace SirenPursuit.Game.FrontEnd;
+
+/// <summary>
+/// The keys panel: each driving action with its main key; clicking one listens for the next key
+/// pressed and makes it that action's key at once (Esc gives up). While it listens the panel's
+/// back button is dead, so the Esc that cancels does not also close the panel.
+/// </summary>
+public sealed class KeyRebinder : SceneScript
+{
+    public const string Listening = "PRESS A KEY";
+
+    /// <summary>One label per action of <see cref="KeyBindings.Rebindable"/>, in its order.</summary>
+    public List<Text> keyLabels = [];
+    public Text? hint;
+    public Button? back;
+
+    private int _listening = -1;
+    private int _listenFrame;
+
+    public bool IsListening => _listening >= 0;
+
+    protected override void OnEnable()
+    {
+        StopListening();
+        Refresh();
+    }
+
+    public void Listen(int row)
+    {
+        if (row < 0 || row >= keyLabels.Count) return;
+        _listening = row;
+        // The click or Enter that started listening is no key for the action.
+        _listenFrame = (int)Time.FrameCount;
+        keyLabels[row].Value = Listening;
+        if (hint is not null) hint.Value = "Press the new key, or Esc to keep the old one";
+        if (back is not null) back.Interactable = false;
+    }
+
+    public void ResetKeys()
+    {
+        KeyBindings.Reset(Prefs, Actions);
+        StopListening();
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (_listening < 0 || Time.FrameCount == _listenFrame) return;
+        for (var k = 0; k < (int)Key.Count; k++)
+        {
+            var key = (Key)k;
+            if (!Input.WasPressed(key)) continue;
+            if (key == Key.Escape || KeyBindings.Bind(Prefs, Actions, KeyBindings.Rebindable[_listening], key))
+            {
+                StopListening();
+                Refresh();
+            }
+            else if (hint is not null) hint.Value = key + " is kept for the game; choose another key";
+            return;
+        }
+    }
+
+    private void StopListening()
+    {
+        _listening = -1;
+        if (hint is not null) hint.Value = "Click an action to give it a new key";
+        if (back is not null) back.Interactable = true;
+    }
+
+    private void Refresh()
+    {
+        for (var i = 0; i < keyLabels.Count && i < KeyBindings.Rebindable.Length; i++)
+            keyLabels[i].Value = KeyBindings.MainKey(Prefs, KeyBindings.Rebindable[i]).ToString().ToUpperInvariant();
+    }
+}

@@ -1,0 +1,100 @@
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Controls;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.Controls;
+
+public class KeyBindingsTests
+{
+    private static (ActionMap Map, InputState Input) Map(IProgressStore store)
+    {
+        var map = new ActionMap();
+        map.Configure(KeyBindings.Bindings(store));
+        return (map, new InputState());
+    }
+
+    private static bool Holds(ActionMap map, InputState input, Key key, GameAction action)
+    {
+        input.ReleaseAll();
+        input.SetKey(key, true);
+        map.Update(input);
+        var held = map.IsHeld((int)action);
+        input.SetKey(key, false);
+        map.Update(input);
+        return held;
+    }
+
+    [Fact]
+    public void A_new_key_replaces_the_old_one_and_the_menu_follows_it()
+    {
+        var store = new ProgressStore();
+        var (map, input) = Map(store);
+        Assert.True(KeyBindings.Bind(store, map, GameAction.Throttle, Key.I));
+        Assert.True(Holds(map, input, Key.I, GameAction.Throttle));
+        Assert.False(Holds(map, input, Key.Up, GameAction.Throttle));
+        Assert.True(Holds(map, input, Key.W, GameAction.Throttle));
+        Assert.True(Holds(map, input, Key.I, GameAction.NavigateUp));
+    }
+
+    [Fact]
+    public void Taking_another_actions_key_swaps_them_so_no_key_drives_two_things()
+    {
+        var store = new ProgressStore();
+        var (map, input) = Map(store);
+        KeyBindings.Bind(store, map, GameAction.SteerLeft, Key.Right);
+        Assert.Equal(Key.Left, KeyBindings.MainKey(store, GameAction.SteerRight));
+        Assert.True(Holds(map, input, Key.Right, GameAction.SteerLeft));
+        Assert.False(Holds(map, input, Key.Right, GameAction.SteerRight));
+        KeyBindings.Bind(store, map, GameAction.Boost, Key.W);
+        Assert.False(Holds(map, input, Key.W, GameAction.Throttle));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.F12)]
+    public void The_games_own_keys_cannot_be_taken(Key key)
+    {
+        var store = new ProgressStore();
+        var (map, _) = Map(store);
+        Assert.False(KeyBindings.Bind(store, map, GameAction.Boost, key));
+        Assert.Equal(Key.Space, KeyBindings.MainKey(store, GameAction.Boost));
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(9999)]
+    [InlineData((int)Key.Escape + 1)]
+    public void A_saved_key_that_makes_no_sense_is_the_games_own(int saved)
+    {
+        var store = new ProgressStore();
+        store.SetInt(ProgressKeys.keyFor((int)GameAction.Brake), saved);
+        Assert.Equal(Key.Down, KeyBindings.MainKey(store, GameAction.Brake));
+    }
+
+    [Fact]
+    public void A_key_changed_in_the_menu_drives_the_car_after_a_restart()
+    {
+        var menu = new SirenPursuit.Tests.Game.FrontEnd.MenuHarness();
+        menu.Click("menu/Settings");
+        menu.Click("Settings/Card/Keys");
+        menu.Click("Keys/Card/ACCELERATE/Key");
+        // Esc gives up listening and leaves the panel open.
+        menu.Press(Key.Escape);
+        Assert.True(menu.Shown("Keys"));
+        Assert.Equal(0, menu.Store.GetInt(ProgressKeys.keyFor((int)GameAction.Throttle)));
+        menu.Click("Keys/Card/ACCELERATE/Key");
+        menu.Press(Key.I);
+        Assert.Equal("I", menu.Engine.FindByPath("Canvas/Keys/Card/ACCELERATE/Key/Text")!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value);
+
+        var m = new MissionHarness(GameManager.FreeDrive, store: menu.Store);
+        m.StartDriving();
+        m.Traffic.Enabled = false;
+        m.Game.Engine.Input.SetKey(Key.I, true);
+        m.Seconds(3);
+        Assert.True(m.Handler.speed > 40);
+    }
+}
