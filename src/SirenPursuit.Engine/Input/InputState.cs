@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _pressed = new bool[(int)Key.Count];
     private readonly bool[] _synthetic = new bool[(int)Key.Count];
+    private readonly bool[] _syntheticPressNext = new bool[(int)Key.Count];
     private readonly bool[] _padDown = new bool[(int)GamepadButton.Count];
     private readonly bool[] _padPressed = new bool[(int)GamepadButton.Count];
     private readonly float[] _axes = new float[(int)GamepadAxis.Count];
@@ -49,6 +50,13 @@ public sealed class InputState
     public void BeginFrame()
     {
         Array.Clear(_pressed);
+        // A scripted press made during a frame is new in the next one, for every script alike.
+        for (var i = 0; i < _syntheticPressNext.Length; i++)
+        {
+            if (!_syntheticPressNext[i]) continue;
+            _pressed[i] = true;
+            _syntheticPressNext[i] = false;
+        }
         Array.Clear(_padPressed);
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
@@ -75,7 +83,7 @@ public sealed class InputState
         var i = (int)key;
         if (down && !_synthetic[i] && !_down[i])
         {
-            _pressed[i] = true;
+            _syntheticPressNext[i] = true;
             LastDevice = InputDevice.Keyboard;
         }
         _synthetic[i] = down;

@@ -33,6 +33,7 @@ public sealed class KeyRebinder : SceneScript
     public void Listen(int row)
     {
         if (row < 0 || row >= keyLabels.Count) return;
+        Refresh();
         _listening = row;
         // The click or Enter that started listening is no key for the action.
         _listenFrame = (int)Time.FrameCount;

@@ -59,8 +59,16 @@ public static class MainMenuSceneBuilder
         menu.Mode_Rescue = LevelPanels.Build(canvas, menu, focus, "Mode_Rescue", "RESCUE — CHOOSE A LEVEL", Rgba.Hex(0xB83A3A),
             menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue);
         SceneObject? keys = null;
-        menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus, () => keys?.SetActive(true));
-        keys = KeysPanel.Build(canvas, () => keys?.SetActive(false), focus);
+        menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus, () =>
+        {
+            menu.Settings?.SetActive(false);
+            keys?.SetActive(true);
+        });
+        keys = KeysPanel.Build(canvas, () =>
+        {
+            keys?.SetActive(false);
+            menu.Settings?.SetActive(true);
+        }, focus);
         MenuDialogs.BuildPrivacy(canvas, menu, focus);
         UnlockPanels.Build(canvas, menu, focus);
         MenuDialogs.BuildExit(canvas, menu, focus);

@@ -84,4 +84,17 @@ public class ActionMapTests
         input.SetPointer(new System.Numerics.Vector2(10, 10), false);
         Assert.Equal(InputDevice.Pointer, input.LastDevice);
     }
+
+    [Fact]
+    public void A_scripted_press_made_during_a_frame_is_new_in_the_next_one_for_every_script()
+    {
+        var input = new InputState();
+        input.SetSyntheticKey(Key.J, true);
+        Assert.False(input.WasPressed(Key.J));
+        input.BeginFrame();
+        Assert.True(input.WasPressed(Key.J));
+        input.BeginFrame();
+        Assert.False(input.WasPressed(Key.J));
+        Assert.True(input.IsDown(Key.J));
+    }
 }
