@@ -22,6 +22,9 @@ public sealed class Game_Timer : SceneScript
     /// <summary>Seconds allowed per rescue level.</summary>
     public List<float> Rescue_Time = [];
 
+    /// <summary>The sign that the last minute has begun (a word and an icon, not only a colour).</summary>
+    public SceneObject? alertSign;
+
     /// <summary>The run this countdown can lose.</summary>
     public MissionRun? run;
 
@@ -72,7 +75,11 @@ public sealed class Game_Timer : SceneScript
         }
         // Once the mission is lost (by this countdown or a wreck) the countdown cannot lose it again.
         if (run is { IsOver: true }) return;
-        if (time <= AlertSeconds && !alert) alert = true;
+        if (time <= AlertSeconds && !alert)
+        {
+            alert = true;
+            alertSign?.SetActive(true);
+        }
         if (time <= 0 && alert)
         {
             alert = false;

@@ -24,6 +24,7 @@ internal sealed class GamePlayHud
     public required SceneObject Timer { get; init; }
     public required Text Minutes { get; init; }
     public required Text Seconds { get; init; }
+    public required SceneObject TimerAlert { get; init; }
     public required SceneObject HealthBar { get; init; }
     public required Slider HealthSlider { get; init; }
     public required Button PauseFreeAndRescue { get; init; }
@@ -54,6 +55,12 @@ internal sealed class GamePlayHud
         var minutes = UiKit.Label(timer, "minutes", "00", UiKit.Centre, new Vector2(-42, 0), new Vector2(72, 60), 44, Palette.Text, TextAlign.Right, bold: true);
         UiKit.Label(timer, "Colon", ":", UiKit.Centre, new Vector2(0, -3), new Vector2(20, 60), 44, Palette.Text, bold: true);
         var seconds = UiKit.Label(timer, "seconds", "00", UiKit.Centre, new Vector2(42, 0), new Vector2(72, 60), 44, Palette.Text, TextAlign.Left, bold: true);
+        // The last minute is told in a word and a sign, not by colour alone.
+        var hurry = UiKit.Group(timer, "alert", UiKit.BottomCentre, new Vector2(0, 22), new Vector2(180, 34));
+        UiKit.Paint(hurry, Palette.SirenRed, Rgba.Hex(0x9E1B1B), 17);
+        UiKit.Icon(hurry, "Icon", "siren", new Vector2(0, 0.5f), new Vector2(24, 0), 22, Palette.Text);
+        UiKit.Label(hurry, "Text", "HURRY!", UiKit.Centre, new Vector2(14, 0), new Vector2(130, 30), 20, Palette.Text, TextAlign.Center, bold: true);
+        hurry.SetActive(false);
 
         var health = UiKit.Group(root, "health_bar", UiKit.TopCentre, new Vector2(0, 112), new Vector2(300, 26));
         UiKit.Icon(health, "Icon", "heart", new Vector2(0, 0.5f), new Vector2(-18, 0), 24, Palette.SirenRed);
@@ -62,7 +69,13 @@ internal sealed class GamePlayHud
         var fill = UiKit.Panel(health, "Fill", UiKit.Centre, Vector2.Zero, new Vector2(296, 12), Palette.SirenRed, Rgba.Hex(0x9E1B1B), 6);
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        healthSlider.OnValueChanged(v => fill.FillAmount = v / 100f);
+        // The rams still needed, in words beside the bar: the bar's colour alone says nothing to everyone.
+        var ramsLeft = UiKit.Label(health, "RamsLeft", "4 RAMS LEFT", new Vector2(1, 0.5f), new Vector2(96, 0), new Vector2(170, 26), 18, Palette.Text, TextAlign.Left, bold: true);
+        healthSlider.OnValueChanged(v =>
+        {
+            fill.FillAmount = v / 100f;
+            ramsLeft.SetNumber(MathF.Max(0, MathF.Ceiling(v / 25f)), "F0", " RAMS LEFT");
+        });
 
         var pause1 = UiKit.IconButton(root, "pause_btn1", "pause", UiKit.TopRight, new Vector2(-56, 56), 72, Palette.Neutral, static () => { });
         var pause2 = UiKit.IconButton(root, "pause_btn2", "pause", UiKit.TopRight, new Vector2(-56, 56), 72, Palette.SirenBlue, static () => { });
@@ -81,6 +94,7 @@ internal sealed class GamePlayHud
             TotalGangsters = total,
             ArrestedGangsters = arrested,
             Timer = timer,
+            TimerAlert = hurry,
             Minutes = minutes,
             Seconds = seconds,
             HealthBar = health,

@@ -110,7 +110,7 @@ public static class GamePlaySceneBuilder
         hud.Dashboard.distance = hud.DistanceBar.GetChild(1).GetComponent<Text>();
         hud.Dashboard.run = run;
         hud.Dashboard.gamePlay = gamePlay;
-        hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime], run = run });
+        hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime], run = run, alertSign = hud.TimerAlert });
         var biker = enemy.GetComponent<BikeAi>()!;
         biker.run = run;
         biker.healthBar = hud.HealthSlider;
