@@ -17,6 +17,7 @@ public static class SirenPursuitGame
         // Static fields outlive scenes by design; a new run in the same process (a test, a restart)
         // must not inherit them.
         GameManager.ResetStatics();
+        Missions.Patrol.GameManager1.ResetStatics();
         PlayerHandler.ResetStatics();
         GamePlayHandler.ResetStatics();
         BikeAi.ResetStatics();

@@ -2,6 +2,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Patrol;
 
 namespace SirenPursuit.Game.FrontEnd;
 
@@ -28,6 +29,7 @@ public sealed class Splash : SceneScript
         {
             case SceneNames.MainMenu:
             case SceneNames.GamePlay:
+            case SceneNames.Patrol:
                 ScheduleRepeating(loadingnum, MenuStepSeconds, MenuStepSeconds, TimeBase.Real);
                 break;
             case SceneNames.Loading:
@@ -71,6 +73,10 @@ public sealed class Splash : SceneScript
                     GameManager.loadingnext = false;
                     Scenes.LoadScene(SceneNames.GamePlay);
                 }
+                break;
+            case SceneNames.Patrol:
+                if (GameManager1.loadingHome) Scenes.LoadScene(SceneNames.MainMenu);
+                else if (GameManager1.loadingnext || GameManager1.loadingReplay) Scenes.LoadScene(SceneNames.Patrol);
                 break;
         }
     }

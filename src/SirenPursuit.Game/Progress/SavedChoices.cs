@@ -25,6 +25,19 @@ public static class SavedChoices
         new(ProgressKeys.Rescue_lvl, 0, 9, 0),
     ];
 
+    /// <summary>
+    /// The choices the patrol scene reads as indices: its two mission kinds, their levels (the
+    /// briefings go to Simulation 12 and Heli Shoot 10), the fourteen police cars and three helicopters.
+    /// </summary>
+    public static readonly Choice[] Patrol =
+    [
+        new(ProgressKeys.mode, 1, 2, 1),
+        new(ProgressKeys.Simulation_lvl, 0, 12, 0),
+        new(ProgressKeys.Shooting_lvl, 0, 10, 0),
+        new(ProgressKeys.SelectedCar, 0, 13, 0),
+        new(ProgressKeys.SelectedHeli, 0, 2, 0),
+    ];
+
     /// <summary>Rewrites every out-of-range choice of <paramref name="choices"/>; returns how many were wrong.</summary>
     public static int Repair(IProgressStore store, IReadOnlyList<Choice> choices, Action<string>? warn)
     {

@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Scenes;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Scenes.GamePlay;
+using SirenPursuit.Game.Scenes.Patrol;
 
 namespace SirenPursuit.Game.Scenes;
 
@@ -12,5 +13,6 @@ public static class SceneBuildList
         new(SceneNames.Loading, LoadingSceneBuilder.Build),
         new(SceneNames.MainMenu, MainMenuSceneBuilder.Build),
         new(SceneNames.GamePlay, GamePlaySceneBuilder.Build),
+        new(SceneNames.Patrol, PatrolSceneBuilder.Build),
     ];
 }
