@@ -33,8 +33,8 @@ internal static class PatrolHud
 
         var timer = UiKit.Group(hud, "timer", UiKit.TopCentre, new Vector2(0, 112), new Vector2(190, 50));
         UiKit.Paint(timer, Palette.Card, null, 25, Palette.SirenRed);
-        var minutes = UiKit.Label(timer, "Minutes", "0:", new Vector2(0.5f, 0.5f), new Vector2(-4, 0), new Vector2(60, 44), 34, Palette.Text, TextAlign.Right, bold: true);
-        var seconds = UiKit.Label(timer, "Seconds", "00", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(60, 44), 34, Palette.Text, TextAlign.Left, bold: true);
+        var minutes = UiKit.Label(timer, "Minutes", "0:", new Vector2(0.5f, 0.5f), new Vector2(-22, 0), new Vector2(60, 44), 34, Palette.Text, TextAlign.Right, bold: true);
+        var seconds = UiKit.Label(timer, "Seconds", "00", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(60, 44), 34, Palette.Text, TextAlign.Left, bold: true);
         UiKit.Icon(timer, "Clock", "replay", new Vector2(0, 0.5f), new Vector2(30, 0), 28, Palette.SirenRed);
         timer.AddComponent(new PatrolTimer { run = game.run, minutes = minutes, seconds = seconds });
         game.timer = timer;
