@@ -18,7 +18,8 @@ namespace SirenPursuit.Game.Autoplay;
 public sealed class PatrolPilot
 {
     /// <summary>Top speed on a straight street, and at a junction where the way turns.</summary>
-    private const float StreetSpeed = 24f;
+    private const float StreetSpeed = 30f;
+    private const float TurnBraking = 9f;
     private const float TurnSpeed = 8.5f;
     private const float ReplanSeconds = 0.4f;
     private const float AimTolerance = 9f;
@@ -26,12 +27,24 @@ public sealed class PatrolPilot
     /// <summary>Close to the open bay, the car turns straight in rather than following the streets.</summary>
     private const float BayReach = 30f;
 
+    /// <summary>Nearer than this to its point the car heads straight for it (a biker to ram); farther it keeps to the centre line.</summary>
+    private const float CentreLineReach = 22f;
+    private const float LookAhead = 16f;
+
+    /// <summary>What a change of the first junction must save before the plan changes: a plan that flips stalls the car.</summary>
+    private const float KeepPlan = 70f;
+
+    /// <summary>The car's average pace through the streets, turns included, for deciding whether it can cut a biker off.</summary>
+    private const float InterceptPace = 17f;
+
     private readonly Vector3[] _way = new Vector3[StreetGrid.NodeCount + 4];
     private int _wayCount;
     private int _wayAt;
     private float _replanIn;
     private float _stuckFor;
     private float _reverseFor;
+    private Vector3 _lastPosition;
+    private int _startNode = -1;
 
     /// <summary>One frame of driving toward the bikers or the station.</summary>
     public void Drive(ActionMap input, GameManager1 game, SceneObject car, float dt)
@@ -51,7 +64,12 @@ public sealed class PatrolPilot
             _replanIn = ReplanSeconds;
             Plan(car.Transform.Position, car.Transform.Forward, target, bay);
         }
-        while (_wayAt < _wayCount - 1 && Flat(_way[_wayAt] - car.Transform.Position).Length() < 7f) _wayAt++;
+        while (_wayAt < _wayCount - 1 && Flat(_way[_wayAt] - car.Transform.Position).Length() < 7f)
+        {
+            _wayAt++;
+            // That junction is passed: it no longer holds the plan.
+            _startNode = -1;
+        }
         var point = _way[_wayAt];
         var toPoint = Flat(point - car.Transform.Position);
         var distance = toPoint.Length();
@@ -61,15 +79,19 @@ public sealed class PatrolPilot
             // Slow for the turn at the next junction, in time to make it.
             var after = Flat(_way[_wayAt + 1] - point);
             var turn = after.LengthSquared() > 1 && distance > 0.1f ? Vector3.Dot(Vector3.Normalize(after), toPoint / distance) : 1f;
-            if (turn < 0.7f) wanted = MathF.Min(wanted, TurnSpeed + MathF.Max(0, distance - 12f) * 0.45f);
+            // As fast as the car can still brake to the turning speed by the junction.
+            if (turn < 0.7f) wanted = MathF.Min(wanted, MathF.Sqrt(TurnSpeed * TurnSpeed + 2f * TurnBraking * MathF.Max(0, distance - 10f)));
         }
         else if (bay)
         {
             wanted = MathF.Min(wanted, MathF.Max(0, distance - 0.8f) * 0.5f);
         }
+        // Far from the point, keep to the middle of the street: the traffic keeps to its lanes either side.
+        var aim = distance > CentreLineReach ? CentreLine(car.Transform.Position, point) : point;
+        var toAim = Flat(aim - car.Transform.Position);
         var heading = Flat(car.Transform.Forward);
-        var cross = heading.X * toPoint.Z - heading.Z * toPoint.X;
-        var angle = MathF.Atan2(-cross, Vector3.Dot(heading, toPoint));
+        var cross = heading.X * toAim.Z - heading.Z * toAim.X;
+        var angle = MathF.Atan2(-cross, Vector3.Dot(heading, toAim));
         // Far off course at speed: brake hard and let the wheels turn it round.
         if (MathF.Abs(angle) > 1.2f) wanted = MathF.Min(wanted, 6f);
         var steer = Math.Clamp(angle * 2.2f, -1f, 1f);
@@ -77,7 +99,23 @@ public sealed class PatrolPilot
         input.Hold((int)GameAction.SteerLeft, MathF.Max(0, -steer));
         input.Hold(GameAction.Throttle, speed < wanted - 0.5f);
         input.Hold(GameAction.Brake, speed > wanted + 1.5f || (bay && distance < 1.5f));
-        _stuckFor = speed < 1f && distance > 3f ? _stuckFor + dt : 0;
+        // Stuck is going nowhere: against a stopped car the wheels may still turn.
+        var moved = Flat(car.Transform.Position - _lastPosition).Length();
+        _lastPosition = car.Transform.Position;
+        _stuckFor = moved < 1.2f * dt && distance > 3f ? _stuckFor + dt : 0;
+    }
+
+    /// <summary>A point some way ahead on the centre line of the street the car shares with <paramref name="point"/>; the point itself otherwise.</summary>
+    private static Vector3 CentreLine(Vector3 car, Vector3 point)
+    {
+        var lineX = StreetGrid.Positions[StreetGrid.NearestLine(car.X)];
+        var lineZ = StreetGrid.Positions[StreetGrid.NearestLine(car.Z)];
+        var near = StreetGrid.HalfWidth;
+        if (MathF.Abs(car.X - lineX) < near && MathF.Abs(point.X - lineX) < near)
+            return new Vector3(lineX, 0, car.Z + Math.Clamp(point.Z - car.Z, -LookAhead, LookAhead));
+        if (MathF.Abs(car.Z - lineZ) < near && MathF.Abs(point.Z - lineZ) < near)
+            return new Vector3(car.X + Math.Clamp(point.X - car.X, -LookAhead, LookAhead), 0, lineZ);
+        return point;
     }
 
     /// <summary>Backs away from a wall or a car it is pushing against, steering the other way.</summary>
@@ -117,11 +155,24 @@ public sealed class PatrolPilot
                 var d = Vector3.DistanceSquared(child.Transform.Position, car);
                 if (d >= bestDistance) continue;
                 bestDistance = d;
-                // Aim a little ahead of him, where he will be.
-                best = child.Transform.Position + child.Transform.Forward * MathF.Min(12f, MathF.Sqrt(d) * 0.25f) * (biker.Speed > 0 ? 1 : 0);
+                best = Intercept(car, biker);
             }
         }
         return (best, false);
+    }
+
+    /// <summary>
+    /// Where to meet <paramref name="biker"/>: the junction he rides to when the car can be there
+    /// first, else just ahead of him.
+    /// </summary>
+    private static Vector3 Intercept(Vector3 car, CityBiker biker)
+    {
+        var at = biker.Transform.Position;
+        var junction = StreetGrid.NodePosition(biker.NextNode);
+        var his = Flat(junction - at).Length() / MathF.Max(1f, biker.Speed);
+        var ours = (MathF.Abs(junction.X - car.X) + MathF.Abs(junction.Z - car.Z)) / InterceptPace;
+        if (ours < his && Flat(at - car).Length() > CentreLineReach) return junction;
+        return at + biker.Transform.Forward * MathF.Min(8f, Flat(at - car).Length() * 0.2f);
     }
 
     /// <summary>The way to <paramref name="target"/>: straight along a shared street, or junction by junction.</summary>
@@ -157,13 +208,15 @@ public sealed class PatrolPilot
                 for (var e = 0; e < endCount; e++)
                 {
                     var hops = StreetGrid.Route(starts[s], ends[e], route);
-                    var cost = Flat(toStart).Length() + behind + hops * 160f + Flat(onStreet - StreetGrid.NodePosition(ends[e])).Length();
+                    var cost = Flat(toStart).Length() + behind + hops * 160f + Flat(onStreet - StreetGrid.NodePosition(ends[e])).Length()
+                        - (starts[s] == _startNode ? KeepPlan : 0);
                     if (cost >= best) continue;
                     best = cost;
                     bestStart = starts[s];
                     bestEnd = ends[e];
                 }
             }
+            _startNode = bestStart;
             Add(StreetGrid.NodePosition(bestStart));
             var length = StreetGrid.Route(bestStart, bestEnd, route);
             for (var i = 0; i < length; i++) Add(StreetGrid.NodePosition(route[i]));
@@ -178,7 +231,7 @@ public sealed class PatrolPilot
     {
         var lineX = StreetGrid.Positions[StreetGrid.NearestLine(a.X)];
         var lineZ = StreetGrid.Positions[StreetGrid.NearestLine(a.Z)];
-        var near = StreetGrid.HalfWidth;
+        var near = StreetGrid.HalfWidth + StreetGrid.Pavement;
         return (MathF.Abs(a.X - lineX) < near && MathF.Abs(b.X - lineX) < near) ||
                (MathF.Abs(a.Z - lineZ) < near && MathF.Abs(b.Z - lineZ) < near);
     }
@@ -189,9 +242,10 @@ public sealed class PatrolPilot
         var column = StreetGrid.NearestLine(p.X);
         var row = StreetGrid.NearestLine(p.Z);
         var positions = StreetGrid.Positions;
-        var onNorthSouth = MathF.Abs(p.X - positions[column]) <= StreetGrid.HalfWidth;
-        var onEastWest = MathF.Abs(p.Z - positions[row]) <= StreetGrid.HalfWidth;
-        if (onNorthSouth && onEastWest)
+        var dx = MathF.Abs(p.X - positions[column]);
+        var dz = MathF.Abs(p.Z - positions[row]);
+        var onNorthSouth = dx < dz;
+        if (dx <= StreetGrid.HalfWidth + 2f && dz <= StreetGrid.HalfWidth + 2f)
         {
             ends[0] = StreetGrid.Node(column, row);
             return 1;

@@ -132,7 +132,7 @@ public static class PatrolSceneBuilder
             {
                 var biker = level == 0
                     ? PatrolWorld.Biker(content, "demo_enemy", TutorialRound[0], 6.5f, 8.5f)
-                    : PatrolWorld.Biker(content, "Biker" + k, (level + 5 + 3 * k) % StreetGrid.NodeCount, 9f + 0.25f * level, 12.5f + 0.3f * level);
+                    : PatrolWorld.Biker(content, "Biker" + k, (level + 5 + 3 * k) % StreetGrid.NodeCount, 8f + 0.2f * level, 11f + 0.25f * level);
                 if (level == 0) biker.loop = TutorialRound;
                 biker.run = run;
                 biker.arrest = arrest;
