@@ -18,6 +18,7 @@ public static class SirenPursuitGame
         // must not inherit them.
         GameManager.ResetStatics();
         Missions.Patrol.GameManager1.ResetStatics();
+        FrontEnd.Patrol.PatrolMenuPanel.loadingPatrol = false;
         PlayerHandler.ResetStatics();
         GamePlayHandler.ResetStatics();
         BikeAi.ResetStatics();

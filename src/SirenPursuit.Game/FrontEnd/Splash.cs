@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.FrontEnd.Patrol;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Missions.Patrol;
 
@@ -60,7 +61,8 @@ public sealed class Splash : SceneScript
                 Scenes.LoadScene(SceneNames.MainMenu);
                 break;
             case SceneNames.MainMenu:
-                Scenes.LoadScene(SceneNames.GamePlay);
+                Scenes.LoadScene(PatrolMenuPanel.loadingPatrol ? SceneNames.Patrol : SceneNames.GamePlay);
+                PatrolMenuPanel.loadingPatrol = false;
                 break;
             case SceneNames.GamePlay:
                 if (GameManager.loadingHome)
