@@ -110,7 +110,8 @@ public sealed class PatrolPilot
     {
         var lineX = StreetGrid.Positions[StreetGrid.NearestLine(car.X)];
         var lineZ = StreetGrid.Positions[StreetGrid.NearestLine(car.Z)];
-        var near = StreetGrid.HalfWidth;
+        // Off the kerb onto the pavement still counts: that is where the centre line is most needed.
+        var near = StreetGrid.HalfWidth + StreetGrid.Pavement + 2f;
         if (MathF.Abs(car.X - lineX) < near && MathF.Abs(point.X - lineX) < near)
             return new Vector3(lineX, 0, car.Z + Math.Clamp(point.Z - car.Z, -LookAhead, LookAhead));
         if (MathF.Abs(car.Z - lineZ) < near && MathF.Abs(point.Z - lineZ) < near)

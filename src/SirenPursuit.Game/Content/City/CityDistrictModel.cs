@@ -52,7 +52,7 @@ public static class CityDistrictModel
         Vector3 P(float along, float across, float y) => alongZ ? new Vector3(at + across, y, along) : new Vector3(along, y, at + across);
         // Asphalt a hair apart between the two directions so the crossings do not fight.
         var y0 = alongZ ? 0.01f : 0.012f;
-        b.Quad(P(-e, -w, y0), P(-e, w, y0), P(e, w, y0), P(e, -w, y0), look.Asphalt);
+        Up(b, P(-e, -w, y0), P(-e, w, y0), P(e, w, y0), P(e, -w, y0), look.Asphalt);
         var positions = StreetGrid.Positions;
         for (var s = -e; s < e; s += 12f)
         {
@@ -83,8 +83,17 @@ public static class CityDistrictModel
     {
         var hl = length / 2;
         var hw = width / 2;
-        if (alongZ) b.Quad(c + new Vector3(-hw, 0, -hl), c + new Vector3(hw, 0, -hl), c + new Vector3(hw, 0, hl), c + new Vector3(-hw, 0, hl), color);
-        else b.Quad(c + new Vector3(-hl, 0, hw), c + new Vector3(hl, 0, hw), c + new Vector3(hl, 0, -hw), c + new Vector3(-hl, 0, -hw), color);
+        var (x, z) = alongZ ? (hw, hl) : (hl, hw);
+        Up(b, c + new Vector3(-x, 0, -z), c + new Vector3(x, 0, -z), c + new Vector3(x, 0, z), c + new Vector3(-x, 0, z), color);
+    }
+
+    /// <summary>A flat quad on the ground facing up: the corners go round clockwise seen from above.</summary>
+    private static void Up(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 d, Rgba color)
+    {
+        // Corners may come either way round: order them so the quad faces the sky.
+        var normal = Vector3.Cross(c1 - a, c2 - a);
+        if (normal.Y > 0) b.Quad(a, c1, c2, d, color);
+        else b.Quad(d, c2, c1, a, color);
     }
 
     /// <summary>
