@@ -31,8 +31,8 @@ public sealed class HeliGunner : SceneScript
     /// <summary>The flash where a shot lands.</summary>
     public SceneObject? impact;
 
-    public float height = 34f;
-    public float behind = 30f;
+    public float height = 24f;
+    public float behind = 22f;
 
     private readonly List<CityBiker> _targets = [];
     private SceneObject? _level;

@@ -109,7 +109,6 @@ internal static class PatrolHud
         var picture = MapImage(drawing, "map_image1", MapSize);
         game.map_image1 = picture.GetComponent<Image>();
         var pictureRect = picture.GetComponent<UiRect>()!;
-        UiKit.Icon(picture, "StationIcon", "home", UiKit.Centre, ToMap(CityDistrictModel.StationPosition, MapSize), 20, Rgba.Hex(0x4FC3F7));
         var station = Marker(picture, "Station", "check", 22, Palette.Accept);
         var marks = new List<UiRect>();
         for (var i = 0; i < BikerMarks; i++) marks.Add(Marker(picture, "Biker" + i, null, 12, Palette.SirenRed));
@@ -136,6 +135,7 @@ internal static class PatrolHud
             var ew = UiKit.Group(o, "StreetEW" + i, UiKit.Centre, new Vector2(0, -at), new Vector2(size, width));
             ew.AddComponent(new Image { Color = MapSprite.Day.Street, CornerRadius = 0, RaycastTarget = false });
         }
+        UiKit.Icon(o, "StationIcon", "home", UiKit.Centre, ToMap(CityDistrictModel.StationPosition, size), size * 0.095f, Rgba.Hex(0x4FC3F7));
         o.AddComponent(new MapPicture());
         return o;
     }

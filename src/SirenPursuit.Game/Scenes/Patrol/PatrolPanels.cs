@@ -59,7 +59,7 @@ internal static class PatrolPanels
     private static void Step(SceneObject card, int i, string icon, string text)
     {
         var y = 130 + i * 58;
-        UiKit.Icon(card, "StepIcon" + i, icon, UiKit.TopLeft, new Vector2(90, y), 34, Palette.Action);
+        UiKit.Icon(card, "StepIcon" + i, icon, UiKit.TopLeft, new Vector2(66, y), 34, Palette.Action);
         UiKit.Label(card, "Step" + i, text, UiKit.TopLeft, new Vector2(480, y), new Vector2(740, 44), 25, Palette.Text, TextAlign.Left);
     }
 
@@ -99,7 +99,7 @@ internal static class PatrolPanels
 
     private static SceneObject Lose(SceneObject canvas, GameManager1 game)
     {
-        var panel = GamePlayPanels.Card(canvas, "loosepannel", "MISSION FAILED", new Vector2(780, 420), Palette.SirenRed, out var card);
+        var panel = GamePlayPanels.Card(canvas, "loosepannel", "MISSION FAILED", new Vector2(780, 380), Palette.SirenRed, out var card);
         GamePlayPanels.Body(card, "Hint", "Time ran out before the job was done. Try again!", 120, new Vector2(700, 40), 27);
         GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(game.replay);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(0, -55), "home").OnClick(game.home);

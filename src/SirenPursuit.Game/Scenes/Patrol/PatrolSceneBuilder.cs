@@ -275,7 +275,7 @@ public static class PatrolSceneBuilder
         }
 
         var gunner = PatrolWorld.Node(engine, "GunnerView", root, new Vector3(0, 60, -120));
-        gunner.AddComponent(new Camera { Depth = 1, FieldOfView = 50, Far = 600 });
+        gunner.AddComponent(new Camera { Depth = 1, FieldOfView = 46, Far = 600 });
         var impact = PatrolWorld.Mesh(root, "Impact", new MeshBuilder().Sphere(Vector3.Zero, 0.9f, 1, Rgba.Hex(0xFFD36B), Rgba.White).Build("Shot impact"), unlit: true);
         impact.SetActive(false);
         gunner.AddComponent(new HeliGunner { shootingControls = game.gameplay_shooting, crosshair = crosshair, levels = game.Shooting_levels, impact = impact });
