@@ -18,12 +18,20 @@ public sealed class ChaseCamera : SceneScript
     /// <summary>How quickly the camera catches up, per second; higher is stiffer.</summary>
     public float stiffness = 6f;
 
+    /// <summary>On the highway the car only ever heads up the road (+z); in the city it turns every way.</summary>
+    public bool upTheRoad = true;
+
     private SceneObject? _target;
     private bool _placed;
 
     protected override void LateUpdate()
     {
-        _target ??= FindWithTag(Tags.Player);
+        if (_target is null || !_target.ActiveInHierarchy)
+        {
+            // A switch of car hides the one followed: the camera takes up whichever is shown.
+            _target = FindWithTag(Tags.Player);
+            _placed = false;
+        }
         if (_target is null) return;
         var car = _target.Transform;
         var heading = car.Forward with { Y = 0 };
@@ -32,7 +40,7 @@ public sealed class ChaseCamera : SceneScript
         var dt = Time.UnscaledDeltaTime;
         var position = _placed ? Vector3.Lerp(Transform.Position, wanted, 1 - MathF.Exp(-stiffness * dt)) : wanted;
         // Along the road the camera must never fall far behind, or a boosted car would leave it.
-        position.Z = MathF.Max(position.Z, car.Position.Z - distanceBehind * 1.6f);
+        if (upTheRoad) position.Z = MathF.Max(position.Z, car.Position.Z - distanceBehind * 1.6f);
         _placed = true;
         Transform.Position = position;
         var lookAt = car.Position + heading * lookAhead + Vector3.UnitY * lookHeight;

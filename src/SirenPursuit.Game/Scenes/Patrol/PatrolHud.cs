@@ -77,8 +77,8 @@ internal static class PatrolHud
         game.gameplay_shooting = shooting;
         var crosshair = UiKit.Group(shooting, "Crosshair", UiKit.Centre, Vector2.Zero, new Vector2(76, 76));
         crosshair.AddComponent(new Image { Color = Rgba.Hex(0xFF4B3E, 230), Icon = "crosshair", RaycastTarget = false, CornerRadius = 0 });
-        UiKit.Button(shooting, "Fire", "FIRE", new Vector2(1, 1), new Vector2(-150, -110), new Vector2(200, 110), Palette.SirenRed, Palette.SirenRed.Scaled(0.7f),
-            () => engine.Actions.Tap(GameAction.Shoot), "boost", 34);
+        game.stop_helibtn = UiKit.Button(shooting, "Fire", "FIRE", new Vector2(1, 1), new Vector2(-150, -110), new Vector2(200, 110), Palette.SirenRed, Palette.SirenRed.Scaled(0.7f),
+            () => engine.Actions.Tap(GameAction.Shoot), "boost", 34).Owner;
         UiKit.Label(shooting, "Hint", "AIM WITH THE MOUSE · CLICK OR SPACE TO SHOOT", UiKit.BottomCentre, new Vector2(0, -24), new Vector2(800, 30), 20, Palette.TextMuted, TextAlign.Center, bold: true);
         return crosshair.GetComponent<UiRect>()!;
     }
@@ -161,9 +161,9 @@ internal static class PatrolHud
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(760, 60));
+        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(900, 60));
         UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 30);
-        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(730, 50), 26, Palette.Text, TextAlign.Center, bold: true);
+        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(870, 50), 24, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
     }

@@ -14,6 +14,7 @@ using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Game.Scenes.GamePlay;
 
 namespace SirenPursuit.Game.Scenes.Patrol;
 
@@ -73,10 +74,13 @@ public static class PatrolSceneBuilder
         game.peoples = PatrolWorld.BuildPedestrians(engine);
         game.roadblockers = PatrolWorld.BuildRoadBlocks(engine);
         game.police_station = engine.Find("Block1_0");
-        game.way_points = PatrolWorld.Node(engine, "way_points");
+        game.way_points = SceneParts.Node(engine, "way_points");
+        game.Extra_Env = engine.Find("Walls");
+        game.Env_Demo_Day = game.Environment[0];
+        game.Env_Demo_Night = game.Environment[1];
 
-        var simulation = PatrolWorld.Node(engine, "Simulation");
-        var shooting = PatrolWorld.Node(engine, "HeliShoot");
+        var simulation = SceneParts.Node(engine, "Simulation");
+        var shooting = SceneParts.Node(engine, "HeliShoot");
         game.modes = [simulation, shooting];
 
         var hudCanvas = UiKit.Canvas(engine, "HUD", sortOrder: 1);
@@ -103,30 +107,30 @@ public static class PatrolSceneBuilder
 
     private static void BuildSimulation(GameEngine engine, GameManager1 game, SceneObject root, MissionRun run)
     {
-        var mainCamera = PatrolWorld.Node(engine, "Main_Camera", root);
+        var mainCamera = SceneParts.Node(engine, "Main_Camera", root);
         mainCamera.AddComponent(new Camera { Depth = 1, FieldOfView = 60, Far = 700 });
-        mainCamera.AddComponent(new PatrolCamera());
+        mainCamera.AddComponent(new ChaseCamera { upTheRoad = false, distanceBehind = 9f, height = 4.2f, lookAhead = 6f, stiffness = 5f });
         game.Main_Camera = mainCamera;
 
         game.Police_Cars = BuildPoliceCars(engine, root, game);
 
-        var spawns = PatrolWorld.Node(engine, "Simulation_spawnpoints", root);
+        var spawns = SceneParts.Node(engine, "Simulation_spawnpoints", root);
         for (var level = 0; level < SimulationLevels; level++)
         {
             var (at, heading) = SpawnPoint(level);
-            var spawn = PatrolWorld.Node(engine, "Spawn" + level, spawns, at);
+            var spawn = SceneParts.Node(engine, "Spawn" + level, spawns, at);
             spawn.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(heading.X, heading.Z), 0, 0);
             game.Simulation_spawnpoints.Add(spawn);
         }
 
-        var arrestCamera = PatrolWorld.Node(engine, "ArrestCamera", root, active: false);
+        var arrestCamera = SceneParts.Node(engine, "ArrestCamera", root, active: false);
         arrestCamera.AddComponent(new Camera { Depth = 4, FieldOfView = 50 });
         var arrest = BuildArrestScene(engine, root, game, arrestCamera);
 
-        var levels = PatrolWorld.Node(engine, "Simulation_levels", root);
+        var levels = SceneParts.Node(engine, "Simulation_levels", root);
         for (var level = 0; level < SimulationLevels; level++)
         {
-            var content = PatrolWorld.Node(engine, "Level" + level, levels, active: false);
+            var content = SceneParts.Node(engine, "Level" + level, levels, active: false);
             var count = PatrolTexts.SimulationCounts[level];
             for (var k = 0; k < count; k++)
             {
@@ -142,27 +146,27 @@ public static class PatrolSceneBuilder
         }
         game.demo_enemy = game.Simulation_levels[0].FindChild("demo_enemy");
 
-        var finishes = PatrolWorld.Node(engine, "Finish_points_Simulation", root);
+        var finishes = SceneParts.Node(engine, "Finish_points_Simulation", root);
         var marker = ParkingMarker();
         for (var level = 0; level < SimulationLevels; level++)
         {
             var x = CityDistrictModel.BayX[level % CityDistrictModel.BayX.Length];
-            var bay = PatrolWorld.Node(engine, "Finish" + level, finishes, new Vector3(x, 0, CityDistrictModel.BayZ), active: false);
+            var bay = SceneParts.Node(engine, "Finish" + level, finishes, new Vector3(x, 0, CityDistrictModel.BayZ), active: false);
             bay.Tag = Tags.Finish;
             bay.Layer = Layers.Zone;
             bay.AddComponent(new BoxCollider { Size = new Vector3(CityDistrictModel.BaySize.X, 3, CityDistrictModel.BaySize.Y), IsTrigger = true });
             bay.AddComponent(new StationBay { run = run });
-            PatrolWorld.Mesh(bay, "Marker", marker, new Vector3(0, CityDistrictModel.PavementTop, 0), unlit: true);
+            SceneParts.Mesh(bay, "Marker", marker, new Vector3(0, CityDistrictModel.PavementTop, 0), unlit: true);
             game.Finish_points_Simulation.Add(bay);
         }
 
         game.Gangster_InJail = PatrolWorld.BuildJail(engine, root, JailPlaces);
-        var winCam = PatrolWorld.Node(engine, "winCam", root, new Vector3(8f, 7f, -70f), active: false);
+        var winCam = SceneParts.Node(engine, "winCam", root, new Vector3(8f, 7f, -70f), active: false);
         winCam.Transform.Rotation = ChaseCamera.LookRotation(new Vector3(8f, 1.5f, CityDistrictModel.BayZ - 6f) - winCam.Transform.Position);
         winCam.AddComponent(new Camera { Depth = 6, FieldOfView = 58 });
         game.winCam = winCam;
 
-        var demoCam = PatrolWorld.Node(engine, "demo_cam", root, active: false);
+        var demoCam = SceneParts.Node(engine, "demo_cam", root, active: false);
         demoCam.AddComponent(new Camera { Depth = 5, FieldOfView = 45 });
         demoCam.AddComponent(new WatchCamera { target = game.demo_enemy, offset = new Vector3(-9f, 5f, -9f) });
         game.demo_cam = demoCam;
@@ -171,7 +175,7 @@ public static class PatrolSceneBuilder
 
     /// <summary>The arrest scene, on its own object under the Simulation content.</summary>
     private static ArrestScene BuildArrestScene(GameEngine engine, SceneObject root, GameManager1 game, SceneObject camera) =>
-        PatrolWorld.Node(engine, "ArrestScene", root).AddComponent(new ArrestScene { game = game, arrestCamera = camera });
+        SceneParts.Node(engine, "ArrestScene", root).AddComponent(new ArrestScene { game = game, arrestCamera = camera });
 
     private static (Vector3 At, Vector3 Heading) SpawnPoint(int level)
     {
@@ -186,7 +190,7 @@ public static class PatrolSceneBuilder
 
     private static List<SceneObject> BuildPoliceCars(GameEngine engine, SceneObject root, GameManager1 game)
     {
-        var parent = PatrolWorld.Node(engine, "Police_Cars", root);
+        var parent = SceneParts.Node(engine, "Police_Cars", root);
         var gas = game.Gasbtn!.GetComponent<HoldButton>();
         var brake = game.brakebtn!.GetComponent<HoldButton>();
         var left = game.drive!.FindChild("Left")!.GetComponent<HoldButton>();
@@ -198,13 +202,13 @@ public static class PatrolSceneBuilder
             var index = i % 2 == 0 ? 2 : 3;
             var model = ModelCache.PlayerCar(index);
             var tuning = CarTuning.PlayerCars[index];
-            var car = PatrolWorld.Node(engine, "Police_Car" + i, parent, new Vector3(0, 0.1f, 0), active: false);
+            var car = SceneParts.Node(engine, "Police_Car" + i, parent, new Vector3(0, 0.1f, 0), active: false);
             car.Tag = Tags.Player;
             car.Layer = Layers.Player;
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
             car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
-            PatrolWorld.Mesh(car, "Body", model.Body);
+            SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
                 tuning = tuning,
@@ -218,15 +222,15 @@ public static class PatrolSceneBuilder
             for (var w = 0; w < model.WheelPositions.Count; w++)
             {
                 var position = model.WheelPositions[w];
-                var wheel = PatrolWorld.Mesh(car, "Wheel" + w, model.Wheel, position);
+                var wheel = SceneParts.Mesh(car, "Wheel" + w, model.Wheel, position);
                 if (position.Z > 0) controller.frontWheels.Add(wheel);
                 else controller.rearWheels.Add(wheel);
             }
             car.AddComponent(controller);
             if (model.Lights is { } lights)
             {
-                var a = PatrolWorld.Mesh(car, "LightA", lights.PhaseA, unlit: true);
-                var b = PatrolWorld.Mesh(car, "LightB", lights.PhaseB, unlit: true);
+                var a = SceneParts.Mesh(car, "LightA", lights.PhaseA, unlit: true);
+                var b = SceneParts.Mesh(car, "LightB", lights.PhaseB, unlit: true);
                 car.AddComponent(new FlashingLights { left = a, right = b });
             }
             cars.Add(car);
@@ -253,16 +257,16 @@ public static class PatrolSceneBuilder
     {
         for (var i = 0; i < HeliPaints.Length; i++) game.Police_heli.Add(PatrolWorld.Helicopter(root, i, HeliPaints[i].Paint, HeliPaints[i].Stripe));
 
-        var introCams = PatrolWorld.Node(engine, "Shooting_Animation_Cams", root);
+        var introCams = SceneParts.Node(engine, "Shooting_Animation_Cams", root);
         introCams.AddComponent(new Camera { Depth = 3, FieldOfView = 55 });
         introCams.AddComponent(new IntroCamera { helicopters = game.Police_heli });
         game.Shooting_Animation_Cams = introCams;
 
-        var levels = PatrolWorld.Node(engine, "Shooting_levels", root);
+        var levels = SceneParts.Node(engine, "Shooting_levels", root);
         for (var level = 0; level < ShootingLevels; level++)
         {
-            var content = PatrolWorld.Node(engine, "Level" + level, levels, active: false);
-            var sound = PatrolWorld.Node(engine, "LevelSound", content);
+            var content = SceneParts.Node(engine, "Level" + level, levels, active: false);
+            var sound = SceneParts.Node(engine, "LevelSound", content);
             sound.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, Volume = 0.3f, PlayOnEnable = true });
             var count = PatrolTexts.ShootingCounts[level];
             for (var k = 0; k < count; k++)
@@ -274,9 +278,9 @@ public static class PatrolSceneBuilder
             game.Shooting_Gangsters.Add(count);
         }
 
-        var gunner = PatrolWorld.Node(engine, "GunnerView", root, new Vector3(0, 60, -120));
+        var gunner = SceneParts.Node(engine, "GunnerView", root, new Vector3(0, 60, -120));
         gunner.AddComponent(new Camera { Depth = 1, FieldOfView = 46, Far = 600 });
-        var impact = PatrolWorld.Mesh(root, "Impact", new MeshBuilder().Sphere(Vector3.Zero, 0.9f, 1, Rgba.Hex(0xFFD36B), Rgba.White).Build("Shot impact"), unlit: true);
+        var impact = SceneParts.Mesh(root, "Impact", new MeshBuilder().Sphere(Vector3.Zero, 0.9f, 1, Rgba.Hex(0xFFD36B), Rgba.White).Build("Shot impact"), unlit: true);
         impact.SetActive(false);
         gunner.AddComponent(new HeliGunner { shootingControls = game.gameplay_shooting, crosshair = crosshair, levels = game.Shooting_levels, impact = impact });
     }

@@ -10,6 +10,7 @@ using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Patrol;
+using SirenPursuit.Game.Scenes.GamePlay;
 
 namespace SirenPursuit.Game.Scenes.Patrol;
 
@@ -38,8 +39,8 @@ internal static class PatrolWorld
     /// <summary>The two worlds: [0] day, [1] night. Both are the same streets in another light.</summary>
     public static List<SceneObject> BuildEnvironments(GameEngine engine)
     {
-        var day = Node(engine, "Environment_Day", active: false);
-        var night = Node(engine, "Environment_Night", active: false);
+        var day = SceneParts.Node(engine, "Environment_Day", active: false);
+        var night = SceneParts.Node(engine, "Environment_Night", active: false);
         AddMeshes(day, DayMeshes.Value);
         AddMeshes(night, NightMeshes.Value);
         return [day, night];
@@ -60,13 +61,13 @@ internal static class PatrolWorld
 
     private static void AddMeshes(SceneObject parent, MeshData[] meshes)
     {
-        for (var i = 0; i < meshes.Length; i++) Mesh(parent, meshes[i].Name, meshes[i]);
+        for (var i = 0; i < meshes.Length; i++) SceneParts.Mesh(parent, meshes[i].Name, meshes[i]);
     }
 
     /// <summary>Solid walls round the buildings of every block, so the streets and pavements are the only way through.</summary>
     public static void BuildWalls(GameEngine engine)
     {
-        var root = Node(engine, "Walls");
+        var root = SceneParts.Node(engine, "Walls");
         var inset = StreetGrid.HalfWidth + StreetGrid.Pavement;
         for (var c = -1; c < StreetGrid.Lines; c++)
         {
@@ -92,7 +93,7 @@ internal static class PatrolWorld
 
     private static SceneObject Wall(SceneObject parent, string name, Vector3 at, Vector3 size)
     {
-        var wall = Node(parent.Engine, name, parent, at);
+        var wall = SceneParts.Node(parent.Engine, name, parent, at);
         wall.Layer = Layers.Barrier;
         wall.AddComponent(new RigidBody { Kind = BodyKind.Static });
         wall.AddComponent(new BoxCollider { Size = size });
@@ -102,16 +103,16 @@ internal static class PatrolWorld
     /// <summary>Parked patrol cars and cones in the station yard: the Simulation's own scenery.</summary>
     public static SceneObject BuildStationYard(GameEngine engine)
     {
-        var yard = Node(engine, "Environment_Heli");
+        var yard = SceneParts.Node(engine, "Environment_Heli");
         var car = ModelCache.PlayerCar(2);
         for (var i = 0; i < 2; i++)
         {
-            var parked = Mesh(yard, "ParkedCar" + i, car.Body, new Vector3(-31f + i * 4f, CityDistrictModel.PavementTop, CityDistrictModel.BayZ));
-            foreach (var w in car.WheelPositions) Mesh(parked, "Wheel", car.Wheel, w);
+            var parked = SceneParts.Mesh(yard, "ParkedCar" + i, car.Body, new Vector3(-31f + i * 4f, CityDistrictModel.PavementTop, CityDistrictModel.BayZ));
+            foreach (var w in car.WheelPositions) SceneParts.Mesh(parked, "Wheel", car.Wheel, w);
             Wall(yard, "ParkedCarBody" + i, parked.Transform.Position, new Vector3(car.Footprint.X, 2, car.Footprint.Y));
         }
         var cone = new MeshBuilder().Cone(Vector3.Zero, 0.3f, 0.8f, 8, Rgba.Hex(0xF26B1D)).Box(new Vector3(0, 0.45f, 0), new Vector3(0.32f, 0.1f, 0.32f), Rgba.Hex(0xF4F4F4)).Build("Cone");
-        for (var i = 0; i < 6; i++) Mesh(yard, "Cone" + i, cone, new Vector3(-20f + i * 1.6f, CityDistrictModel.PavementTop, CityDistrictModel.BayZ + 4.5f));
+        for (var i = 0; i < 6; i++) SceneParts.Mesh(yard, "Cone" + i, cone, new Vector3(-20f + i * 1.6f, CityDistrictModel.PavementTop, CityDistrictModel.BayZ + 4.5f));
         return yard;
     }
 
@@ -119,16 +120,16 @@ internal static class PatrolWorld
     public static List<SceneObject> BuildJail(GameEngine engine, SceneObject parent, int places)
     {
         var at = new Vector3(26f, CityDistrictModel.PavementTop, CityDistrictModel.BayZ - 3f);
-        var cell = Mesh(parent, "JailCell", CityDistrictModel.JailCell(), at);
-        Mesh(cell, "Bars", CityDistrictModel.JailBars());
+        var cell = SceneParts.Mesh(parent, "JailCell", CityDistrictModel.JailCell(), at);
+        SceneParts.Mesh(cell, "Bars", CityDistrictModel.JailBars());
         var jailed = new List<SceneObject>();
         var model = PedestrianModel.Build(Rgba.Hex(0xF28C28));
         for (var i = 0; i < places; i++)
         {
-            var figure = Node(engine, "Gangster_InJail" + i, cell, new Vector3(-3.6f + i * 1.8f, 0.2f, 0), active: false);
-            Mesh(figure, "Body", model.Body);
-            Mesh(figure, "LegL", model.Leg, new Vector3(-0.11f, model.HipHeight, 0));
-            Mesh(figure, "LegR", model.Leg, new Vector3(0.11f, model.HipHeight, 0));
+            var figure = SceneParts.Node(engine, "Gangster_InJail" + i, cell, new Vector3(-3.6f + i * 1.8f, 0.2f, 0), active: false);
+            SceneParts.Mesh(figure, "Body", model.Body);
+            SceneParts.Mesh(figure, "LegL", model.Leg, new Vector3(-0.11f, model.HipHeight, 0));
+            SceneParts.Mesh(figure, "LegR", model.Leg, new Vector3(0.11f, model.HipHeight, 0));
             jailed.Add(figure);
         }
         return jailed;
@@ -136,20 +137,20 @@ internal static class PatrolWorld
 
     public static (SceneObject Root, List<SceneObject> Cars) BuildTraffic(GameEngine engine)
     {
-        var root = Node(engine, "trafic");
+        var root = SceneParts.Node(engine, "trafic");
         var traffic = root.AddComponent(new CityTraffic());
         var kinds = Enum.GetValues<TrafficKind>();
         const int blocks = (StreetGrid.Lines - 1) * (StreetGrid.Lines - 1);
         for (var i = 0; i < TrafficCars; i++)
         {
             var model = ModelCache.Traffic(kinds[i % kinds.Length], i * 5 + 1);
-            var car = Node(engine, "CityCar" + i, root);
+            var car = SceneParts.Node(engine, "CityCar" + i, root);
             car.Tag = Tags.TrafficCar;
             car.Layer = Layers.Traffic;
             car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
-            Mesh(car, "Body", model.Body);
-            for (var w = 0; w < model.WheelPositions.Count; w++) Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
+            SceneParts.Mesh(car, "Body", model.Body);
+            for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
             var block = i % blocks;
             var (x0, x1, z0, z1) = CityTraffic.Round(block);
             var perimeter = 2 * (x1 - x0 + z1 - z0);
@@ -164,17 +165,17 @@ internal static class PatrolWorld
 
     public static SceneObject BuildPedestrians(GameEngine engine)
     {
-        var root = Node(engine, "peoples");
+        var root = SceneParts.Node(engine, "peoples");
         var people = root.AddComponent(new Pedestrians());
         var random = new Random(11);
         const int blocks = (StreetGrid.Lines - 1) * (StreetGrid.Lines - 1);
         for (var i = 0; i < Walkers; i++)
         {
             var model = PedestrianModels.Value[i % Coats.Length];
-            var walker = Node(engine, "Walker" + i, root);
-            Mesh(walker, "Body", model.Body);
-            var left = Mesh(walker, "LegL", model.Leg, new Vector3(-0.11f, model.HipHeight, 0));
-            var right = Mesh(walker, "LegR", model.Leg, new Vector3(0.11f, model.HipHeight, 0));
+            var walker = SceneParts.Node(engine, "Walker" + i, root);
+            SceneParts.Mesh(walker, "Body", model.Body);
+            var left = SceneParts.Mesh(walker, "LegL", model.Leg, new Vector3(-0.11f, model.HipHeight, 0));
+            var right = SceneParts.Mesh(walker, "LegR", model.Leg, new Vector3(0.11f, model.HipHeight, 0));
             people.walkers.Add(walker);
             people.leftLegs.Add(left);
             people.rightLegs.Add(right);
@@ -189,7 +190,7 @@ internal static class PatrolWorld
     /// <summary>The tutorial's barriers: they close the streets leading away from the station's block.</summary>
     public static SceneObject BuildRoadBlocks(GameEngine engine)
     {
-        var root = Node(engine, "roadblockers");
+        var root = SceneParts.Node(engine, "roadblockers");
         var barrier = CityDistrictModel.Barrier();
         // Each closes the street from a junction of the station block's round towards the outside.
         ReadOnlySpan<(int From, int To)> closed = [(5, 4), (6, 7), (6, 10), (5, 9), (1, 0), (2, 3)];
@@ -199,7 +200,7 @@ internal static class PatrolWorld
             var b = StreetGrid.NodePosition(closed[i].To);
             var along = Vector3.Normalize(b - a);
             var at = a + along * (StreetGrid.HalfWidth + 7f);
-            var block = Mesh(root, "Barrier" + i, barrier, at);
+            var block = SceneParts.Mesh(root, "Barrier" + i, barrier, at);
             block.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(along.X, along.Z), 0, 0);
             block.Layer = Layers.Barrier;
             block.AddComponent(new RigidBody { Kind = BodyKind.Static });
@@ -212,15 +213,15 @@ internal static class PatrolWorld
     public static CityBiker Biker(SceneObject level, string name, int startNode, float cruise, float flee)
     {
         var model = ModelCache.Biker;
-        var o = Node(level.Engine, name, level, StreetGrid.NodePosition(startNode));
+        var o = SceneParts.Node(level.Engine, name, level, StreetGrid.NodePosition(startNode));
         o.Tag = "enemy";
         o.Layer = Layers.Enemy;
         o.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 250 });
         o.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
-        var bike = Node(level.Engine, "Model", o);
-        Mesh(bike, "Body", model.Body);
-        var front = Mesh(bike, "FrontWheel", model.FrontWheel, model.FrontWheelPosition);
-        var rear = Mesh(bike, "RearWheel", model.RearWheel, model.RearWheelPosition);
+        var bike = SceneParts.Node(level.Engine, "Model", o);
+        SceneParts.Mesh(bike, "Body", model.Body);
+        var front = SceneParts.Mesh(bike, "FrontWheel", model.FrontWheel, model.FrontWheelPosition);
+        var rear = SceneParts.Mesh(bike, "RearWheel", model.RearWheel, model.RearWheelPosition);
         return o.AddComponent(new CityBiker { startNode = startNode, cruiseSpeed = cruise, fleeSpeed = flee, model = bike, wheels = [front, rear] });
     }
 
@@ -228,26 +229,11 @@ internal static class PatrolWorld
     public static SceneObject Helicopter(SceneObject parent, int index, Rgba paint, Rgba stripe)
     {
         var model = HelicopterModel.Build(paint, stripe);
-        var heli = Node(parent.Engine, "Police_heli" + index, parent, new Vector3(0, CityDistrictModel.PavementTop, -168f), active: false);
-        Mesh(heli, "Body", model.Body);
-        var rotor = Mesh(heli, "Rotor", model.Rotor, model.RotorHub);
+        var heli = SceneParts.Node(parent.Engine, "Police_heli" + index, parent, new Vector3(0, CityDistrictModel.PavementTop, -168f), active: false);
+        SceneParts.Mesh(heli, "Body", model.Body);
+        var rotor = SceneParts.Mesh(heli, "Rotor", model.Rotor, model.RotorHub);
         heli.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.5f, Pitch = 0.45f, PlayOnEnable = true });
         heli.AddComponent(new HeliIntro { rotor = rotor }).Enabled = false;
         return heli;
-    }
-
-    public static SceneObject Node(GameEngine engine, string name, SceneObject? parent = null, Vector3 position = default, bool active = true)
-    {
-        var o = engine.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        if (!active) o.SetActive(false);
-        return o;
-    }
-
-    public static SceneObject Mesh(SceneObject parent, string name, MeshData mesh, Vector3 position = default, bool unlit = false)
-    {
-        var o = Node(parent.Engine, name, parent, position);
-        o.AddComponent(new MeshRenderer { Mesh = mesh, Unlit = unlit });
-        return o;
     }
 }
