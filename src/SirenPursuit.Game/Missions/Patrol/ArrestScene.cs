@@ -35,6 +35,14 @@ public sealed class ArrestScene : SceneScript
         Schedule(TakenAway, WatchSeconds);
     }
 
+    /// <summary>The message's OK: the player has seen enough, the biker is taken away now.</summary>
+    public void Skip()
+    {
+        if (!IsScheduled(nameof(TakenAway))) return;
+        Cancel(nameof(TakenAway));
+        TakenAway();
+    }
+
     private void TakenAway()
     {
         game?.after_Arrested_Animation();

@@ -126,6 +126,7 @@ public static class PatrolSceneBuilder
         var arrestCamera = SceneParts.Node(engine, "ArrestCamera", root, active: false);
         arrestCamera.AddComponent(new Camera { Depth = 4, FieldOfView = 50 });
         var arrest = BuildArrestScene(engine, root, game, arrestCamera);
+        game.after_Arrest_Inst_OK!.GetComponent<Engine.Ui.Button>()!.OnClick(arrest.Skip);
 
         var levels = SceneParts.Node(engine, "Simulation_levels", root);
         for (var level = 0; level < SimulationLevels; level++)

@@ -206,6 +206,8 @@ internal static class PatrolWorld
             block.AddComponent(new RigidBody { Kind = BodyKind.Static });
             block.AddComponent(new BoxCollider { Size = new Vector3(2 * StreetGrid.HalfWidth + 2 * StreetGrid.Pavement, 2, 0.6f) });
         }
+        // Up only for the tutorial, which shows them: the other missions have the whole district.
+        root.SetActive(false);
         return root;
     }
 

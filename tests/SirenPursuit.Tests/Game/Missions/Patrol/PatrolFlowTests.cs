@@ -149,6 +149,20 @@ public class PatrolFlowTests
         Assert.True(PatrolHarness.Shown(g.Finish_points_Simulation[3]));
     }
 
+    [Fact]
+    public void The_messages_ok_cuts_the_arrest_scene_short()
+    {
+        var m = new PatrolHarness(GameManager1.Simulation, 3);
+        m.PressOk();
+        Ram(m, m.Bikers()[0]);
+        m.Seconds(0.5);
+        m.Game.Click("Panels/After_Arrest_Instructions/after_Arrest_Inst_OK");
+        Assert.True(PatrolHarness.Shown(m.Manager.blackScreen));
+        m.Seconds(GameManager1.ArrestFadeSeconds + 0.05);
+        Assert.True(PatrolHarness.Shown(m.Manager.gameplay));
+        Assert.False(PatrolHarness.Shown(m.Manager.After_Arrest_Instructions));
+    }
+
     /// <summary>Puts the police car right behind <paramref name="biker"/>, moving at him, until the contact.</summary>
     private static void Ram(PatrolHarness m, CityBiker biker)
     {

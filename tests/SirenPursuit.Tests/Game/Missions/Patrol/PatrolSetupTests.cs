@@ -167,6 +167,7 @@ public class PatrolSetupTests
         Assert.False(PatrolHarness.Shown(g.modes[0]));
         Assert.True(PatrolHarness.Shown(g.modes[1]));
         Assert.False(PatrolHarness.Shown(g.Environment_Heli));
+        Assert.False(PatrolHarness.Shown(g.roadblockers));
         Assert.Null(m.Car);
         Assert.Contains("shooting mode", m.Game.Platform.Log.Lines);
     }
