@@ -27,7 +27,7 @@ public sealed class ArrestScene : SceneScript
         {
             var at = biker.Transform.Position;
             var side = Vector3.Normalize(Vector3.Cross(biker.Transform.Forward, Vector3.UnitY));
-            arrestCamera.Transform.Position = at + side * 7f + new Vector3(0, 3f, 0) - biker.Transform.Forward * 4f;
+            arrestCamera.Transform.Position = at + side * 11f + new Vector3(0, 4.5f, 0) - biker.Transform.Forward * 7f;
             arrestCamera.Transform.Rotation = ChaseCamera.LookRotation((at + police.Transform.Position) * 0.5f - arrestCamera.Transform.Position);
             arrestCamera.SetActive(true);
         }
