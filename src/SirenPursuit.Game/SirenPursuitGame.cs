@@ -18,6 +18,8 @@ public static class SirenPursuitGame
         // Static fields outlive scenes by design; a new run in the same process (a test, a restart)
         // must not inherit them.
         GameManager.ResetStatics();
+        Missions.Patrol.GameManager1.ResetStatics();
+        FrontEnd.Patrol.PatrolMenuPanel.loadingPatrol = false;
         PlayerHandler.ResetStatics();
         GamePlayHandler.ResetStatics();
         BikeAi.ResetStatics();

@@ -14,7 +14,7 @@ public static class CommandLine
           --headless            run without a window, at fixed 60 Hz steps, as fast as possible
           --frames N            stop after N frames (headless default: 600)
           --screenshot FILE     save the last frame as a PNG (window only)
-          --scene NAME          start in scene loading, MainMenu or GamePlay
+          --scene NAME          start in scene loading, MainMenu, GamePlay or Patrol
           --set KEY=VALUE       write a saved value before start (repeatable; a decimal point makes a float)
           --offline             behave as if the internet were unreachable
           --memory-mb N         report N MB of system memory to the game

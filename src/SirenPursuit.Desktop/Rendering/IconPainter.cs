@@ -37,6 +37,15 @@ public static class IconPainter
                 Painter.Polygon(star, Shade(color, 0.78f));
                 return true;
             }
+            case "crosshair":
+                // The helicopter gun's sight: a ring, four ticks with a gap at the centre, a dot.
+                Painter.Arc(g.P(12, 12), g.U(8.2f), g.U(1.3f), 0, 360, color, roundEnds: false);
+                Painter.Line(g.P(12, 0.8f), g.P(12, 7.6f), g.U(1.3f), color);
+                Painter.Line(g.P(12, 16.4f), g.P(12, 23.2f), g.U(1.3f), color);
+                Painter.Line(g.P(0.8f, 12), g.P(7.6f, 12), g.U(1.3f), color);
+                Painter.Line(g.P(16.4f, 12), g.P(23.2f, 12), g.U(1.3f), color);
+                Painter.FillCircle(g.P(12, 12), g.U(1.1f), color);
+                return true;
             case "pause":
                 Painter.FillRoundedRect(g.R(5.5f, 4, 4.5f, 16), g.U(1.3f), color);
                 Painter.FillRoundedRect(g.R(14, 4, 4.5f, 16), g.U(1.3f), color);

@@ -4,6 +4,7 @@ using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
 
@@ -26,6 +27,8 @@ public sealed class AutoplayDriver : SceneScript
     private const string BikerName = "enemy(Clone)";
 
     private readonly HighwayPilot _pilot = new();
+    private readonly PatrolPilot _patrol = new();
+    private HeliGunner? _gunner;
     private double _nextClickAt = ClickPauseSeconds;
     private TrafficManager? _traffic;
     private GamePlayHandler? _gamePlay;
@@ -46,6 +49,11 @@ public sealed class AutoplayDriver : SceneScript
         if (Scenes.ActiveName == SceneNames.GamePlay)
         {
             PlayMission();
+            return;
+        }
+        if (Scenes.ActiveName == SceneNames.Patrol)
+        {
+            PlayPatrol();
             return;
         }
         if (Mode == AutoplayMode.Idle || Time.RealTime < _nextClickAt) return;
@@ -144,6 +152,34 @@ public sealed class AutoplayDriver : SceneScript
         _pilot.Drive(Actions, car, _traffic, Mode == AutoplayMode.Crash, twoWay, cruise);
     }
 
+    /// <summary>The patrol scene: its panels clicked at a human pace, then the car driven or the gun aimed.</summary>
+    private void PlayPatrol()
+    {
+        if (MissionIsOver())
+        {
+            PatrolPilot.Release(Actions);
+            return;
+        }
+        var game = GameManager1.instance;
+        if (game is null || game.Engine != Engine) return;
+        if (game.instruction is { ActiveSelf: true } || game.gameplay_Demo is { ActiveSelf: true })
+        {
+            var button = game.instruction is { ActiveSelf: true } ? "Panels/instruction/Card/OK" : "Panels/gameplay_Demo/Card/Close";
+            if (Time.RealTime >= _nextClickAt && Engine.Ui.Click(button)) _nextClickAt = Time.RealTime + ClickPauseSeconds;
+            return;
+        }
+        if (Mode == AutoplayMode.Idle || CurrentRun() is { IsPaused: true }) return;
+        if (game.Mode == GameManager1.Simulation)
+        {
+            var car = FindWithTag(Tags.Player);
+            if (car is not null) _patrol.Drive(Actions, game, car, Time.DeltaTime);
+            return;
+        }
+        _gunner ??= Find("GunnerView")?.GetComponent<HeliGunner>();
+        if (_gunner is not null && game.gameplay_shooting is { ActiveInHierarchy: true }) PatrolPilot.Shoot(Actions, _gunner);
+        else PatrolPilot.Release(Actions);
+    }
+
     private bool MissionIsOver() => CurrentRun() is { IsOver: true };
 
     /// <summary>The run of the gameplay scene now loaded (the driver outlives scenes, so it looks again after a load).</summary>
@@ -154,6 +190,7 @@ public sealed class AutoplayDriver : SceneScript
             _run = Find(MissionRun.ObjectName)?.GetComponent<MissionRun>();
             _traffic = null;
             _gamePlay = null;
+            _gunner = null;
         }
         return _run;
     }

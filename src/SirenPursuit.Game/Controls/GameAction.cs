@@ -15,5 +15,12 @@ public enum GameAction
     NavigateDown,
     NavigateLeft,
     NavigateRight,
+
+    /// <summary>The helicopter gun's crosshair and trigger.</summary>
+    AimLeft,
+    AimRight,
+    AimUp,
+    AimDown,
+    Shoot,
     Count,
 }

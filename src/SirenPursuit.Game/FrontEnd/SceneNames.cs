@@ -6,8 +6,10 @@ public static class SceneNames
     public const string Loading = "loading";
     public const string MainMenu = "MainMenu";
     public const string GamePlay = "GamePlay";
+    public const string Patrol = "Patrol";
 
     public const int LoadingIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GamePlayIndex = 2;
+    public const int PatrolIndex = 3;
 }

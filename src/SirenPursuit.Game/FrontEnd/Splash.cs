@@ -1,7 +1,9 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.FrontEnd.Patrol;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Patrol;
 
 namespace SirenPursuit.Game.FrontEnd;
 
@@ -28,6 +30,7 @@ public sealed class Splash : SceneScript
         {
             case SceneNames.MainMenu:
             case SceneNames.GamePlay:
+            case SceneNames.Patrol:
                 ScheduleRepeating(loadingnum, MenuStepSeconds, MenuStepSeconds, TimeBase.Real);
                 break;
             case SceneNames.Loading:
@@ -58,7 +61,8 @@ public sealed class Splash : SceneScript
                 Scenes.LoadScene(SceneNames.MainMenu);
                 break;
             case SceneNames.MainMenu:
-                Scenes.LoadScene(SceneNames.GamePlay);
+                Scenes.LoadScene(PatrolMenuPanel.loadingPatrol ? SceneNames.Patrol : SceneNames.GamePlay);
+                PatrolMenuPanel.loadingPatrol = false;
                 break;
             case SceneNames.GamePlay:
                 if (GameManager.loadingHome)
@@ -71,6 +75,10 @@ public sealed class Splash : SceneScript
                     GameManager.loadingnext = false;
                     Scenes.LoadScene(SceneNames.GamePlay);
                 }
+                break;
+            case SceneNames.Patrol:
+                if (GameManager1.loadingHome) Scenes.LoadScene(SceneNames.MainMenu);
+                else if (GameManager1.loadingnext || GameManager1.loadingReplay) Scenes.LoadScene(SceneNames.Patrol);
                 break;
         }
     }

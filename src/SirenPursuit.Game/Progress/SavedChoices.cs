@@ -32,6 +32,19 @@ public static class SavedChoices
         new(ProgressKeys.gameSpeed, 0, 2, Nearest),
     ];
 
+    /// <summary>
+    /// The choices the patrol scene reads as indices: its two mission kinds, their levels (the
+    /// briefings go to Simulation 12 and Heli Shoot 10), the fourteen police cars and three helicopters.
+    /// </summary>
+    public static readonly Choice[] Patrol =
+    [
+        new(ProgressKeys.mode, 1, 2, 1),
+        new(ProgressKeys.Simulation_lvl, 0, 12, 0),
+        new(ProgressKeys.Shooting_lvl, 0, 10, 0),
+        new(ProgressKeys.SelectedCar, 0, 13, 0),
+        new(ProgressKeys.SelectedHeli, 0, 2, 0),
+    ];
+
     /// <summary>The share of full speed each "gameSpeed" choice plays at.</summary>
     public static readonly float[] GameSpeeds = [1f, 0.85f, 0.7f];
 

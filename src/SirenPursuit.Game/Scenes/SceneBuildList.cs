@@ -2,6 +2,7 @@ using SirenPursuit.Engine.Scenes;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Scenes.GamePlay;
 using SirenPursuit.Game.Scenes.MainMenu;
+using SirenPursuit.Game.Scenes.Patrol;
 
 namespace SirenPursuit.Game.Scenes;
 
@@ -13,5 +14,6 @@ public static class SceneBuildList
         new(SceneNames.Loading, LoadingSceneBuilder.Build),
         new(SceneNames.MainMenu, MainMenuSceneBuilder.Build),
         new(SceneNames.GamePlay, GamePlaySceneBuilder.Build),
+        new(SceneNames.Patrol, PatrolSceneBuilder.Build),
     ];
 }

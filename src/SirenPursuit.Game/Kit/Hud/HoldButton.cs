@@ -12,7 +12,11 @@ public sealed class HoldButton : Component
 {
     public GameAction? Action { get; set; }
 
+    /// <summary>Held down for the player, as automatic acceleration holds the gas pedal.</summary>
+    public bool Latched { get; set; }
+
     public bool IsHeld =>
+        Latched ||
         Owner.GetComponent<Button>() is { IsPressed: true } ||
         (Action is { } action && Engine.Actions.IsHeld(action));
 }

@@ -55,6 +55,12 @@ public sealed class CarController : SceneScript
 
     public CarTuning tuning = CarTuning.PlayerCars[0];
 
+    /// <summary>
+    /// The arcade steering of the straight highway (on), or a wheel that simply turns the car
+    /// (off), for streets that cross at right angles, where the car must turn any way.
+    /// </summary>
+    public bool highwaySteering = true;
+
     /// <summary>The control switch: off, the car ignores the player and holds still.</summary>
     public bool canControl;
 
@@ -161,6 +167,12 @@ public sealed class CarController : SceneScript
             return;
         }
 
+        if (!highwaySteering)
+        {
+            SteerFreely(forward, sideways, steer);
+            return;
+        }
+
         var x = Transform.Position.X;
         var heading = MathF.Atan2(forward.X, forward.Z);
         var turnRate = tuning.SteerDegreesPerSecond * TurnRateFactor * (MathF.PI / 180f);
@@ -182,6 +194,19 @@ public sealed class CarController : SceneScript
 
         _body.Velocity = newForward * _forwardSpeed + sideways;
         _body.AngularVelocity = turn / dt;
+    }
+
+    /// <summary>
+    /// The wheel turns the car, gentler at speed as a real car's does, and needs rolling wheels;
+    /// letting go lets the car run on straight, on whatever heading it has.
+    /// </summary>
+    private void SteerFreely(Vector3 forward, Vector3 sideways, float steer)
+    {
+        _steer = steer;
+        var rolling = Math.Clamp(_forwardSpeed / 6f, -1f, 1f);
+        var yawRate = steer * tuning.SteerDegreesPerSecond * (MathF.PI / 180f) * rolling / (1 + MathF.Abs(_forwardSpeed) / 45f);
+        _body!.Velocity = forward * _forwardSpeed + sideways;
+        _body.AngularVelocity = yawRate;
     }
 
     /// <summary>

@@ -1,0 +1,108 @@
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
+
+namespace SirenPursuit.Game.Missions.Patrol;
+
+/// <summary>The end of a patrol mission: the win and its reward, the loss, pausing, and leaving through the loading screen.</summary>
+public sealed partial class GameManager1
+{
+    public const int WinCash = 5000;
+    public const float LoseDelaySeconds = 2f;
+
+    public void winner()
+    {
+        // Paid once, whatever calls it again.
+        if (!run.Settle(RunOutcome.Won) || !run.Once(RunStep.WinPanel)) return;
+        Show(blackScreen, false);
+        mission.PayWin();
+        Show(After_Arrest_Instructions, false);
+        Show(missionIsComplete, false);
+        SetMiniMapView(false);
+        Show(winpannel, true);
+        Prefs.SetInt(ProgressKeys.TotalCash, Prefs.GetInt(ProgressKeys.TotalCash) + WinCash);
+        mission.ShowReward();
+    }
+
+    /// <summary>The countdown ran out: the HUD goes and, two seconds later, the loss panel.</summary>
+    public void waitforloose()
+    {
+        if (!run.End(RunOutcome.Lost, LossReason.OutOfTime)) return;
+        mission.StopDriving();
+        Show(gameplay, false);
+        SetMiniMapView(false);
+        mission.ShowHud(false);
+        Schedule(loose, LoseDelaySeconds);
+    }
+
+    public void loose()
+    {
+        if (run.Outcome != RunOutcome.Lost || !run.Once(RunStep.LossPanel)) return;
+        run.StopTime();
+        SirenIfSounding(false);
+        Show(loosepannel, true);
+    }
+
+    public void next()
+    {
+        if (mission.Next() is not { } destination) return;
+        btn_click_sound();
+        loadingHome = destination == RunDestination.Menu;
+        loadingnext = destination == RunDestination.Mission;
+        run.Leave(destination);
+    }
+
+    public void replay()
+    {
+        btn_click_sound();
+        SetMiniMapView(false);
+        loadingReplay = true;
+        run.Leave(RunDestination.Mission);
+    }
+
+    public void home()
+    {
+        btn_click_sound();
+        loadingHome = true;
+        run.Leave(RunDestination.Menu);
+    }
+
+    public void Pause()
+    {
+        if (!run.SetPaused(true)) return;
+        btn_click_sound();
+        Show(gameplay, false);
+        SetMiniMapView(false);
+        if (Mode == Simulation) SirenIfSounding(false);
+        mission.ShowHud(false);
+        Show(pauspannel, true);
+    }
+
+    public void resume()
+    {
+        if (!run.SetPaused(false)) return;
+        btn_click_sound();
+        Show(gameplay, true);
+        if (Mode == Simulation) SirenIfSounding(true);
+        SetMiniMapView(true);
+        mission.ShowHud(true);
+        Show(pauspannel, false);
+        Show(settings, false);
+    }
+
+    public void setting()
+    {
+        btn_click_sound();
+        Show(settings, true);
+        Show(pauspannel, false);
+    }
+
+    public void crossSettings()
+    {
+        btn_click_sound();
+        Show(pauspannel, true);
+        Show(settings, false);
+    }
+
+    /// <summary>The run has been left: the loading screen leads where the flags say.</summary>
+    internal void ShowLoadingScreen() => Show(loadingScreen, true);
+}

@@ -1,0 +1,102 @@
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Missions.Patrol;
+using SirenPursuit.Game.Progress;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.FrontEnd.Patrol;
+
+/// <summary>The patrol level selection hung on the main menu's canvas, used with clicks as a player would.</summary>
+public class PatrolMenuTests
+{
+    private const string Card = "Canvas/PatrolMenu/Card/";
+
+    private static (GameHarness Game, PatrolMenuPanel Menu) Open(Action<IProgressStore>? setup = null)
+    {
+        var store = new ProgressStore();
+        setup?.Invoke(store);
+        var game = new GameHarness(store).Start("MainMenu");
+        game.Frames(1);
+        var menu = PatrolMenu.Build(game.Engine.Find("Canvas")!);
+        menu.Open();
+        game.Frames(1);
+        return (game, menu);
+    }
+
+    [Theory]
+    [InlineData(PatrolMenuPanel.SimulationKind, ProgressKeys.Unlock_Simulation, 3, 12)]
+    [InlineData(PatrolMenuPanel.ShootingKind, ProgressKeys.Unlock_shooting, 5, 10)]
+    public void Levels_above_the_unlock_are_locked(int kind, string key, int unlocked, int levels)
+    {
+        var (game, menu) = Open(s => s.SetInt(key, unlocked));
+        menu.ShowKind(kind);
+        for (var i = 0; i < PatrolMenuPanel.MostLevels; i++)
+        {
+            Assert.Equal(i < levels, menu.levelButtons[i].Owner.ActiveSelf);
+            Assert.Equal(i <= unlocked, menu.levelButtons[i].Interactable);
+        }
+        game.Engine.Ui.Click(Card + "Levels/Level" + (unlocked + 1));
+        Assert.False(PatrolMenuPanel.loadingPatrol);
+    }
+
+    [Fact]
+    public void A_fresh_start_opens_only_the_tutorial_and_shows_no_cash()
+    {
+        var (_, menu) = Open();
+        Assert.Equal("TUTORIAL", menu.levelCaptions[0].Value);
+        Assert.True(menu.levelButtons[0].Interactable);
+        Assert.False(menu.levelButtons[1].Interactable);
+        Assert.Equal("0", menu.totalCash!.Value);
+    }
+
+    [Fact]
+    public void Picking_an_open_level_writes_the_choice_and_leads_to_the_patrol_scene()
+    {
+        var (game, _) = Open(s =>
+        {
+            s.SetInt(ProgressKeys.Unlock_shooting, 4);
+            s.SetInt(ProgressKeys.TotalCash, 15000);
+        });
+        game.Click(Card + "HeliShoot");
+        game.Click(Card + "Vehicle/Following");
+        game.Click(Card + "View/Day");
+        game.Click(Card + "Levels/Level3");
+        Assert.Equal(GameManager1.HeliShoot, game.Store.GetInt(ProgressKeys.mode));
+        Assert.Equal(3, game.Store.GetInt(ProgressKeys.Shooting_lvl));
+        Assert.Equal(1, game.Store.GetInt(ProgressKeys.SelectedHeli));
+        Assert.Equal(1, game.Store.GetInt(ProgressKeys.view));
+        game.FramesUntil(() => game.Scene == "Patrol", 3000);
+        game.Frames(1);
+        Assert.Equal("Heli Shoot (Lv.4) \n ALL UNITS! \n Be Advised Three Bikers On The Loose Shoot Them Before Given Time", GameManager1.instance!.instructions!.Value);
+        Assert.True(GameManager1.instance.Environment[0].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(-1, 13)]
+    [InlineData(14, 1)]
+    public void The_car_choice_goes_round_the_fourteen_patrol_cars(int step, int expected)
+    {
+        var (game, menu) = Open();
+        menu.StepVehicle(step);
+        if (step == 14) menu.StepVehicle(-13);
+        Assert.Equal(expected, game.Store.GetInt(ProgressKeys.SelectedCar));
+    }
+
+    [Fact]
+    public void A_saved_vehicle_outside_its_list_starts_with_the_first()
+    {
+        var (game, menu) = Open(s => s.SetInt(ProgressKeys.SelectedCar, 40));
+        menu.Play(0);
+        Assert.Equal(0, game.Store.GetInt(ProgressKeys.SelectedCar));
+        Assert.True(PatrolMenuPanel.loadingPatrol);
+    }
+
+    [Fact]
+    public void Back_closes_the_selection()
+    {
+        var (game, menu) = Open();
+        game.Click(Card + "Back");
+        Assert.False(menu.Owner.ActiveSelf);
+    }
+}
