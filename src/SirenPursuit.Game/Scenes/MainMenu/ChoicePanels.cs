@@ -9,7 +9,7 @@ namespace SirenPursuit.Game.Scenes.MainMenu;
 /// <summary>The three choices before the garage: the mode, the environment and the road.</summary>
 internal static class ChoicePanels
 {
-    private static readonly Vector2 ModeCard = new(340, 356);
+    private static readonly Vector2 ModeCard = new(280, 356);
     private static readonly Vector2 EnvironmentCard = new(330, 168);
     private static readonly Vector2 RoadCard = new(420, 340);
 
@@ -24,15 +24,17 @@ internal static class ChoicePanels
         return panel;
     }
 
-    public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus)
+    public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus, Action openPatrol)
     {
         var panel = ChoiceScreen(canvas, "modes", "CHOOSE A MODE", "How do you want to play today?", menu.Mode_back_Menu, menu, focus);
         var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. Distance, near misses and speed pay coins.",
-            "car", new Vector2(-370, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
+            "car", new Vector2(-450, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
         var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, 3000 coins a win.",
-            "siren", new Vector2(0, 110), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
+            "siren", new Vector2(-150, 110), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
         var rescue = MenuWidgets.ChoiceCard(panel, "Rescue", "RESCUE", "Race the ambulance to the hospital before the clock runs out.",
-            "heart", new Vector2(370, 110), ModeCard, Rgba.Hex(0xB83A3A), () => menu.Select_mode(MenuManager.Rescue));
+            "heart", new Vector2(150, 110), ModeCard, Rgba.Hex(0xB83A3A), () => menu.Select_mode(MenuManager.Rescue));
+        MenuWidgets.ChoiceCard(panel, "Patrol", "PATROL", "Arrest bikers in the city by car, or shoot them from the helicopter.",
+            "crosshair", new Vector2(450, 110), ModeCard, Rgba.Hex(0x5B3FA8), openPatrol);
         focus.preferred.Add(free);
         menu.modes_locks = [MenuWidgets.LockBadge(chase.Owner, "7000 COINS"), MenuWidgets.LockBadge(rescue.Owner, "7000 COINS OR 3 VIDEOS")];
         return panel;

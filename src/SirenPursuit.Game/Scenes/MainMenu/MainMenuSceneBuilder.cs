@@ -8,6 +8,7 @@ using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.FrontEnd.Patrol;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -49,7 +50,12 @@ public static class MainMenuSceneBuilder
         menu.focus = focus;
 
         menu.menu = TitlePanel.Build(canvas, menu, share, focus);
-        menu.modes = ChoicePanels.BuildModes(canvas, menu, focus);
+        PatrolMenuPanel? patrol = null;
+        menu.modes = ChoicePanels.BuildModes(canvas, menu, focus, () =>
+        {
+            menu.btn_click_sound();
+            patrol?.Open();
+        });
         menu.Environment_pannel = ChoicePanels.BuildEnvironments(canvas, menu, focus);
         menu.way_selection = ChoicePanels.BuildRoads(canvas, menu, focus);
         var shop = StorePanel.Build(canvas, menu, focus);
@@ -74,6 +80,8 @@ public static class MainMenuSceneBuilder
         MenuDialogs.BuildExit(canvas, menu, focus);
         MenuDialogs.BuildNotices(canvas, menu, share);
         menu.loading = LoadingPanel.Add(canvas, "loading", LoadingTip);
+        // The patrol's own level selection sits over the mode panel, with its own way to the patrol scene.
+        patrol = PatrolMenu.Build(canvas);
 
         var garage = GarageBuilder.Build(engine, backdrop.GetComponent<Canvas>()!, shop);
         menu.garage = garage.Garage;

@@ -36,7 +36,7 @@ public class MenuFocusTests
     {
         var m = new MenuHarness(s => s.SetInt(ProgressKeys.bestScoreOneWay, 7000));
         m.Press(Key.Enter);                           // title: PLAY
-        m.Press(Key.Right);                           // the focus appears on free drive
+        Assert.Equal("Canvas/modes/FreeDrive", m.FocusedPath);
         m.Press(Key.Right);
         m.Press(Key.Right);
         Assert.Equal("Canvas/modes/Rescue", m.FocusedPath);
@@ -44,9 +44,10 @@ public class MenuFocusTests
         Assert.Equal("Canvas/rescue_inapp_warning/Card/BuyWithCoins", m.FocusedPath);
         m.Press(Key.Enter);
         Assert.Equal(1, m.Int(ProgressKeys.unlockmode_Rescue));
+        Assert.Equal("Canvas/modes/FreeDrive", m.FocusedPath);
         m.Press(Key.Right);
         m.Press(Key.Right);
-        m.Press(Key.Right);
+        Assert.Equal("Canvas/modes/Rescue", m.FocusedPath);
         m.Press(Key.Enter);                           // rescue, now open
         foreach (var _ in new[] { "desert", "one-way", "select", "level 1" }) m.Press(Key.Enter);
         Assert.True(m.Shown("loading"));

@@ -17,10 +17,12 @@ public class PatrolMenuTests
         setup?.Invoke(store);
         var game = new GameHarness(store).Start("MainMenu");
         game.Frames(1);
-        var menu = PatrolMenu.Build(game.Engine.Find("Canvas")!);
-        menu.Open();
+        // The way a player opens it: PLAY, then the mode panel's patrol card.
+        game.Click("Canvas/menu/Play");
         game.Frames(1);
-        return (game, menu);
+        game.Click("Canvas/modes/Patrol");
+        game.Frames(1);
+        return (game, game.Engine.Find(PatrolMenu.PanelName)!.GetComponent<PatrolMenuPanel>()!);
     }
 
     [Theory]
