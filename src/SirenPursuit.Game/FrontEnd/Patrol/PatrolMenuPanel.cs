@@ -1,5 +1,6 @@
 using System.Globalization;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Missions.Patrol;
@@ -49,10 +50,16 @@ public sealed class PatrolMenuPanel : SceneScript
     public void Open()
     {
         Owner.SetActive(true);
+        // The selection is wide: the mode panel's rectangle banner would cover its right side.
+        AllAdsSettings.Instance?.just_hide_rectangle();
         ShowKind(Prefs.GetInt(ProgressKeys.mode) == ShootingKind && Prefs.HasKey(ProgressKeys.Shooting_lvl) ? ShootingKind : SimulationKind);
     }
 
-    public void Close() => Owner.SetActive(false);
+    public void Close()
+    {
+        Owner.SetActive(false);
+        AllAdsSettings.Instance?.ShowRectBannerAd(AdPosition.TopRight);
+    }
 
     public void ShowKind(int kind)
     {

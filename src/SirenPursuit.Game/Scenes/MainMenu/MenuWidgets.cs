@@ -91,10 +91,11 @@ internal static class MenuWidgets
         UiKit.Icon(badge, "Icon", "lock", UiKit.TopRight, new Vector2(-46, 38), 34, Palette.Action);
         var size = card.GetComponent<UiRect>()!.Size;
         // The note covers the card's own line of detail: while locked, what opens it is the news.
-        var pill = UiKit.Panel(badge, "Note", UiKit.BottomCentre, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 36, 40), Rgba.Hex(0x0A1020, 240), null, 20,
+        var pill = UiKit.Panel(badge, "Note", UiKit.BottomCentre, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 36, 72), Rgba.Hex(0x0A1020, 245), null, 20,
             Palette.Action.WithAlpha(160)).Owner;
         pill.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Label(pill, "Text", note, UiKit.Centre, Vector2.Zero, new Vector2(size.X - 50, 34), 20, Palette.Action, TextAlign.Center, bold: true);
+        // Room for two lines: a narrow card wraps a long note.
+        UiKit.Label(pill, "Text", note, UiKit.Centre, Vector2.Zero, new Vector2(size.X - 50, 60), 20, Palette.Action, TextAlign.Center, bold: true);
         return badge;
     }
 
