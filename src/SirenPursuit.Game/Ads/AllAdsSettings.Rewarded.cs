@@ -13,6 +13,25 @@ public sealed partial class AllAdsSettings
 
     public RewardedAd? rewardedAd;
 
+    /// <summary>
+    /// The watch-video sequence every video button uses, after setting its route: a video asked
+    /// for earlier may be loaded by now, so it is played; otherwise one is asked of the primary
+    /// network and the secondary's is shown if it has one.
+    /// </summary>
+    public void WatchRewardedVideo()
+    {
+        if (Prefs.GetInt(ProgressKeys.rewardedRequest) != 0 || Prefs.GetInt(ProgressKeys.rewardAdLoaded) != 0)
+        {
+            ShowOvelRewardedVideo();
+            return;
+        }
+        request_rewardedvideoPrimary();
+        showunitRewardOnly();
+    }
+
+    /// <summary>A full-screen ad (a video among them) is on the screen.</summary>
+    public bool ShowsFullScreenAd => Networks is { HoldsScreen: true };
+
     public void request_rewardedvideoPrimary()
     {
         if (!Online || MemoryMb <= RewardedMemoryMb) return;

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
@@ -248,7 +249,9 @@ public sealed partial class MenuManager
             NoInternet();
             return;
         }
-        RewardedVideoRequest.Ask(route, Prefs);
+        RewardedVideoRequest.Ask(route);
+        // The first ask may only start a load: if nothing plays, the player hears why.
+        Schedule(CheckVideoShown, VideoAnswerSeconds, TimeBase.Real);
     }
 
     public void cross_warnings()

@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
@@ -391,6 +392,21 @@ public sealed partial class MenuManager : SceneScript
     }
 
     private void HideNoInternet() => Hide(no_internet);
+
+    private const float VideoAnswerSeconds = 0.6f;
+
+    /// <summary>Shown when a video button found no video to play.</summary>
+    public SceneObject? no_video;
+
+    private void CheckVideoShown()
+    {
+        if (AllAdsSettings.Instance is { ShowsFullScreenAd: true }) return;
+        Show(no_video);
+        Cancel(nameof(HideNoVideo));
+        Schedule(HideNoVideo, NoticeSeconds, TimeBase.Real);
+    }
+
+    private void HideNoVideo() => Hide(no_video);
 
     // Settings.
 

@@ -1,6 +1,4 @@
-using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
-using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.FrontEnd;
 
@@ -11,22 +9,13 @@ namespace SirenPursuit.Game.FrontEnd;
 /// </summary>
 public static class RewardedVideoRequest
 {
-    public static void Ask(VideoRoute route, IProgressStore prefs)
+    public static void Ask(VideoRoute route)
     {
         store.for_car_unlock = route == VideoRoute.CarUnlock;
         MenuManager.twoHundred = route == VideoRoute.TwoHundredCoins;
         MenuManager.mode_unlock = route == VideoRoute.ModeUnlock;
         MenuManager.unlocklevel = route == VideoRoute.LevelUnlock;
-        var ads = AllAdsSettings.Instance;
-        if (ads is null) return;
-        // A video asked for earlier may be loaded by now: play it rather than ask again.
-        if (prefs.GetInt(ProgressKeys.rewardedRequest) != 0 || prefs.GetInt(ProgressKeys.rewardAdLoaded) != 0)
-        {
-            ads.ShowOvelRewardedVideo();
-            return;
-        }
-        ads.request_rewardedvideoPrimary();
-        ads.showunitRewardOnly();
+        AllAdsSettings.Instance?.WatchRewardedVideo();
     }
 
     /// <summary>

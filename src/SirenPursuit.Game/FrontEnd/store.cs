@@ -217,7 +217,7 @@ public sealed class store : SceneScript
         CarPurChaseCheck();
     }
 
-    public void watch_video_for_unlock_car() => RewardedVideoRequest.Ask(VideoRoute.CarUnlock, Prefs);
+    public void watch_video_for_unlock_car() => RewardedVideoRequest.Ask(VideoRoute.CarUnlock);
 
     public void after_watch_video_to_unlock_car()
     {

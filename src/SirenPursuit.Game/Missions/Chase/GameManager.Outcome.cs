@@ -149,21 +149,13 @@ public sealed partial class GameManager
     {
         // Whatever the networks do, the player learns whether a video is coming.
         Schedule(CheckVideoShown, VideoAnswerSeconds, TimeBase.Real);
-        var ads = Ads;
-        if (ads is null) return;
-        if (Prefs.GetInt(ProgressKeys.rewardedRequest) != 0 || Prefs.GetInt(ProgressKeys.rewardAdLoaded) != 0)
-        {
-            ads.ShowOvelRewardedVideo();
-            return;
-        }
-        ads.request_rewardedvideoPrimary();
-        ads.showunitRewardOnly();
+        Ads?.WatchRewardedVideo();
     }
 
     /// <summary>A video button that found no video says so, instead of doing nothing visible.</summary>
     private void CheckVideoShown()
     {
-        if (Ads is { Networks.HoldsScreen: true } || noVideoNotice is null) return;
+        if (Ads is { ShowsFullScreenAd: true } || noVideoNotice is null) return;
         noVideoNotice.SetActive(true);
         Cancel(nameof(HideNoVideoNotice));
         Schedule(HideNoVideoNotice, NoVideoNoticeSeconds, TimeBase.Real);

@@ -41,6 +41,7 @@ internal static class MenuDialogs
     {
         menu.not_enoough_cash = MenuWidgets.Notice(canvas, "not_enoough_cash", "coin", "NOT ENOUGH COINS", MenuWidgets.Danger);
         menu.no_internet = MenuWidgets.Notice(canvas, "no_internet", "close", "NO INTERNET CONNECTION", Rgba.Hex(0x44506E));
+        menu.no_video = MenuWidgets.Notice(canvas, "no_video", "video", "No video available right now", Rgba.Hex(0x44506E));
         share.notice = MenuWidgets.Notice(canvas, "share_notice", "check", "Copied — share it anywhere", Palette.Accept);
     }
 }

@@ -126,4 +126,16 @@ public class UnlockTests
         m.Game.Frames(121);
         Assert.False(m.Shown("no_internet"));
     }
+
+    [Fact]
+    public void A_video_button_that_finds_no_video_says_so_for_a_moment()
+    {
+        var m = new MenuHarness();
+        m.Click("menu/FreeCoins");
+        Assert.False(m.Shown("no_video"));
+        m.Game.Frames(45);
+        Assert.True(m.Shown("no_video"));
+        m.Game.Frames(60 * 4);
+        Assert.False(m.Shown("no_video"));
+    }
 }
