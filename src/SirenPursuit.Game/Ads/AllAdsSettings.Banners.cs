@@ -305,4 +305,30 @@ public sealed partial class AllAdsSettings
         if (isShowLogs) Log("BannerAd FailedToReceiveAd event received with message: " + message);
         clearLoaded();
     }
+
+    // The polling step of a controller that wants a banner up as soon as it has loaded: each
+    // consumes the kind's loaded signal and shows the banner (unless its auto-show key says the
+    // network shows it itself, where the caller honours that key); true once consumed, when the
+    // caller's repetition may stop.
+
+    public bool ShowStandardWhenLoaded(bool honourAutoShowKey)
+    {
+        if (!Consume(ref ExpisBannerAdLoaded)) return false;
+        if (!honourAutoShowKey || Prefs.GetInt(ProgressKeys.bannerDirect) == 0) ShowBannerAd(AdPosition.TopRight);
+        return true;
+    }
+
+    public bool ShowAdaptiveWhenLoaded(bool honourAutoShowKey)
+    {
+        if (!Consume(ref ExpisAdaptiveBannerAdLoaded)) return false;
+        if (!honourAutoShowKey || Prefs.GetInt(ProgressKeys.AdaptiveDirect) == 0) ShowAdaptiveBannerAd();
+        return true;
+    }
+
+    public bool ShowRectangleWhenLoaded(bool honourAutoShowKey)
+    {
+        if (!Consume(ref ExpisRectBannerAdLoadedNew)) return false;
+        if (!honourAutoShowKey || Prefs.GetInt(ProgressKeys.loadingrect) == 0) ShowRectBannerAd(AdPosition.TopRight);
+        return true;
+    }
 }

@@ -478,18 +478,12 @@ public sealed partial class MenuManager : SceneScript
 
     private void showadaptivead()
     {
-        var ads = Ads;
-        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisAdaptiveBannerAdLoaded)) return;
-        if (Prefs.GetInt(ProgressKeys.AdaptiveDirect) == 0) ads.ShowAdaptiveBannerAd();
-        Cancel(nameof(showadaptivead));
+        if (Ads?.ShowAdaptiveWhenLoaded(honourAutoShowKey: true) == true) Cancel(nameof(showadaptivead));
     }
 
     private void showarectangle()
     {
-        var ads = Ads;
-        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisRectBannerAdLoadedNew)) return;
-        if (Prefs.GetInt(ProgressKeys.loadingrect) == 0) ads.ShowRectBannerAd(AdPosition.TopRight);
-        Cancel(nameof(showarectangle));
+        if (Ads?.ShowRectangleWhenLoaded(honourAutoShowKey: true) == true) Cancel(nameof(showarectangle));
     }
 
     /// <summary>Forgets the menu of an earlier run.</summary>

@@ -47,18 +47,12 @@ public sealed class privacy_script : SceneScript
 
     private void showadaptivead()
     {
-        var ads = AllAdsSettings.Instance;
-        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisAdaptiveBannerAdLoaded)) return;
-        ads.ShowAdaptiveBannerAd();
-        Cancel(nameof(showadaptivead));
+        if (AllAdsSettings.Instance?.ShowAdaptiveWhenLoaded(honourAutoShowKey: false) == true) Cancel(nameof(showadaptivead));
     }
 
     private void showarectangle()
     {
-        var ads = AllAdsSettings.Instance;
-        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisRectBannerAdLoadedNew)) return;
-        ads.ShowRectBannerAd(AdPosition.TopRight);
-        Cancel(nameof(showarectangle));
+        if (AllAdsSettings.Instance?.ShowRectangleWhenLoaded(honourAutoShowKey: false) == true) Cancel(nameof(showarectangle));
     }
 
     private void showIntersetial()

@@ -227,26 +227,17 @@ public sealed partial class GameManager : SceneScript
 
     private void showbannergameplay()
     {
-        var ads = Ads;
-        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisBannerAdLoaded)) return;
-        if (Prefs.GetInt(ProgressKeys.bannerDirect) == 0) ads.ShowBannerAd(AdPosition.TopRight);
-        Cancel(nameof(showbannergameplay));
+        if (Ads?.ShowStandardWhenLoaded(honourAutoShowKey: true) == true) Cancel(nameof(showbannergameplay));
     }
 
     private void showadaptivead()
     {
-        var ads = Ads;
-        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisAdaptiveBannerAdLoaded)) return;
-        if (Prefs.GetInt(ProgressKeys.AdaptiveDirect) == 0) ads.ShowAdaptiveBannerAd();
-        Cancel(nameof(showadaptivead));
+        if (Ads?.ShowAdaptiveWhenLoaded(honourAutoShowKey: true) == true) Cancel(nameof(showadaptivead));
     }
 
     private void showarectangle()
     {
-        var ads = Ads;
-        if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisRectBannerAdLoadedNew)) return;
-        if (Prefs.GetInt(ProgressKeys.loadingrect) == 0) ads.ShowRectBannerAd(AdPosition.TopRight);
-        Cancel(nameof(showarectangle));
+        if (Ads?.ShowRectangleWhenLoaded(honourAutoShowKey: true) == true) Cancel(nameof(showarectangle));
     }
 
     /// <summary>The OK button of the instruction panel: the mission starts.</summary>
