@@ -6,6 +6,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Kit.Hud;
+using SirenPursuit.Game.Missions.Chase;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;
 
@@ -83,7 +84,7 @@ internal sealed class GamePlayHud
 
         var controls = BuildControls(root);
         var dashboard = BuildDashboard(root);
-        BuildBikerFinder(root);
+        BuildBikerFinder(root, healthSlider);
 
         return new GamePlayHud
         {
@@ -138,7 +139,7 @@ internal sealed class GamePlayHud
     }
 
     /// <summary>The biker's floating health and the pointer to him when he is out of sight; both placed every frame.</summary>
-    private static void BuildBikerFinder(SceneObject root)
+    private static void BuildBikerFinder(SceneObject root, Slider health)
     {
         var tag = UiKit.Group(root, "BikerHealth", Vector2.Zero, Vector2.Zero, new Vector2(110, 12));
         UiKit.Paint(tag, Rgba.Hex(0x0B1226, 200), null, 6, GlassEdge).RaycastTarget = false;
@@ -152,7 +153,7 @@ internal sealed class GamePlayHud
         var distance = UiKit.Label(pointer, "Distance", "0 m", UiKit.BottomCentre, new Vector2(0, -20), new Vector2(110, 30), 22, Palette.Text, TextAlign.Center, bold: true);
         pointer.SetActive(false);
 
-        root.AddComponent(new BikerFinder { pointer = pointer, pointerIcon = icon, pointerDistance = distance, healthTag = tag, healthFill = fill });
+        root.AddComponent(new BikerFinder { pointer = pointer, pointerIcon = icon, pointerDistance = distance, healthTag = tag, healthFill = fill, health = health });
     }
 
     private static DashboardDisplay BuildDashboard(SceneObject root)

@@ -2,9 +2,9 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Kit;
 
-namespace SirenPursuit.Game.Kit.Hud;
+namespace SirenPursuit.Game.Missions.Chase;
 
 /// <summary>
 /// Helps the player find the fleeing biker: his health floats above him while he is in sight,
@@ -43,6 +43,9 @@ public sealed class BikerFinder : SceneScript
     public SceneObject? healthTag;
     public Image? healthFill;
 
+    /// <summary>The chase's shared health of the biker, which the tag shows.</summary>
+    public Slider? health;
+
     private SceneObject? _car;
 
     protected override void LateUpdate()
@@ -75,7 +78,7 @@ public sealed class BikerFinder : SceneScript
         // Nearer, bigger, like the biker himself; never so small it cannot be read.
         var width = MathF.Max(TagMinWidth, MathF.Min(TagWidthAtTenMetres, TagWidthAtTenMetres * 10f / MathF.Max(distance, 1f)));
         rect.Size = rect.Size with { X = width };
-        if (healthFill is not null) healthFill.FillAmount = GameManager.instance?.healthBar?.Normalized ?? 1f;
+        if (healthFill is not null) healthFill.FillAmount = health?.Normalized ?? 1f;
     }
 
     private void PlacePointer(bool inFront, Vector2 spot, float distance)

@@ -4,7 +4,7 @@ using SirenPursuit.Game.Kit.Hud;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Tests.TestSupport;
 
-namespace SirenPursuit.Tests.Game.Kit.Hud;
+namespace SirenPursuit.Tests.Game.Missions.Chase;
 
 public class BikerFinderTests
 {
