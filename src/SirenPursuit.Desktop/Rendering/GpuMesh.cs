@@ -18,7 +18,8 @@ internal sealed unsafe class GpuMesh
     /// <summary>The mesh's tiles (see <see cref="MeshTiles"/>); one for most meshes.</summary>
     public GpuMeshPart[] Parts { get; }
 
-    public long LastUsedFrame { get; set; }
+    /// <summary>The scene load this mesh was uploaded for; a later scene that holds it no more lets it go.</summary>
+    public int PreparedFor { get; set; }
 
     public static GpuMesh Upload(MeshData data)
     {

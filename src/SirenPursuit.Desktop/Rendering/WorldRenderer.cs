@@ -34,6 +34,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<GpuMesh> _uploaded = [];
     private readonly SpeedBlur _blur = new();
     private long _frame;
+    private int _preparedLoad = -1;
 
     public WorldRenderer()
     {
@@ -44,6 +45,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(GameEngine engine, Letterbox box)
     {
         _frame++;
+        if (engine.Scenes.LoadCount != _preparedLoad) PrepareScene(engine);
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
         var camera = Camera.Drawn(engine);
         if (camera is null)
@@ -61,6 +63,42 @@ public sealed unsafe class WorldRenderer : IDisposable
             DrawView(engine, camera, sky, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         if (_frame % SweepInterval == 0) ReleaseIdle();
+    }
+
+    /// <summary>
+    /// A new scene: every mesh it holds, shown or waiting hidden (the scenery variants, the other
+    /// cars, the effects), goes to the GPU now, in the frame that follows the loading bar, so no
+    /// frame later stalls on an upload when new scenery comes into view; the last scene's meshes go.
+    /// </summary>
+    private void PrepareScene(GameEngine engine)
+    {
+        _preparedLoad = engine.Scenes.LoadCount;
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is MeshRenderer { Mesh: { Positions.Length: > 0 } mesh }) Uploaded(mesh).PreparedFor = _preparedLoad;
+            }
+        }
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (_uploaded[i].PreparedFor == _preparedLoad) continue;
+            _uploaded[i].Unload();
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    private GpuMesh Uploaded(MeshData mesh)
+    {
+        if (mesh.HostHandle is GpuMesh gpu) return gpu;
+        gpu = GpuMesh.Upload(mesh);
+        mesh.HostHandle = gpu;
+        // Made while the scene plays (a mesh built at run time): it belongs to this scene too.
+        gpu.PreparedFor = _preparedLoad;
+        _uploaded.Add(gpu);
+        return gpu;
     }
 
     private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int x, int y, int width, int height, int targetWidth, int targetHeight)
@@ -112,14 +150,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var r = renderers[i];
             var mesh = r.Mesh;
             if (mesh is null || mesh.Positions.Length == 0 || !r.IsActiveAndEnabled) continue;
-            if (mesh.HostHandle is not GpuMesh gpu)
-            {
-                gpu = GpuMesh.Upload(mesh);
-                mesh.HostHandle = gpu;
-                _uploaded.Add(gpu);
-            }
-            // Shown but out of view still counts as in use: it will be back in view soon.
-            gpu.LastUsedFrame = _frame;
+            var gpu = Uploaded(mesh);
             var world = r.Transform.WorldMatrix;
             var scale = MathF.Sqrt(MathF.Max(
                 new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
@@ -250,12 +281,6 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (group.LastUsedFrame >= cutoff) continue;
             _groups.Remove(group.Key);
             _groupList.RemoveAt(i);
-        }
-        for (var i = _uploaded.Count - 1; i >= 0; i--)
-        {
-            if (_uploaded[i].LastUsedFrame >= cutoff) continue;
-            _uploaded[i].Unload();
-            _uploaded.RemoveAt(i);
         }
     }
 

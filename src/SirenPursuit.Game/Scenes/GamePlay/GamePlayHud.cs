@@ -78,9 +78,10 @@ internal sealed class GamePlayHud
             ramsLeft.SetNumber(MathF.Max(0, MathF.Ceiling(v / 25f)), "F0", " RAMS LEFT");
         });
 
-        var pause1 = UiKit.IconButton(root, "pause_btn1", "pause", UiKit.TopRight, new Vector2(-56, 56), 72, Palette.Neutral, static () => { });
-        var pause2 = UiKit.IconButton(root, "pause_btn2", "pause", UiKit.TopRight, new Vector2(-56, 56), 72, Palette.SirenBlue, static () => { });
-        var skip = UiKit.Button(root, "skiplvlbtn", "SKIP", UiKit.TopRight, new Vector2(-190, 56), new Vector2(150, 60), Palette.Action, Palette.ActionDark, static () => { }, "video", 24);
+        // Below the top-right banner strip, which the mission shows from its first second.
+        var pause1 = UiKit.IconButton(root, "pause_btn1", "pause", UiKit.TopRight, new Vector2(-56, 112), 72, Palette.Neutral, static () => { });
+        var pause2 = UiKit.IconButton(root, "pause_btn2", "pause", UiKit.TopRight, new Vector2(-56, 112), 72, Palette.SirenBlue, static () => { });
+        var skip = UiKit.Button(root, "skiplvlbtn", "SKIP", UiKit.TopRight, new Vector2(-190, 112), new Vector2(150, 60), Palette.Action, Palette.ActionDark, static () => { }, "video", 24);
 
         var controls = BuildControls(root);
         var dashboard = BuildDashboard(root);

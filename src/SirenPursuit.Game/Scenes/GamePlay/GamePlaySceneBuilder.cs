@@ -272,7 +272,8 @@ public static class GamePlaySceneBuilder
         var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run });
         var content = UiKit.Fill(canvas, "content");
         UiKit.Paint(content, Palette.Dim);
-        var card = UiKit.Panel(content, "Card", UiKit.Centre, Vector2.Zero, new Vector2(900, 640), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
+        // Clear of the bottom banner strip a break in play shows.
+        var card = UiKit.Panel(content, "Card", UiKit.Centre, new Vector2(0, -22), new Vector2(900, 600), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(840, 6), Palette.SirenRed, null, 3);
         UiKit.Label(card, "Title", "WRECKED!", UiKit.TopCentre, new Vector2(0, 50), new Vector2(800, 56), 46, Palette.Text, TextAlign.Center, bold: true);
         panel.content = content;
@@ -291,8 +292,8 @@ public static class GamePlaySceneBuilder
         UiKit.Icon(total, "Icon", "star", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
         panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(50, 0), new Vector2(200, 56), 44, Palette.Action, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
-        UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -48), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
-        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -48), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26);
+        UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -40), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
+        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26);
         content.SetActive(false);
         return canvas;
     }
