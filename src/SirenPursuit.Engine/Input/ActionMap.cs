@@ -37,8 +37,6 @@ public sealed class ActionMap
         _heldThroughPause = new bool[n];
     }
 
-    public IReadOnlyList<InputBinding> BindingsOf(int action) => _bindings[action];
-
     /// <summary>How far the action is pressed, 0..1: the strongest of its bindings and the computer's press.</summary>
     public float Value(int action) => _value[action];
 
@@ -52,12 +50,6 @@ public sealed class ActionMap
 
     /// <summary>A computer player's single press for the next frame.</summary>
     public void Tap(int action) => _computerTap[action] = true;
-
-    public void ReleaseComputer()
-    {
-        Array.Clear(_computer);
-        Array.Clear(_computerTap);
-    }
 
     /// <summary>While set, the devices and the computer are not read: a replay sets each frame's actions.</summary>
     public bool Replaying { get; set; }

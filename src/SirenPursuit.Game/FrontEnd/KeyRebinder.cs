@@ -22,8 +22,6 @@ public sealed class KeyRebinder : SceneScript
     private int _listening = -1;
     private int _listenFrame;
 
-    public bool IsListening => _listening >= 0;
-
     protected override void OnEnable()
     {
         StopListening();

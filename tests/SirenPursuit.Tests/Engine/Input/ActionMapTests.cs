@@ -68,7 +68,7 @@ public class ActionMapTests
         Assert.True(map.WasPressed(Go));
         Frame(map, input, () => { });
         Assert.False(map.WasPressed(Go));
-        map.ReleaseComputer();
+        map.Hold(Left, 0f);
         Frame(map, input, () => { });
         Assert.False(map.IsHeld(Left));
     }
