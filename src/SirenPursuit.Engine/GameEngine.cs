@@ -191,14 +191,13 @@ public sealed class GameEngine
         TickAds(ads);
         MainThread.Drain(_reportMainThreadError);
         var started = Stopwatch.GetTimestamp();
-        StepPhysics();
-        var physicsDone = Stopwatch.GetTimestamp();
+        var physicsTicks = StepPhysics();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();
         Routines.RunDue();
         Lifecycle.RunLateUpdates();
-        Timings.Add(physicsDone - started, Stopwatch.GetTimestamp() - physicsDone);
+        Timings.Add(physicsTicks, Stopwatch.GetTimestamp() - started - physicsTicks);
         Audio.Advance(Clock.UnscaledDeltaTime);
         EndOfFrame();
         Input.BeginFrame();
@@ -217,18 +216,23 @@ public sealed class GameEngine
         }
     }
 
-    private void StepPhysics()
+    /// <summary>The fixed steps that are due; returns the ticks spent in the physics world itself (fixed-step scripts are scripts).</summary>
+    private long StepPhysics()
     {
         _physicsAccumulator += Clock.DeltaTime;
         var steps = 0;
+        long physicsTicks = 0;
         while (_physicsAccumulator >= GameClock.FixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
         {
             Lifecycle.RunFixedUpdates();
+            var before = Stopwatch.GetTimestamp();
             Physics.Step(GameClock.FixedDeltaTime);
+            physicsTicks += Stopwatch.GetTimestamp() - before;
             _physicsAccumulator -= GameClock.FixedDeltaTime;
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame) _physicsAccumulator = Math.Min(_physicsAccumulator, GameClock.FixedDeltaTime);
+        return physicsTicks;
     }
 
     private void EndOfFrame()

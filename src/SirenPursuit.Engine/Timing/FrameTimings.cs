@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace SirenPursuit.Engine.Timing;
 
 /// <summary>
-/// How long the engine spent on physics (fixed steps and the physics world) and on scripts (first
+/// How long the engine spent in the physics world's steps and on scripts (fixed steps, first
 /// frames, frames, deferred calls, routines, after-frames), summed over the run, and how long the
 /// last scene took to build: the run report's breakdown of a frame.
 /// </summary>
