@@ -17,16 +17,16 @@ public sealed class StatsCard : Component
 
     public CarSpec? Shown { get; private set; }
 
-    public void Show(CarSpec? spec)
+    public void Show(CarSpec? car)
     {
-        if (spec is null || spec == Shown) return;
-        Shown = spec;
-        if (carName is not null) carName.Value = spec.Name.ToUpperInvariant();
-        if (role is not null) role.Value = spec.Role;
-        topSpeed?.SetNumber(spec.TopSpeedKmh, "F0", " km/h");
-        if (speedBar is not null) speedBar.FillAmount = spec.Speed;
-        if (accelerationBar is not null) accelerationBar.FillAmount = spec.Acceleration;
-        if (handlingBar is not null) handlingBar.FillAmount = spec.Handling;
-        if (brakingBar is not null) brakingBar.FillAmount = spec.Braking;
+        if (car is null || car == Shown) return;
+        Shown = car;
+        if (carName is not null) carName.Value = car.Name.ToUpperInvariant();
+        if (role is not null) role.Value = car.Role;
+        topSpeed?.SetNumber(car.TopSpeedKmh, "F0", " km/h");
+        if (speedBar is not null) speedBar.FillAmount = car.Speed;
+        if (accelerationBar is not null) accelerationBar.FillAmount = car.Acceleration;
+        if (handlingBar is not null) handlingBar.FillAmount = car.Handling;
+        if (brakingBar is not null) brakingBar.FillAmount = car.Braking;
     }
 }

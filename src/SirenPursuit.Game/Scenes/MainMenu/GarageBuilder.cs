@@ -71,8 +71,8 @@ internal static class GarageBuilder
                 var b = SceneParts.Mesh(car, "LightB", lights.PhaseB, unlit: true);
                 car.AddComponent(new FlashingLights { left = a, right = b });
             }
-            var spec = GarageCatalogue.Cars[i];
-            shop.Cars.Add(new PoliceCars { Car = car, CarProperties = spec, CarPrice = spec.Price });
+            var figures = GarageCatalogue.Cars[i];
+            shop.Cars.Add(new PoliceCars { Car = car, CarProperties = figures, CarPrice = figures.Price });
         }
     }
 
