@@ -5,7 +5,9 @@ namespace SirenPursuit.Engine.Scene;
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent. World values are
 /// composed through the parent chain on demand: hierarchies are shallow, so caching would
-/// cost more in bookkeeping than it saves.
+/// cost more in bookkeeping than it saves. Many parents are plain grouping nodes that sit at
+/// the origin unturned and unscaled; through those the world value is the local one, which is
+/// told by a few comparisons instead of building matrices.
 /// </summary>
 public sealed class Transform
 {
@@ -20,11 +22,27 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => _owner.Parent is null ? LocalMatrix : LocalMatrix * _owner.Parent.Transform.WorldMatrix;
+    public Matrix4x4 WorldMatrix => PlacedByParents is not { } parent ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+
+    /// <summary>The nearest parent's transform that moves its children (null: world and local are one).</summary>
+    private Transform? PlacedByParents
+    {
+        get
+        {
+            for (var o = _owner.Parent; o is not null; o = o.Parent)
+            {
+                var t = o.Transform;
+                if (!t.IsIdentity) return t;
+            }
+            return null;
+        }
+    }
+
+    private bool IsIdentity => LocalPosition == Vector3.Zero && LocalRotation == Quaternion.Identity && LocalScale == Vector3.One;
 
     public Vector3 Position
     {
-        get => _owner.Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, _owner.Parent.Transform.WorldMatrix);
+        get => PlacedByParents is not { } parent ? LocalPosition : Vector3.Transform(LocalPosition, parent.WorldMatrix);
         set
         {
             if (_owner.Parent is null)
@@ -39,7 +57,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => _owner.Parent is null ? LocalRotation : _owner.Parent.Transform.Rotation * LocalRotation;
+        get => PlacedByParents is not { } parent ? LocalRotation : parent.Rotation * LocalRotation;
         set => LocalRotation = _owner.Parent is null ? value : Quaternion.Inverse(_owner.Parent.Transform.Rotation) * value;
     }
 
