@@ -26,6 +26,13 @@ public sealed class BikerFinder : SceneScript
     private const float TopRow = 175f;
     private const float BottomRow = 500f;
 
+    /// <summary>
+    /// A biker far ahead is pointed at from above the spot where he rides, over the sky: centred
+    /// on him, the pointer would hide the road ahead of the player's own car, traffic and all.
+    /// </summary>
+    private const float AboveHimRise = 58f;
+    private const float HighestAboveHim = 135f;
+
     private const float TagWidthAtTenMetres = 110f;
     private const float TagMinWidth = 44f;
 
@@ -101,7 +108,8 @@ public sealed class BikerFinder : SceneScript
         {
             // Ahead but too far to see, or above the view: the pointer waits over where he is.
             icon = spot.Y >= size.Y ? PointerDown : PointerUp;
-            place = new Vector2(Math.Clamp(spot.X, EdgeMargin, size.X - EdgeMargin), Math.Clamp(spot.Y, TopRow, BottomRow));
+            var row = icon == PointerUp ? Math.Clamp(spot.Y - AboveHimRise, HighestAboveHim, BottomRow) : Math.Clamp(spot.Y, TopRow, BottomRow);
+            place = new Vector2(Math.Clamp(spot.X, EdgeMargin, size.X - EdgeMargin), row);
         }
         rect.Anchor = Vector2.Zero;
         rect.Offset = place;

@@ -38,6 +38,11 @@ public class BikerFinderTests
         var distance = Vector3.Distance(biker.Transform.Position, m.Car!.Transform.Position);
         Assert.Equal($"{MathF.Round(distance):F0} m", m.Game.Engine.FindByPath("gameplay/BikerPointer/Distance")!.GetComponent<Text>()!.Value);
         Assert.Equal(BikerFinder.PointerUp, m.Game.Engine.FindByPath("gameplay/BikerPointer/Arrow")!.GetComponent<Image>()!.Icon);
+        // Above the road, not over it: the lane ahead of the car stays in view up to the horizon.
+        var view = SirenPursuit.Engine.Graphics.Camera.Drawn(m.Game.Engine)!;
+        Assert.True(view.WorldToCanvas(biker.Transform.Position, out var road));
+        var bounds = m.Game.Engine.FindByPath("gameplay/BikerPointer")!.GetComponent<UiRect>()!.Bounds;
+        Assert.True(bounds.Y + bounds.Height <= road.Y, $"pointer at {bounds}, biker's road at {road}");
     }
 
     [Fact]
