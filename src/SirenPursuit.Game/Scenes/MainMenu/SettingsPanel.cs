@@ -9,12 +9,12 @@ using SirenPursuit.Game.Progress;
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
 /// <summary>
-/// The settings panel: the four classic selectors, two of the game's own (game speed, and what a
-/// mission does in another window), the volume slider and the defaults button.
+/// The settings panel: the four classic selectors, three of the game's own (game speed, what a
+/// mission does in another window, and the text size), the volume slider and the defaults button.
 /// </summary>
 internal static class SettingsPanel
 {
-    private const float RowHeight = 60;
+    private const float RowHeight = 57;
 
     public static SceneObject Build(SceneObject canvas, MenuManager menu, My_Game_Settings settings, MenuFocus focus, Action openKeys)
     {
@@ -38,8 +38,10 @@ internal static class SettingsPanel
 
         var speed = OwnSelector(card, 4, "GAME SPEED", ProgressKeys.gameSpeed, ["100 %", "85 %", "70 %"]);
         var background = OwnSelector(card, 5, "OTHER WINDOW", ProgressKeys.runInBackground, ["PAUSE MISSION", "KEEP RUNNING"]);
+        var textSize = OwnSelector(card, 6, "TEXT SIZE", ProgressKeys.textSize, ["100 %", "125 %", "150 %"]);
+        textSize.apply = option => canvas.Engine.Ui.TextScale = SavedChoices.TextScale(option);
 
-        var volumeRow = Row(card, 6, "VOLUME");
+        var volumeRow = Row(card, 7, "VOLUME");
         var slider = UiKit.Group(volumeRow, "Volume", new Vector2(0, 0.5f), new Vector2(455, 0), new Vector2(320, 40));
         settings.Volume = slider.AddComponent(new Slider { Min = 0, Max = 1, Value = 1 });
         UiKit.Button(card, "Keys", "KEYS", UiKit.BottomCentre, new Vector2(185, -42), new Vector2(300, 56), Palette.Neutral, Palette.NeutralDark, openKeys, "settings", 22);
@@ -49,14 +51,16 @@ internal static class SettingsPanel
                 settings.Default_Settings();
                 speed.Reset();
                 background.Reset();
+                textSize.Reset();
             }, "replay", 22);
         return panel;
     }
 
     private static SceneObject Row(SceneObject card, int index, string caption)
     {
-        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 50 + index * RowHeight), new Vector2(680, 56));
-        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true);
+        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 46 + index * RowHeight), new Vector2(680, 56));
+        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(220, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true)
+            .SizeGroup = "settings captions";
         return row;
     }
 
