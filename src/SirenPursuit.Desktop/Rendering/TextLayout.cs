@@ -5,14 +5,18 @@ namespace SirenPursuit.Desktop.Rendering;
 
 /// <summary>
 /// Breaks a label into lines that fit its widget and places them. Widths are at font size 1, so
-/// one layout serves every window size. Runs only when a label, its box or the text scale changes, never per frame.
+/// one layout serves every window size. Runs only when a label, its box or the text scale
+/// changes, never per frame.
 /// </summary>
 public static class TextLayout
 {
     /// <summary>Line pitch of wrapped text, in font sizes.</summary>
     public const float LineSpacing = 1.2f;
 
-    /// <summary>Text grows to this size at most: titles and big readouts are easy to read as designed, and growing them only crowds the screen.</summary>
+    /// <summary>
+    /// Text grows to this size at most: titles and big readouts are easy to read as designed, and
+    /// growing them only crowds the screen.
+    /// </summary>
     public const float LargestGrownSize = 36f;
 
     /// <summary>
@@ -84,10 +88,10 @@ public static class TextLayout
     /// <summary>
     /// Lays out <paramref name="text"/> for <paramref name="box"/> and returns the font size to
     /// draw it at: the designed size times the box's scale (up to <see cref="LargestGrownSize"/>),
-    /// or less if that would overflow the box. A label that wraps at its designed size wraps at the larger one too; one that does not
-    /// keeps its lines and only scales. The room is the box less a margin at each side, or what the
-    /// designed layout already took where it spilled over, so the designed size always fits and
-    /// text only grows.
+    /// or less if that would overflow the box. A label that wraps at its designed size wraps at
+    /// the larger one too; one that does not keeps its lines and only scales. The room is the box
+    /// less a margin at each side, or what the designed layout already took where it spilled
+    /// over, so the designed size always fits and text only grows.
     /// </summary>
     public static float Fit(ReadOnlySpan<char> text, TextBox box, IGlyphMetrics metrics, List<TextLine> lines)
     {
