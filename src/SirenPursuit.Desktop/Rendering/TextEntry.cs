@@ -30,8 +30,12 @@ public sealed unsafe class TextEntry : IDisposable
     public TextSizeGroup? Group { get; set; }
     public string? GroupName { get; set; }
 
-    /// <summary>The size to draw at in <paramref name="frame"/>: the fitted one, or its group's if that is smaller. Once a frame.</summary>
-    public float DrawSize(long frame) => Group is null ? Size : Group.Join(Size, frame);
+    /// <summary>
+    /// The size to draw at in <paramref name="frame"/>: the fitted one, or its group's if that is
+    /// smaller, but never below the designed size (a group keeps grown text alike; it does not
+    /// undo the design). Once a frame.
+    /// </summary>
+    public float DrawSize(long frame) => Group is null ? Size : MathF.Max(Box.FontSize, Group.Join(Size, frame));
 
     public IReadOnlyList<TextLine> Lines => _lines;
 

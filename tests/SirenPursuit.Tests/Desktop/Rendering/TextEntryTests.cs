@@ -82,4 +82,19 @@ public class TextEntryTests
         // After frames without any member, nothing old holds them down.
         Assert.Equal(28f, group.Join(28, frame: 10));
     }
+
+    [Fact]
+    public void A_size_group_never_draws_a_label_below_its_designed_size()
+    {
+        var group = new TextSizeGroup();
+        using var title = new TextEntry { Group = group };
+        using var caption = new TextEntry { Group = group };
+        title.Rebuild("BIG", new TextBox(400, 60, 40, 1.5f), Glyphs);
+        caption.Rebuild("OK", new TextBox(400, 60, 20, 1.5f), Glyphs);
+        for (var frame = 1; frame <= 2; frame++)
+        {
+            Assert.Equal(40f, title.DrawSize(frame), 3);
+            Assert.Equal(30f, caption.DrawSize(frame), 3);
+        }
+    }
 }
