@@ -7,6 +7,7 @@ using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Scenes;
 using SirenPursuit.Game.Kit.Play;
+using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game;
 
@@ -30,7 +31,9 @@ public static class SirenPursuitGame
         FrontEnd.store.ResetStatics();
         My_Game_Settings.ResetStatics();
         AllAdsSettings.ForgetInstance();
+        SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
         var engine = new GameEngine(SceneBuildList.All, store, platform, seed);
+        engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
         engine.Actions.Configure(KeyBindings.Bindings(store));
         return engine;
     }

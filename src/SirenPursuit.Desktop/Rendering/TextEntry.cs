@@ -19,8 +19,23 @@ public sealed unsafe class TextEntry : IDisposable
     private int _charCount = -1;
 
     public IGlyphMetrics? Metrics { get; private set; }
-    public float WrapWidth { get; private set; }
+    public TextBox Box { get; private set; }
+
+    /// <summary>The font size the lines were laid out for, on the reference canvas: what the label is drawn at.</summary>
+    public float Size { get; private set; }
+
     public long LastUsedFrame { get; set; }
+
+    /// <summary>The label's size group (see <see cref="TextSizeGroup"/>) and the name it was found by; none for most labels.</summary>
+    public TextSizeGroup? Group { get; set; }
+    public string? GroupName { get; set; }
+
+    /// <summary>
+    /// The size to draw at in <paramref name="frame"/>: the fitted one, or its group's if that is
+    /// smaller, but never below the designed size (a group keeps grown text alike; it does not
+    /// undo the design). Once a frame.
+    /// </summary>
+    public float DrawSize(long frame) => Group is null ? Size : MathF.Max(Box.FontSize, Group.Join(Size, frame));
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
@@ -32,21 +47,21 @@ public sealed unsafe class TextEntry : IDisposable
         return new ReadOnlySpan<byte>(_buffer + start, end - start);
     }
 
-    /// <summary>Whether the layout still fits: same text (by content, not instance), same font, same width.</summary>
-    public bool Matches(ReadOnlySpan<char> value, float wrapWidth, IGlyphMetrics metrics) =>
+    /// <summary>Whether the layout still holds: same text (by content, not instance), same font, same box and scale.</summary>
+    public bool Matches(ReadOnlySpan<char> value, TextBox box, IGlyphMetrics metrics) =>
         _charCount == value.Length && value.SequenceEqual(_chars.AsSpan(0, _charCount)) &&
-        WrapWidth == wrapWidth && ReferenceEquals(Metrics, metrics);
+        Box == box && ReferenceEquals(Metrics, metrics);
 
-    /// <summary>Lays out <paramref name="value"/> at <paramref name="wrapWidth"/> font sizes and encodes its lines.</summary>
-    public void Rebuild(ReadOnlySpan<char> value, float wrapWidth, IGlyphMetrics metrics)
+    /// <summary>Fits <paramref name="value"/> to <paramref name="box"/> and encodes its lines.</summary>
+    public void Rebuild(ReadOnlySpan<char> value, TextBox box, IGlyphMetrics metrics)
     {
         // A copy of the characters, not the string: numbers formatted in place have no string.
         if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
         value.CopyTo(_chars);
         _charCount = value.Length;
         Metrics = metrics;
-        WrapWidth = wrapWidth;
-        TextLayout.Wrap(value, wrapWidth, metrics, _lines);
+        Box = box;
+        Size = TextLayout.Fit(value, box, metrics, _lines);
         var needed = 0;
         for (var i = 0; i < _lines.Count; i++) needed += Encoding.UTF8.GetByteCount(value.Slice(_lines[i].Start, _lines[i].Length)) + 1;
         if (needed > _capacity)

@@ -30,6 +30,7 @@ public sealed class UiRenderer : IDisposable
     private readonly TextCache _texts = new();
     private readonly List<Canvas> _order = [];
     private Letterbox _box;
+    private float _textScale = 1f;
     private long _frame;
 
     public UiRenderer(FontSet fonts) => _fonts = fonts;
@@ -38,6 +39,7 @@ public sealed class UiRenderer : IDisposable
     {
         _frame++;
         _box = box;
+        _textScale = engine.Ui.TextScale;
         SortCanvases(engine.Ui.Canvases);
         for (var i = 0; i < _order.Count; i++)
         {
@@ -171,12 +173,12 @@ public sealed class UiRenderer : IDisposable
     {
         // The characters, not Value: a label formatted in place would otherwise build a string a frame.
         var value = text.Chars;
-        var size = text.FontSize;
-        if (value.IsEmpty || !(size > 0)) return;
+        if (value.IsEmpty || !(text.FontSize > 0)) return;
         var face = text.Bold ? _fonts.Bold : _fonts.Regular;
-        var entry = _texts.Get(text, value, face, bounds.Width / size, _frame);
+        var entry = _texts.Get(text, value, face, new TextBox(bounds.Width, bounds.Height, text.FontSize, _textScale), _frame);
         var color = Modulate(text.Color, opacity, shade);
         if (color.A == 0) return;
+        var size = entry.DrawSize(_frame);
         var pixels = size * _box.Scale;
         var shadow = text.Shadow is { } s ? Modulate(s, opacity, 1f) : default;
         var drop = MathF.Max(1f, MathF.Round(pixels * 0.05f));

@@ -51,6 +51,12 @@ public sealed class Text : Component
     public bool Bold { get; set; }
     public Rgba? Shadow { get; set; } = new Rgba(0, 0, 0, 140);
 
+    /// <summary>
+    /// Labels that should read alike (a column of captions, a row of buttons) share a name: when
+    /// a larger text size makes one of them shrink to fit its box, the others follow it.
+    /// </summary>
+    public string? SizeGroup { get; set; }
+
     /// <summary>Shows <paramref name="value"/> in a .NET numeric format ("F0", "F2", "00"), followed by <paramref name="suffix"/>.</summary>
     public void SetNumber(double value, string format, string suffix = "")
     {

@@ -14,8 +14,20 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = [];
     private Button? _pressedButton;
     private Slider? _draggedSlider;
+    private float _textScale = 1f;
 
     internal UiSystem(GameEngine engine) => _engine = engine;
+
+    /// <summary>
+    /// How much larger than designed every label is drawn, for players who need bigger text
+    /// (1 as designed). A label that would overflow its box at this size is drawn smaller, so
+    /// it still fits; labels never shrink below their designed size.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Max(1f, value) : 1f;
+    }
 
     /// <summary>Shown canvases in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;

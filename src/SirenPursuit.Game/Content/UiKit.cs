@@ -60,9 +60,12 @@ public static class UiKit
         return o.AddComponent(new Text { Value = value, FontSize = fontSize, Color = color ?? Palette.Text, Align = align, Bold = bold });
     }
 
-    /// <summary>A rounded button with a bold caption and, optionally, an icon left of it.</summary>
+    /// <summary>
+    /// A rounded button with a bold caption and, optionally, an icon left of it. Buttons of a row
+    /// that should read alike name the same <paramref name="sizeGroup"/> (see <see cref="Text.SizeGroup"/>).
+    /// </summary>
     public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Rgba color, Rgba colorBottom, Action onClick, string? icon = null, float fontSize = 30)
+        Rgba color, Rgba colorBottom, Action onClick, string? icon = null, float fontSize = 30, string? sizeGroup = null)
     {
         var o = Group(parent, name, anchor, offset, size);
         Paint(o, color, colorBottom, size.Y / 2, Rgba.White.WithAlpha(60));
@@ -76,8 +79,11 @@ public static class UiKit
         }
         if (caption.Length > 0)
         {
-            var label = Label(o, "Text", caption, Centre, new Vector2(iconSize / 2, 0), new Vector2(size.X - iconSize - 24, size.Y), fontSize, Palette.Text, TextAlign.Center, bold: true);
+            // Centred in the room right of the icon, and clear of it, so a larger text size never runs into the icon.
+            var labelWidth = icon is null ? size.X - 24 : size.X - 2 * iconSize - 12;
+            var label = Label(o, "Text", caption, Centre, new Vector2(iconSize / 2, 0), new Vector2(labelWidth, size.Y), fontSize, Palette.Text, TextAlign.Center, bold: true);
             label.Shadow = Rgba.Black.WithAlpha(90);
+            label.SizeGroup = sizeGroup;
         }
         return button;
     }

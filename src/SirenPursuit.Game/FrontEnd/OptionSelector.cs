@@ -4,7 +4,7 @@ namespace SirenPursuit.Game.FrontEnd;
 
 /// <summary>
 /// A settings row of the game's own beyond the four classic selectors (game speed, what happens
-/// in another window): its saved key, one label per option, arrows that step through them and
+/// in another window, text size): its saved key, one label per option, arrows that step through them and
 /// go dim at the ends. A choice is saved the moment it is made; a saved value out of range shows
 /// as the nearest option.
 /// </summary>
@@ -15,21 +15,23 @@ public sealed class OptionSelector : SceneScript
     public SceneObject? left;
     public SceneObject? right;
 
+    /// <summary>Puts a choice into effect at once, where the game reads it live (the text size); null where it is only stored.</summary>
+    public Action<int>? apply;
+
     public int Selected { get; private set; }
 
     protected override void Awake() => Show(Prefs.GetInt(key));
 
-    public void Step(int step)
-    {
-        Show(Selected + step);
-        Prefs.SetInt(key, Selected);
-    }
+    public void Step(int step) => Choose(Selected + step);
 
     /// <summary>Back to the first option, as the defaults button has it.</summary>
-    public void Reset()
+    public void Reset() => Choose(0);
+
+    private void Choose(int option)
     {
-        Show(0);
-        Prefs.SetInt(key, 0);
+        Show(option);
+        Prefs.SetInt(key, Selected);
+        apply?.Invoke(Selected);
     }
 
     private void Show(int option)

@@ -82,6 +82,9 @@ public static class ProgressKeys
     /// <summary>Game speed for players who need more time: 0 full speed, 1 at 85 %, 2 at 70 %.</summary>
     public const string gameSpeed = "gameSpeed";
 
+    /// <summary>Text size of the HUD and the menus: 0 as designed, 1 at 125 %, 2 at 150 %.</summary>
+    public const string textSize = "textSize";
+
     private const string PurchasedCarPrefix = "PurchasedCar";
     private const string KeyForPrefix = "keyFor";
     private const string VideoForCarPrefix = "videoforCar";

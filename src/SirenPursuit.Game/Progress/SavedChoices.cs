@@ -45,8 +45,20 @@ public static class SavedChoices
         new(ProgressKeys.SelectedHeli, 0, 2, 0),
     ];
 
+    /// <summary>The choices every scene reads, checked once when the game starts.</summary>
+    public static readonly Choice[] Everywhere =
+    [
+        new(ProgressKeys.textSize, 0, 2, Nearest),
+    ];
+
     /// <summary>The share of full speed each "gameSpeed" choice plays at.</summary>
     public static readonly float[] GameSpeeds = [1f, 0.85f, 0.7f];
+
+    /// <summary>How much larger than designed each "textSize" choice draws the HUD's and the menus' texts.</summary>
+    public static readonly float[] TextScales = [1f, 1.25f, 1.5f];
+
+    /// <summary>The text scale of a "textSize" choice; a value out of range reads as the nearest choice.</summary>
+    public static float TextScale(int choice) => TextScales[Math.Clamp(choice, 0, TextScales.Length - 1)];
 
     /// <summary>Rewrites every out-of-range choice of <paramref name="choices"/>; returns how many were wrong.</summary>
     public static int Repair(IProgressStore store, IReadOnlyList<Choice> choices, Action<string>? warn)

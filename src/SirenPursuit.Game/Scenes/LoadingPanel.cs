@@ -29,7 +29,8 @@ public static class LoadingPanel
             FillAmount = 0,
             RaycastTarget = false,
         });
-        UiKit.Label(panel, "Tip", tip, UiKit.BottomCentre, new Vector2(0, -75), new Vector2(900, 34), 22, Palette.TextMuted);
+        // Above the banner that takes the bottom edge, with room to grow with the text size.
+        UiKit.Label(panel, "Tip", tip, UiKit.BottomCentre, new Vector2(0, -85), new Vector2(900, 34), 22, Palette.TextMuted);
         panel.AddComponent(new Splash { loadingbar = fill });
         panel.SetActive(false);
         return panel;

@@ -45,7 +45,9 @@ public static class PatrolMenu
             var y = i / Columns * 84 - 36;
             var button = UiKit.Button(grid, "Level" + i, "", UiKit.Centre, new Vector2(x, y), new Vector2(160, 70), Palette.Action, Palette.ActionDark, () => script.Play(level), null, 26);
             var caption = UiKit.Label(button.Owner, "Caption", "", UiKit.Centre, Vector2.Zero, new Vector2(150, 60), 24, Palette.Text, TextAlign.Center, bold: true);
-            var lockIcon = UiKit.Icon(button.Owner, "Lock", "lock", new Vector2(1, 0), new Vector2(-18, 16), 24, Palette.Text);
+            caption.SizeGroup = "patrol levels";
+            // In the corner, above the caption's line even when the text size makes the caption larger.
+            var lockIcon = UiKit.Icon(button.Owner, "Lock", "lock", new Vector2(1, 0), new Vector2(-16, 12), 24, Palette.Text);
             script.levelButtons.Add(button);
             script.levelCaptions.Add(caption);
             script.levelLocks.Add(lockIcon.Owner);
@@ -60,8 +62,8 @@ public static class PatrolMenu
 
         var world = UiKit.Group(card, "View", UiKit.BottomCentre, new Vector2(300, -175), new Vector2(380, 80));
         UiKit.Paint(world, Rgba.White.WithAlpha(10), null, 20);
-        script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "star", 26);
-        script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "star", 26);
+        script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "star", 26, "patrol views");
+        script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "star", 26, "patrol views");
 
         UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays 5000 patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
         var loadingCanvas = UiKit.Canvas(canvas.Engine, "PatrolLoadingCanvas", sortOrder: 12);
@@ -72,7 +74,7 @@ public static class PatrolMenu
 
     private static Image Tab(SceneObject card, string name, string caption, float x, Action onClick)
     {
-        var button = UiKit.Button(card, name, caption, UiKit.TopCentre, new Vector2(x, 135), new Vector2(340, 64), Palette.Neutral, Palette.NeutralDark, onClick, name == "Simulation" ? "car" : "siren", 28);
+        var button = UiKit.Button(card, name, caption, UiKit.TopCentre, new Vector2(x, 135), new Vector2(340, 64), Palette.Neutral, Palette.NeutralDark, onClick, name == "Simulation" ? "car" : "siren", 28, "patrol kinds");
         return button.Owner.GetComponent<Image>()!;
     }
 }

@@ -163,10 +163,13 @@ internal sealed class GamePlayHud
         UiKit.Paint(dash, Glass, Rgba.Hex(0x050912, 200), 28, GlassEdge);
         var speed = UiKit.Label(dash, "Speed", "0", UiKit.TopCentre, new Vector2(-20, 44), new Vector2(200, 70), 64, Palette.Text, TextAlign.Right, bold: true);
         UiKit.Label(dash, "Unit", "km/h", UiKit.TopCentre, new Vector2(125, 54), new Vector2(90, 40), 24, Palette.TextMuted, TextAlign.Left, bold: true);
-        var overspeedCaption = UiKit.Label(dash, "OverspeedCaption", "OVERSPEED", new Vector2(0, 1), new Vector2(70, -26), new Vector2(120, 24), 16, Palette.TextMuted, TextAlign.Center, bold: true);
+        var overspeedCaption = UiKit.Label(dash, "OverspeedCaption", "OVERSPEED", new Vector2(0, 1), new Vector2(64, -26), new Vector2(118, 24), 16, Palette.TextMuted, TextAlign.Center, bold: true);
         var overspeed = UiKit.Label(dash, "Overspeed", "0.0", new Vector2(0, 1), new Vector2(150, -26), new Vector2(50, 24), 18, Palette.Action, TextAlign.Left, bold: true);
-        var oppositeCaption = UiKit.Label(dash, "OppositeCaption", "OPPOSITE", new Vector2(1, 1), new Vector2(-140, -26), new Vector2(110, 24), 16, Palette.TextMuted, TextAlign.Center, bold: true);
+        var oppositeCaption = UiKit.Label(dash, "OppositeCaption", "OPPOSITE", new Vector2(1, 1), new Vector2(-145, -26), new Vector2(100, 24), 16, Palette.TextMuted, TextAlign.Center, bold: true);
         var opposite = UiKit.Label(dash, "Opposite", "0.0", new Vector2(1, 1), new Vector2(-60, -26), new Vector2(50, 24), 18, Palette.Action, TextAlign.Left, bold: true);
+        // The pair reads alike, and a figure that gains a digit does not jump in size on its own.
+        overspeedCaption.SizeGroup = oppositeCaption.SizeGroup = "dashboard captions";
+        overspeed.SizeGroup = opposite.SizeGroup = "dashboard figures";
         var nearMiss = UiKit.Group(root, "NearMiss", UiKit.TopCentre, new Vector2(0, 190), new Vector2(340, 60));
         UiKit.Paint(nearMiss, Palette.Action.WithAlpha(220), Palette.ActionDark.WithAlpha(220), 30);
         UiKit.Label(nearMiss, "Caption", "NEAR MISS!", UiKit.Centre, new Vector2(-30, 0), new Vector2(220, 50), 30, Palette.Text, TextAlign.Center, bold: true);

@@ -26,7 +26,7 @@ internal static class GamePlayPanels
         UiKit.Button(parent, name, caption, UiKit.BottomCentre, offset, new Vector2(width, 72), Palette.Action, Palette.ActionDark, static () => { }, icon);
 
     public static Button Secondary(SceneObject parent, string name, string caption, Vector2 offset, string? icon = null, float width = 220) =>
-        UiKit.Button(parent, name, caption, UiKit.BottomCentre, offset, new Vector2(width, 64), Palette.Neutral, Palette.NeutralDark, static () => { }, icon, 26);
+        UiKit.Button(parent, name, caption, UiKit.BottomCentre, offset, new Vector2(width, 64), Palette.Neutral, Palette.NeutralDark, static () => { }, icon, 26, sizeGroup: "panel buttons");
 
     /// <summary>A "caption … value" row on a card; returns the value label.</summary>
     public static Text Row(SceneObject card, string name, string caption, float y, float width = 520, string icon = "")
@@ -34,8 +34,11 @@ internal static class GamePlayPanels
         var row = UiKit.Group(card, name, UiKit.TopCentre, new Vector2(0, y), new Vector2(width, 44));
         UiKit.Paint(row, Rgba.White.WithAlpha(10), null, 12);
         if (icon.Length > 0) UiKit.Icon(row, "Icon", icon, new Vector2(0, 0.5f), new Vector2(28, 0), 26, Palette.Action);
-        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(60 + width * 0.25f, 0), new Vector2(width * 0.5f, 40), 24, Palette.TextMuted, TextAlign.Left, bold: true);
-        return UiKit.Label(row, "Value", "0", new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(190, 40), 28, Palette.Text, TextAlign.Right, bold: true);
+        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(60 + width * 0.25f, 0), new Vector2(width * 0.5f, 40), 24, Palette.TextMuted, TextAlign.Left, bold: true)
+            .SizeGroup = "result captions";
+        var value = UiKit.Label(row, "Value", "0", new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(190, 40), 28, Palette.Text, TextAlign.Right, bold: true);
+        value.SizeGroup = "result values";
+        return value;
     }
 
     public static Text Body(SceneObject card, string name, string text, float y, Vector2 size, float fontSize = 28) =>

@@ -23,7 +23,8 @@ internal static class KeysPanel
         for (var i = 0; i < Captions.Length; i++)
         {
             var row = UiKit.Group(card, Captions[i], UiKit.TopCentre, new Vector2(0, 50 + i * 60), new Vector2(680, 56));
-            UiKit.Label(row, "Caption", Captions[i], new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true);
+            UiKit.Label(row, "Caption", Captions[i], new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(250, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true)
+                .SizeGroup = "key captions";
             var index = i;
             var key = UiKit.Button(row, "Key", "", new Vector2(0, 0.5f), new Vector2(456, 0), new Vector2(320, 52), Palette.Neutral, Palette.NeutralDark,
                 () => rebinder.Listen(index), null, 22);

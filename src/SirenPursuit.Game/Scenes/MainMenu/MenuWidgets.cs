@@ -76,7 +76,9 @@ internal static class MenuWidgets
         var label = UiKit.Label(card, "Caption", caption, UiKit.Centre, new Vector2(0, captionY), new Vector2(size.X - 24, 56), icon is null ? 40 : 32,
             Palette.Text, TextAlign.Center, bold: true);
         label.Shadow = Rgba.Black.WithAlpha(120);
-        UiKit.Label(card, "Detail", detail, UiKit.BottomCentre, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 40, size.Y * 0.26f), 19, Palette.Text.WithAlpha(215));
+        label.SizeGroup = "card captions";
+        UiKit.Label(card, "Detail", detail, UiKit.BottomCentre, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 40, size.Y * 0.26f), 19, Palette.Text.WithAlpha(215))
+            .SizeGroup = "card details";
         return button;
     }
 

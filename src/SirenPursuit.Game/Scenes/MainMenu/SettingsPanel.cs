@@ -9,12 +9,13 @@ using SirenPursuit.Game.Progress;
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
 /// <summary>
-/// The settings panel: the four classic selectors, two of the game's own (game speed, and what a
-/// mission does in another window), the volume slider and the defaults button.
+/// The settings panel: the four classic selectors, three of the game's own (game speed, what a
+/// mission does in another window, and the text size), the volume slider and the defaults button.
 /// </summary>
 internal static class SettingsPanel
 {
-    private const float RowHeight = 60;
+    private const float RowHeight = 57;
+    private const string ButtonsSizeGroup = "settings buttons";
 
     public static SceneObject Build(SceneObject canvas, MenuManager menu, My_Game_Settings settings, MenuFocus focus, Action openKeys)
     {
@@ -38,25 +39,29 @@ internal static class SettingsPanel
 
         var speed = OwnSelector(card, 4, "GAME SPEED", ProgressKeys.gameSpeed, ["100 %", "85 %", "70 %"]);
         var background = OwnSelector(card, 5, "OTHER WINDOW", ProgressKeys.runInBackground, ["PAUSE MISSION", "KEEP RUNNING"]);
+        var textSize = OwnSelector(card, 6, "TEXT SIZE", ProgressKeys.textSize, ["100 %", "125 %", "150 %"]);
+        textSize.apply = option => canvas.Engine.Ui.TextScale = SavedChoices.TextScale(option);
 
-        var volumeRow = Row(card, 6, "VOLUME");
-        var slider = UiKit.Group(volumeRow, "Volume", new Vector2(0, 0.5f), new Vector2(455, 0), new Vector2(320, 40));
+        var volumeRow = Row(card, 7, "VOLUME");
+        var slider = UiKit.Group(volumeRow, "Volume", new Vector2(0, 0.5f), new Vector2(470, 0), new Vector2(292, 40));
         settings.Volume = slider.AddComponent(new Slider { Min = 0, Max = 1, Value = 1 });
-        UiKit.Button(card, "Keys", "KEYS", UiKit.BottomCentre, new Vector2(185, -42), new Vector2(300, 56), Palette.Neutral, Palette.NeutralDark, openKeys, "settings", 22);
+        UiKit.Button(card, "Keys", "KEYS", UiKit.BottomCentre, new Vector2(185, -42), new Vector2(300, 56), Palette.Neutral, Palette.NeutralDark, openKeys, "settings", 22, ButtonsSizeGroup);
         UiKit.Button(card, "Defaults", "RESTORE DEFAULTS", UiKit.BottomCentre, new Vector2(-165, -42), new Vector2(340, 56), Palette.Neutral, Palette.NeutralDark,
             () =>
             {
                 settings.Default_Settings();
                 speed.Reset();
                 background.Reset();
-            }, "replay", 22);
+                textSize.Reset();
+            }, "replay", 22, ButtonsSizeGroup);
         return panel;
     }
 
     private static SceneObject Row(SceneObject card, int index, string caption)
     {
-        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 50 + index * RowHeight), new Vector2(680, 56));
-        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true);
+        var row = UiKit.Group(card, caption, UiKit.TopCentre, new Vector2(0, 46 + index * RowHeight), new Vector2(680, 56));
+        UiKit.Label(row, "Caption", caption, new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(250, 40), 22, Palette.TextMuted, TextAlign.Left, bold: true)
+            .SizeGroup = "settings captions";
         return row;
     }
 
@@ -79,13 +84,13 @@ internal static class SettingsPanel
         Action onLeft, Action onRight)
     {
         var row = Row(card, index, caption);
-        var left = UiKit.IconButton(row, "Left", "arrow_left", new Vector2(0, 0.5f), new Vector2(262, 0), 52, Palette.Neutral, onLeft).Owner;
+        var left = UiKit.IconButton(row, "Left", "arrow_left", new Vector2(0, 0.5f), new Vector2(290, 0), 52, Palette.Neutral, onLeft).Owner;
         var right = UiKit.IconButton(row, "Right", "arrow_right", new Vector2(0, 0.5f), new Vector2(650, 0), 52, Palette.Neutral, onRight).Owner;
-        var field = UiKit.Panel(row, "Options", new Vector2(0, 0.5f), new Vector2(456, 0), new Vector2(320, 52), Rgba.Hex(0x0A1020, 200), null, 26).Owner;
+        var field = UiKit.Panel(row, "Options", new Vector2(0, 0.5f), new Vector2(470, 0), new Vector2(292, 52), Rgba.Hex(0x0A1020, 200), null, 26).Owner;
         field.GetComponent<Image>()!.RaycastTarget = false;
         for (var i = 0; i < options.Length; i++)
         {
-            var label = UiKit.Label(field, "Option" + i, options[i], UiKit.Centre, Vector2.Zero, new Vector2(300, 44), 22, Palette.Text, TextAlign.Center, bold: true);
+            var label = UiKit.Label(field, "Option" + i, options[i], UiKit.Centre, Vector2.Zero, new Vector2(272, 44), 22, Palette.Text, TextAlign.Center, bold: true);
             labels.Add(label.Owner);
         }
         return (left, right);

@@ -67,8 +67,9 @@ internal static class StorePanel
     private static Image Bar(SceneObject card, int index, string caption)
     {
         var y = 118 + index * 38;
-        UiKit.Label(card, caption, caption, UiKit.TopLeft, new Vector2(100, y), new Vector2(160, 26), 17, Palette.TextMuted, TextAlign.Left, bold: true);
-        var track = UiKit.Panel(card, caption + "Track", UiKit.TopLeft, new Vector2(280, y), new Vector2(190, 14), Palette.BarTrack, null, 7).Owner;
+        UiKit.Label(card, caption, caption, UiKit.TopLeft, new Vector2(117, y), new Vector2(194, 26), 17, Palette.TextMuted, TextAlign.Left, bold: true)
+            .SizeGroup = "stats captions";
+        var track = UiKit.Panel(card, caption + "Track", UiKit.TopLeft, new Vector2(300, y), new Vector2(150, 14), Palette.BarTrack, null, 7).Owner;
         track.GetComponent<Image>()!.RaycastTarget = false;
         var fill = UiKit.Fill(track, "Fill");
         return fill.AddComponent(new Image

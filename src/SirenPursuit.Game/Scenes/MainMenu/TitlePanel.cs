@@ -49,5 +49,5 @@ internal static class TitlePanel
 
     private static void LinkButton(SceneObject links, string name, string caption, float x, Action onClick, string icon) =>
         UiKit.Button(links, name, caption, UiKit.Centre, new Vector2(x, 0), new Vector2(200, 52), Rgba.Hex(0x1A2547, 230), Rgba.Hex(0x111A36, 230),
-            onClick, icon, 20);
+            onClick, icon, 20, sizeGroup: "title links");
 }

@@ -73,7 +73,7 @@ public class MenuFocusTests
         m.Click("menu/Settings");
         var focus = m.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!;
         m.Press(Key.Down);
-        for (var i = 0; i < 6 && m.FocusedPath?.EndsWith("/Volume", StringComparison.Ordinal) != true; i++) m.Press(Key.Down);
+        for (var i = 0; i < 10 && m.FocusedPath?.EndsWith("/Volume", StringComparison.Ordinal) != true; i++) m.Press(Key.Down);
         Assert.EndsWith("/Volume", m.FocusedPath);
         m.Press(Key.Left);
         m.Press(Key.Left);

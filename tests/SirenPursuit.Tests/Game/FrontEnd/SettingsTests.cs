@@ -134,4 +134,20 @@ public class SettingsTests
         m.Game.Click("Canvas/Settings/Card/Defaults");
         Assert.Equal((0, 0), (m.Int(ProgressKeys.gameSpeed), m.Int(ProgressKeys.runInBackground)));
     }
+
+    [Fact]
+    public void The_text_size_row_scales_the_text_at_once_saves_it_and_resets_with_the_defaults()
+    {
+        var m = new MenuHarness();
+        m.Click("menu/Settings");
+        const string row = "Settings/Card/TEXT SIZE/";
+        Assert.Equal(1f, m.Engine.Ui.TextScale);
+        m.Click(row + "Right");
+        Assert.Equal((1, 1.25f), (m.Int(ProgressKeys.textSize), m.Engine.Ui.TextScale));
+        m.Click(row + "Right");
+        Assert.Equal((2, 1.5f), (m.Int(ProgressKeys.textSize), m.Engine.Ui.TextScale));
+        Assert.False(Clickable(m.Engine.FindByPath("Canvas/" + row + "Right")));
+        m.Click("Settings/Card/Defaults");
+        Assert.Equal((0, 1f), (m.Int(ProgressKeys.textSize), m.Engine.Ui.TextScale));
+    }
 }

@@ -49,4 +49,22 @@ public class SavedChoicesTests
         Assert.Equal(5, store.GetInt(ProgressKeys.environment));
         Assert.False(store.HasKey(ProgressKeys.Rescue_lvl));
     }
+
+    [Theory]
+    [InlineData(1, 1, 1.25f, 0)]
+    [InlineData(2, 2, 1.5f, 0)]
+    [InlineData(9, 2, 1.5f, 1)]
+    [InlineData(-3, 0, 1f, 1)]
+    public void The_saved_text_size_is_used_from_the_start_and_one_out_of_range_is_put_back_with_one_warning(int saved, int kept, float scale, int warned)
+    {
+        var store = new ProgressStore();
+        store.SetInt(ProgressKeys.textSize, saved);
+        var warnings = new List<string>();
+        var game = new GameHarness(store, new PlatformServices { Warn = warnings.Add }).Start(SirenPursuit.Game.FrontEnd.SceneNames.MainMenu);
+        game.Frames(2);
+
+        Assert.Equal(kept, store.GetInt(ProgressKeys.textSize));
+        Assert.Equal(scale, game.Engine.Ui.TextScale);
+        Assert.Equal(warned, warnings.Count(w => w.Contains("\"textSize\"", StringComparison.Ordinal)));
+    }
 }
