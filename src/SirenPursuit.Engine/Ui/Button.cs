@@ -12,6 +12,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The button a panel's keyboard focus starts on: its main action (OK, NEXT, RESUME).</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>True while the pointer is held down on this button (pedals, boost).</summary>
     public bool IsPressed { get; internal set; }
 

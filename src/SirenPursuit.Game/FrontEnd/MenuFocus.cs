@@ -75,6 +75,13 @@ public sealed class MenuFocus : SceneScript
         PlaceRing(input);
     }
 
+    /// <summary>Switched off, it forgets its widget and takes its ring away.</summary>
+    protected override void OnDisable()
+    {
+        _focused = null;
+        ring?.Owner.SetActive(false);
+    }
+
     /// <summary>Presses the back or close button of the panel in front, if it has one.</summary>
     public void PressBack()
     {
@@ -153,11 +160,15 @@ public sealed class MenuFocus : SceneScript
             if (IsReachable(preferred[i])) return preferred[i];
         }
         CollectCandidates();
+        Component? first = null;
         for (var i = 0; i < _candidates.Count; i++)
         {
-            if (IsReachable(_candidates[i])) return _candidates[i];
+            var c = _candidates[i];
+            if (!IsReachable(c)) continue;
+            if (c is Button { IsDefault: true }) return c;
+            first ??= c;
         }
-        return null;
+        return first;
     }
 
     private void CollectCandidates()

@@ -3,12 +3,22 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes;
 
-/// <summary>The keyboard focus of a front-end scene and its ring, on a canvas above every panel.</summary>
+/// <summary>The keyboard focus of a scene and its ring, on a canvas above every panel.</summary>
 public static class FocusLayer
 {
+    /// <summary>A mission scene's focus: it works only while the run is held by a panel (see <see cref="PanelFocus"/>).</summary>
+    public static MenuFocus AddForPanels(GameEngine engine, MissionRun run)
+    {
+        var focus = Add(engine);
+        focus.Enabled = false;
+        focus.Owner.AddComponent(new PanelFocus { focus = focus, run = run });
+        return focus;
+    }
+
     public static MenuFocus Add(GameEngine engine)
     {
         var canvas = UiKit.Canvas(engine, "FocusCanvas", sortOrder: 20);

@@ -22,8 +22,13 @@ internal static class GamePlayPanels
         return panel;
     }
 
-    public static Button Primary(SceneObject parent, string name, string caption, Vector2 offset, string? icon = null, float width = 260) =>
-        UiKit.Button(parent, name, caption, UiKit.BottomCentre, offset, new Vector2(width, 72), Palette.Action, Palette.ActionDark, static () => { }, icon);
+    /// <summary>A panel's main button, where the keyboard focus starts.</summary>
+    public static Button Primary(SceneObject parent, string name, string caption, Vector2 offset, string? icon = null, float width = 260)
+    {
+        var button = UiKit.Button(parent, name, caption, UiKit.BottomCentre, offset, new Vector2(width, 72), Palette.Action, Palette.ActionDark, static () => { }, icon);
+        button.IsDefault = true;
+        return button;
+    }
 
     public static Button Secondary(SceneObject parent, string name, string caption, Vector2 offset, string? icon = null, float width = 220) =>
         UiKit.Button(parent, name, caption, UiKit.BottomCentre, offset, new Vector2(width, 64), Palette.Neutral, Palette.NeutralDark, static () => { }, icon, 26, sizeGroup: "panel buttons");

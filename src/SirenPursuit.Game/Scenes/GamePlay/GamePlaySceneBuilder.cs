@@ -96,6 +96,7 @@ public static class GamePlaySceneBuilder
         var results = BuildResults(engine, gamePlay, run);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.");
+        FocusLayer.AddForPanels(engine, run);
 
         hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run });
         gamePlay.PauseRequested = paused =>
@@ -183,7 +184,7 @@ public static class GamePlaySceneBuilder
     {
         var canvas = UiKit.Canvas(engine, "wining_scene", sortOrder: 3);
         var player = canvas.AddComponent(new VideoPlayer());
-        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-110, 60), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, manager.finish_cross, "next", 26);
+        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-110, 60), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, manager.finish_cross, "next", 26).IsDefault = true;
         canvas.SetActive(false);
         return player;
     }
@@ -195,7 +196,7 @@ public static class GamePlaySceneBuilder
         UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge);
         UiKit.Icon(panel, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
         instructions = UiKit.Label(panel, "Text", "", UiKit.TopCentre, new Vector2(0, 86), new Vector2(760, 50), 32, Palette.Text, TextAlign.Center, bold: true);
-        UiKit.Button(panel, "OK", "OK", UiKit.BottomCentre, new Vector2(0, -44), new Vector2(220, 64), Palette.Accept, Palette.AcceptDark, manager.Instruction_OK, "check");
+        UiKit.Button(panel, "OK", "OK", UiKit.BottomCentre, new Vector2(0, -44), new Vector2(220, 64), Palette.Accept, Palette.AcceptDark, manager.Instruction_OK, "check").IsDefault = true;
         panel.SetActive(false);
         return panel;
     }
@@ -293,7 +294,7 @@ public static class GamePlaySceneBuilder
         panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(50, 0), new Vector2(200, 56), 44, Palette.Action, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
         UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -40), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
-        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26);
+        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26).IsDefault = true;
         content.SetActive(false);
         return canvas;
     }

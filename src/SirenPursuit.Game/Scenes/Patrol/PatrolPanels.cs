@@ -113,7 +113,7 @@ internal static class PatrolPanels
         map.GetComponent<UiRect>()!.Anchor = new Vector2(0.3f, 0.56f);
         game.map_image2 = map.GetComponent<Image>();
         var buttons = UiKit.Group(card, "Buttons", new Vector2(0.72f, 0.56f), Vector2.Zero, new Vector2(360, 330));
-        UiKit.Button(buttons, "Resume", "RESUME", UiKit.TopCentre, new Vector2(0, 40), new Vector2(320, 68), Palette.Action, Palette.ActionDark, game.resume, "play");
+        UiKit.Button(buttons, "Resume", "RESUME", UiKit.TopCentre, new Vector2(0, 40), new Vector2(320, 68), Palette.Action, Palette.ActionDark, game.resume, "play").IsDefault = true;
         UiKit.Button(buttons, "Settings", "SETTINGS", UiKit.TopCentre, new Vector2(0, 122), new Vector2(320, 62), Palette.Neutral, Palette.NeutralDark, game.setting, "settings", 26);
         UiKit.Button(buttons, "Replay", "RESTART", UiKit.TopCentre, new Vector2(0, 200), new Vector2(320, 62), Palette.Neutral, Palette.NeutralDark, game.replay, "replay", 26);
         UiKit.Button(buttons, "Home", "MAIN MENU", UiKit.TopCentre, new Vector2(0, 278), new Vector2(320, 62), Palette.Neutral, Palette.NeutralDark, game.home, "home", 26);

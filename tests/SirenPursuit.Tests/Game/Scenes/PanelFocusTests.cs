@@ -1,0 +1,80 @@
+using SirenPursuit.Engine.Input;
+using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Run;
+using SirenPursuit.Tests.TestSupport;
+
+namespace SirenPursuit.Tests.Game.Scenes;
+
+/// <summary>A mission played from the keyboard alone: the panels' buttons answer Enter, the road does not.</summary>
+public class PanelFocusTests
+{
+    private static void Press(MissionHarness m, Key key)
+    {
+        m.Game.Engine.Input.SetKey(key, true);
+        m.Game.Frames(1);
+        m.Game.Engine.Input.SetKey(key, false);
+        m.Game.Frames(1);
+    }
+
+    private static MenuFocus Focus(MissionHarness m) => m.Game.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!;
+
+    private static bool RingShown(MissionHarness m) => m.Game.Engine.FindAny("FocusRing")!.ActiveInHierarchy;
+
+    [Fact]
+    public void Enter_starts_the_chase_and_the_pause_panel_answers_the_keys_but_driving_never_presses_a_button()
+    {
+        var m = new MissionHarness(GameManager.Chasing);
+        m.Game.FramesUntil(() => m.Shown("instruction"), 600);
+        Press(m, Key.Enter);
+        m.Game.FramesUntil(() => m.GamePlay.gameStarted, 400);
+        Assert.True(m.GamePlay.gameStarted);
+
+        // On the road the arrows steer and Enter means nothing: no ring, no button pressed.
+        Press(m, Key.Right);
+        Press(m, Key.Enter);
+        m.Seconds(1);
+        Assert.True(m.Manager.run.InNormalPlay);
+        Assert.False(RingShown(m));
+
+        Press(m, Key.Escape);
+        Assert.True(m.Shown("pauspannel"));
+        m.Game.Frames(1);
+        Assert.EndsWith("/Resume", Focus(m).Focused?.Owner.Path);
+        Assert.True(RingShown(m));
+        Press(m, Key.Enter);
+        m.Game.Frames(2);
+        Assert.False(m.Shown("pauspannel"));
+        Assert.True(m.Manager.run.InNormalPlay);
+    }
+
+    public static TheoryData<string> EndPanels => ["chase won", "chase lost", "free drive crashed"];
+
+    [Theory]
+    [MemberData(nameof(EndPanels))]
+    public void Enter_on_an_end_panel_presses_its_main_button_and_plays_on(string ending)
+    {
+        var m = new MissionHarness(ending.StartsWith("chase") ? GameManager.Chasing : GameManager.FreeDrive);
+        m.StartDriving();
+        m.Seconds(2);
+        if (ending == "chase won")
+        {
+            m.Manager.Gangster_Counter();
+            m.Manager.winner();
+        }
+        else m.Handler.Wreck();
+        var panel = ending switch { "chase won" => "winpannel", "chase lost" => "loosepannel", _ => "content" };
+        // A cut-scene before the panel is skipped with Enter too.
+        for (var i = 0; i < 40 && !m.Shown(panel); i++)
+        {
+            Press(m, Key.Enter);
+            m.Seconds(0.5);
+        }
+        Assert.True(m.Shown(panel), $"{panel} never showed");
+        m.Seconds(3);
+        Press(m, Key.Enter);
+        m.Game.Frames(2);
+        Assert.Equal(RunOutcome.Left, m.Manager.run.Outcome);
+        Assert.Equal(RunDestination.Mission, m.Manager.run.Destination);
+    }
+}
