@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace SirenPursuit.Engine.Platform;
 
@@ -36,12 +35,12 @@ public sealed class AnalyticsEventFile : IDisposable
 
     public void Append(string name, DateTime utc)
     {
+        // The encoder alone, not the serializer: the serializer's first use builds its reflection
+        // machinery, milliseconds of the first frame that logs an event, for the same text.
         var line = "{\"time\":\"" + utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) +
-                   "\",\"event\":" + JsonSerializer.Serialize(name, JsonOptions) + "}";
+                   "\",\"event\":\"" + JavaScriptEncoder.UnsafeRelaxedJsonEscaping.Encode(name) + "\"}";
         if (!_lines.IsAddingCompleted) _lines.Add(line);
     }
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private void WriteLoop()
     {
