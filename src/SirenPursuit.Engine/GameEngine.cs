@@ -84,6 +84,11 @@ public sealed class GameEngine
 
     internal SceneLookup Lookup { get; } = new();
 
+    /// <summary>Changes of any transform's local pose or parent so far: a clock for <see cref="Transform.MovedSince"/>.</summary>
+    internal long PoseChanges { get; private set; }
+
+    internal long CountPoseChange() => ++PoseChanges;
+
     /// <summary>Starts the game in the scene with the given build index.</summary>
     public void Start(int buildIndex = 0) => Scenes.Switch(buildIndex);
 

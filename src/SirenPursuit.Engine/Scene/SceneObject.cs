@@ -88,6 +88,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Transform.ParentChanged();
         Engine.Lifecycle.RefreshTree(this);
     }
 
@@ -97,6 +98,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Transform.ParentChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

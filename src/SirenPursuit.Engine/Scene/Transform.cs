@@ -19,6 +19,9 @@ public sealed class Transform
     // Kept with every local change: world lookups ask it of every parent, many times a frame.
     private bool _isIdentity = true;
 
+    // The engine's change count when this transform or its parent last changed.
+    private long _changedAt;
+
     internal Transform(SceneObject owner) => _owner = owner;
 
     public Vector3 LocalPosition
@@ -27,7 +30,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            _isIdentity = IsIdentityPose();
+            LocalPoseChanged();
         }
     }
 
@@ -37,7 +40,7 @@ public sealed class Transform
         set
         {
             _localRotation = value;
-            _isIdentity = IsIdentityPose();
+            LocalPoseChanged();
         }
     }
 
@@ -47,8 +50,31 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            _isIdentity = IsIdentityPose();
+            LocalPoseChanged();
         }
+    }
+
+    /// <summary>
+    /// Whether the world pose may differ from what it was at <paramref name="changeCount"/> (a
+    /// value of <see cref="GameEngine.PoseChanges"/>): something on the way up to the root moved
+    /// or was moved to another parent since. No matrix is built to tell.
+    /// </summary>
+    internal bool MovedSince(long changeCount)
+    {
+        for (var o = _owner; o is not null; o = o.Parent)
+        {
+            if (o.Transform._changedAt > changeCount) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A new parent places the object anew.</summary>
+    internal void ParentChanged() => _changedAt = _owner.Engine.CountPoseChange();
+
+    private void LocalPoseChanged()
+    {
+        _isIdentity = IsIdentityPose();
+        _changedAt = _owner.Engine.CountPoseChange();
     }
 
     public Matrix4x4 LocalMatrix =>
