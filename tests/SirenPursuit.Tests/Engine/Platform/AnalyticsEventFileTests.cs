@@ -33,4 +33,18 @@ public sealed class AnalyticsEventFileTests : IDisposable
         Assert.Contains("<&'>", lines[3]);
         Assert.Empty(warnings);
     }
+
+    [Fact]
+    public void Closing_writes_every_event_queued_and_later_events_and_closes_are_ignored()
+    {
+        var file = new AnalyticsEventFile(_folder, static warning => Assert.Fail(warning));
+        for (var i = 0; i < 200; i++) file.Append("event" + i, DateTime.UtcNow);
+        file.Dispose();
+        file.Append("too late", DateTime.UtcNow);
+        file.Dispose();
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, AnalyticsEventFile.FileName));
+        Assert.Equal(200, lines.Length);
+        Assert.Contains("\"event199\"", lines[^1]);
+    }
 }
