@@ -54,10 +54,9 @@ internal sealed class SceneLookup
         list.Insert(at, o);
     }
 
+    // An emptied list stays for the next object of that name (a biker copy comes and goes all run long).
     private static void Take(Dictionary<string, List<SceneObject>> index, string key, SceneObject o)
     {
-        if (!index.TryGetValue(key, out var list)) return;
-        list.Remove(o);
-        if (list.Count == 0) index.Remove(key);
+        if (index.TryGetValue(key, out var list)) list.Remove(o);
     }
 }
