@@ -25,6 +25,7 @@ public sealed class GameEngine
 
     private readonly List<SceneObject> _objects = [];
     private readonly List<SceneObject> _pendingDestroy = [];
+    private long _objectsCreated;
     private readonly List<string> _errors = [];
     private double _physicsAccumulator;
     private readonly Action<Exception> _reportMainThreadError;
@@ -81,42 +82,47 @@ public sealed class GameEngine
     /// <summary>Every live object, survivors included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    internal SceneLookup Lookup { get; } = new();
+
+    /// <summary>Changes of any transform's local pose or parent so far: a clock for <see cref="Transform.MovedSince"/>.</summary>
+    internal long PoseChanges { get; private set; }
+
+    internal long CountPoseChange() => ++PoseChanges;
+
     /// <summary>Starts the game in the scene with the given build index.</summary>
     public void Start(int buildIndex = 0) => Scenes.Switch(buildIndex);
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var o = new SceneObject(this, name);
+        var o = new SceneObject(this, name, _objectsCreated++);
         _objects.Add(o);
         if (parent is not null) o.SetParent(parent);
         return o;
     }
 
     /// <summary>The first shown object with this name.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var o in _objects)
-        {
-            if (o.Name == name && o.ActiveInHierarchy) return o;
-        }
-        return null;
-    }
+    public SceneObject? Find(string name) => FirstShown(Lookup.Named(name));
 
     /// <summary>The first object with this name, shown or hidden (for hosts and tests, not game rules).</summary>
     public SceneObject? FindAny(string name)
     {
-        foreach (var o in _objects)
+        var named = Lookup.Named(name);
+        if (named is null) return null;
+        for (var i = 0; i < named.Count; i++)
         {
-            if (o.Name == name && !o.IsDestroyed) return o;
+            if (!named[i].IsDestroyed) return named[i];
         }
         return null;
     }
 
-    public SceneObject? FindWithTag(string tag)
+    public SceneObject? FindWithTag(string tag) => FirstShown(Lookup.Tagged(tag));
+
+    private static SceneObject? FirstShown(List<SceneObject>? objects)
     {
-        foreach (var o in _objects)
+        if (objects is null) return null;
+        for (var i = 0; i < objects.Count; i++)
         {
-            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+            if (objects[i].ActiveInHierarchy) return objects[i];
         }
         return null;
     }
@@ -125,10 +131,12 @@ public sealed class GameEngine
     public SceneObject? FindByPath(string path)
     {
         var slash = path.IndexOf('/');
-        var first = slash < 0 ? path : path[..slash];
-        foreach (var o in _objects)
+        var named = Lookup.Named(slash < 0 ? path : path[..slash]);
+        if (named is null) return null;
+        for (var i = 0; i < named.Count; i++)
         {
-            if (o.Name != first || o.IsDestroyed) continue;
+            var o = named[i];
+            if (o.IsDestroyed) continue;
             var found = slash < 0 ? o : o.FindChild(path[(slash + 1)..]);
             if (found is not null) return found;
         }
@@ -154,7 +162,7 @@ public sealed class GameEngine
 
     private SceneObject CloneTree(SceneObject source, SceneObject? parent, Dictionary<SceneObject, SceneObject> map)
     {
-        var o = new SceneObject(this, source.Name) { Tag = source.Tag, Layer = source.Layer };
+        var o = new SceneObject(this, source.Name, _objectsCreated++) { Tag = source.Tag, Layer = source.Layer };
         map[source] = o;
         o.Transform.LocalPosition = source.Transform.LocalPosition;
         o.Transform.LocalRotation = source.Transform.LocalRotation;
@@ -251,6 +259,15 @@ public sealed class GameEngine
         if (target.IsDestroyed) return;
         Lifecycle.Destroy(target);
         target.SetParentQuietly(null);
+        RemoveDestroyedObjects();
+    }
+
+    private void RemoveDestroyedObjects()
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            if (_objects[i].IsDestroyed) Lookup.Remove(_objects[i]);
+        }
         _objects.RemoveAll(static o => o.IsDestroyed);
     }
 
@@ -262,7 +279,7 @@ public sealed class GameEngine
             var o = _objects[i];
             if (o.Parent is null && !o.SurvivesSceneLoads && !o.IsDestroyed) Lifecycle.Destroy(o);
         }
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        RemoveDestroyedObjects();
         Lifecycle.Compact();
         Physics = new PhysicsWorld(this);
         _physicsAccumulator = 0;

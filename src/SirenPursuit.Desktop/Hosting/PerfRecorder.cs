@@ -64,13 +64,12 @@ public sealed class PerfRecorder
 
     public PerfFigures Figures(FrameTimings timings)
     {
-        var sorted = _frameMs[..Math.Min(_timedFrames, MaxSamples)];
-        Array.Sort(sorted);
+        var kept = Math.Min(_timedFrames, MaxSamples);
         var engineMs = timings.PhysicsMs + timings.ScriptsMs;
         return new PerfFigures(
             _timedFrames == 0 ? 0 : _totalMs / _timedFrames,
-            Percentile(sorted, 0.50),
-            Percentile(sorted, 0.99),
+            NearestRank.Percentile(_frameMs, kept, 0.50),
+            NearestRank.Percentile(_frameMs, kept, 0.99),
             _maxMs,
             _framesAfterWarmUp == 0 ? 0 : (double)(_allocAtEnd - _allocAtWarmUp) / _framesAfterWarmUp,
             GC.CollectionCount(0) - _gen0AtStart,
@@ -81,7 +80,4 @@ public sealed class PerfRecorder
             timings.SceneBuildMs,
             Math.Max(0, _firstFrameMs));
     }
-
-    private static double Percentile(double[] sorted, double p) =>
-        sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

@@ -47,10 +47,10 @@ public static class RunReport
         json.WriteEndArray();
 
         json.WriteStartObject("perf");
-        json.WriteNumber("frameMsMean", Math.Round(perf.FrameMsMean, 3));
-        json.WriteNumber("frameMsP50", Math.Round(perf.FrameMsP50, 3));
-        json.WriteNumber("frameMsP99", Math.Round(perf.FrameMsP99, 3));
-        json.WriteNumber("frameMsMax", Math.Round(perf.FrameMsMax, 3));
+        json.WriteNumber("frameMsMean", Math.Round(perf.FrameMsMean, 4));
+        json.WriteNumber("frameMsP50", Math.Round(perf.FrameMsP50, 4));
+        json.WriteNumber("frameMsP99", Math.Round(perf.FrameMsP99, 4));
+        json.WriteNumber("frameMsMax", Math.Round(perf.FrameMsMax, 4));
         json.WriteNumber("allocBytesPerFrame", Math.Round(perf.AllocBytesPerFrame, 1));
         json.WriteNumber("gcGen0", perf.GcGen0);
         json.WriteNumber("gcGen1", perf.GcGen1);

@@ -15,6 +15,8 @@ internal sealed class PhysicsBody
 {
     private AetherVector _syncedPosition;
     private float _syncedYaw;
+    // When the synced pose was read: a transform that has not moved since needs no reading again.
+    private long _syncedAt = -1;
     private AetherVector _positionBeforeStep;
     private float _angleBeforeStep;
     private bool _sweeping;
@@ -39,13 +41,17 @@ internal sealed class PhysicsBody
     public void FollowTransform(float dt)
     {
         var transform = Owner.Transform;
-        var position = PlaneMath.ToPlane(transform.Position);
-        var yaw = PlaneMath.YawRadians(transform);
-        if (position != _syncedPosition || yaw != _syncedYaw)
+        if (transform.MovedSince(_syncedAt))
         {
-            MoveTo(position, PlaneMath.ToBodyAngle(yaw), dt);
-            _syncedPosition = position;
-            _syncedYaw = yaw;
+            _syncedAt = Owner.Engine.PoseChanges;
+            var position = PlaneMath.ToPlane(transform.Position);
+            var yaw = PlaneMath.YawRadians(transform);
+            if (position != _syncedPosition || yaw != _syncedYaw)
+            {
+                MoveTo(position, PlaneMath.ToBodyAngle(yaw), dt);
+                _syncedPosition = position;
+                _syncedYaw = yaw;
+            }
         }
         _positionBeforeStep = Body.Position;
         _angleBeforeStep = Body.Rotation;
@@ -106,6 +112,7 @@ internal sealed class PhysicsBody
     private void ReadTransform()
     {
         var transform = Owner.Transform;
+        _syncedAt = Owner.Engine.PoseChanges;
         _syncedPosition = PlaneMath.ToPlane(transform.Position);
         _syncedYaw = PlaneMath.YawRadians(transform);
     }

@@ -1,7 +1,5 @@
-using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace SirenPursuit.Engine.Platform;
 
@@ -17,10 +15,13 @@ public sealed class AnalyticsEventFile : IDisposable
     public const string FileName = "analytics-events.jsonl";
     public const long DefaultMaxBytes = 256 * 1024;
 
-    private readonly BlockingCollection<string> _lines = new();
+    // A plain queue under a lock: closing a blocking collection wakes its reader with an
+    // exception, and the first exception of a run costs milliseconds at exit.
+    private readonly Queue<string> _lines = new();
     private readonly Thread _writer;
     private readonly Action<string> _warn;
     private bool _warned;
+    private bool _closed;
 
     public AnalyticsEventFile(string folder, Action<string> warn, long maxBytes = DefaultMaxBytes)
     {
@@ -36,16 +37,21 @@ public sealed class AnalyticsEventFile : IDisposable
 
     public void Append(string name, DateTime utc)
     {
+        // The encoder alone, not the serializer: the serializer's first use builds its reflection
+        // machinery, milliseconds of the first frame that logs an event, for the same text.
         var line = "{\"time\":\"" + utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) +
-                   "\",\"event\":" + JsonSerializer.Serialize(name, JsonOptions) + "}";
-        if (!_lines.IsAddingCompleted) _lines.Add(line);
+                   "\",\"event\":\"" + JavaScriptEncoder.UnsafeRelaxedJsonEscaping.Encode(name) + "\"}";
+        lock (_lines)
+        {
+            if (_closed) return;
+            _lines.Enqueue(line);
+            Monitor.Pulse(_lines);
+        }
     }
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private void WriteLoop()
     {
-        foreach (var line in _lines.GetConsumingEnumerable())
+        while (NextLine() is { } line)
         {
             try
             {
@@ -61,6 +67,16 @@ public sealed class AnalyticsEventFile : IDisposable
         }
     }
 
+    /// <summary>The oldest line not yet written, waiting for one; null once closed and every line is out.</summary>
+    private string? NextLine()
+    {
+        lock (_lines)
+        {
+            while (_lines.Count == 0 && !_closed) Monitor.Wait(_lines);
+            return _lines.Count > 0 ? _lines.Dequeue() : null;
+        }
+    }
+
     private void RotateIfFull()
     {
         var info = new FileInfo(Path);
@@ -68,11 +84,15 @@ public sealed class AnalyticsEventFile : IDisposable
         File.Move(Path, Path + ".1", overwrite: true);
     }
 
-    /// <summary>Writes what is queued and stops.</summary>
+    /// <summary>Writes what is queued and stops; events appended later are not recorded.</summary>
     public void Dispose()
     {
-        _lines.CompleteAdding();
+        lock (_lines)
+        {
+            if (_closed) return;
+            _closed = true;
+            Monitor.PulseAll(_lines);
+        }
         _writer.Join(TimeSpan.FromSeconds(5));
-        _lines.Dispose();
     }
 }

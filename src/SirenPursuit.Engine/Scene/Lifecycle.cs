@@ -21,6 +21,10 @@ public sealed class Lifecycle
     private int _holdDepth;
     private bool _needsCompaction;
 
+    // Set when a component becomes enabled: only then can a script be due for its first frame,
+    // so frames in between skip the walk over scripts that wait, disabled, for theirs.
+    private bool _startsDue;
+
     internal Lifecycle(GameEngine engine) => _engine = engine;
 
     public int ComponentCount => _components.Count;
@@ -70,6 +74,7 @@ public sealed class Lifecycle
         if (shouldRun && !c.InEnabledState)
         {
             c.InEnabledState = true;
+            _startsDue = true;
             Guard(c, static x => x.OnEnable());
             if (!c.Started && !_awaitingStart.Contains(c)) _awaitingStart.Add(c);
         }
@@ -106,6 +111,8 @@ public sealed class Lifecycle
 
     internal void RunStarts()
     {
+        if (!_startsDue) return;
+        _startsDue = false;
         // Starting one script may enable another; those start in the same phase.
         for (var i = 0; i < _awaitingStart.Count; i++)
         {

@@ -8,17 +8,47 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private string _name;
+    private string _tag = Untagged;
 
-    internal SceneObject(GameEngine engine, string name)
+    internal SceneObject(GameEngine engine, string name, long serial)
     {
         Engine = engine;
-        Name = name;
+        _name = name;
+        Serial = serial;
         Transform = new Transform(this);
+        engine.Lookup.Add(this);
     }
 
     public GameEngine Engine { get; }
-    public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Place in creation order: lookups by name or tag find the oldest match first.</summary>
+    internal long Serial { get; }
+
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value;
+            Engine.Lookup.Renamed(this, old);
+        }
+    }
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            Engine.Lookup.Retagged(this, old);
+        }
+    }
+
     public int Layer { get; set; }
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
@@ -58,6 +88,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Transform.ParentChanged();
         Engine.Lifecycle.RefreshTree(this);
     }
 
@@ -67,6 +98,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Transform.ParentChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

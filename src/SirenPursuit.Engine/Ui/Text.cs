@@ -18,6 +18,12 @@ public sealed class Text : Component
     private int _bufferLength;
     private bool _bufferIsNewer;
 
+    // The number last shown by SetNumber, so a readout that holds still is not formatted again.
+    private bool _showsNumber;
+    private long _numberBits;
+    private string _numberFormat = "";
+    private string _numberSuffix = "";
+
     public string Value
     {
         get
@@ -35,6 +41,7 @@ public sealed class Text : Component
             if (!_bufferIsNewer && string.Equals(value, _value, StringComparison.Ordinal)) return;
             _value = value;
             _bufferIsNewer = false;
+            _showsNumber = false;
             Version++;
         }
     }
@@ -60,6 +67,9 @@ public sealed class Text : Component
     /// <summary>Shows <paramref name="value"/> in a .NET numeric format ("F0", "F2", "00"), followed by <paramref name="suffix"/>.</summary>
     public void SetNumber(double value, string format, string suffix = "")
     {
+        // Bits, not ==: 0 and -0 compare equal but format as "0" and "-0".
+        var bits = BitConverter.DoubleToInt64Bits(value);
+        if (_showsNumber && bits == _numberBits && string.Equals(format, _numberFormat, StringComparison.Ordinal) && string.Equals(suffix, _numberSuffix, StringComparison.Ordinal)) return;
         Span<char> formatted = stackalloc char[MaxNumberChars];
         if (!value.TryFormat(formatted, out var written, format, CultureInfo.InvariantCulture) || written + suffix.Length > MaxNumberChars)
         {
@@ -68,6 +78,10 @@ public sealed class Text : Component
         }
         suffix.AsSpan().CopyTo(formatted[written..]);
         var text = formatted[..(written + suffix.Length)];
+        _showsNumber = true;
+        _numberBits = bits;
+        _numberFormat = format;
+        _numberSuffix = suffix;
         if (text.SequenceEqual(Chars)) return;
         text.CopyTo(_buffer);
         _bufferLength = text.Length;

@@ -31,11 +31,15 @@ public static class ModelCache
     public static VehicleModel Traffic(TrafficKind kind, int paint) =>
         TrafficCars.GetOrAdd((kind, paint), static key => VehicleModels.Traffic(key.Item1, key.Item2));
 
-    /// <summary>The merged mesh of one stretch of road; the stretch number picks its scenery variant.</summary>
+    /// <summary>
+    /// The merged mesh of one stretch of road; the stretch number picks its scenery variant. It is
+    /// built when first drawn: the road shows every variant from its first frame, so the first
+    /// frame drawn builds them all, and a headless run builds none.
+    /// </summary>
     public static MeshData RoadChunk(EnvironmentKind kind, int stretch, bool twoWay)
     {
         var variant = ((stretch % ChunkVariants) + ChunkVariants) % ChunkVariants;
-        return Chunks.GetOrAdd((kind, variant, twoWay), static key => RoadChunkBuilder.Build(key.Item1, key.Item2, key.Item3));
+        return Chunks.GetOrAdd((kind, variant, twoWay), static key => RoadChunkBuilder.Deferred(key.Item1, key.Item2, key.Item3));
     }
 
     public static BikerModel Biker => BikerModelValue.Value;

@@ -3,8 +3,8 @@ using SirenPursuit.Engine.Audio;
 namespace SirenPursuit.Game.Content.Audio;
 
 /// <summary>
-/// The game's sounds, synthesised once at start-up: no audio files to ship or lose. Each clip is
-/// built lazily and shared, because scenes are rebuilt on every load.
+/// The game's sounds, synthesised in code: no audio files to ship or lose. Each clip is made once
+/// and shared, because scenes are rebuilt on every load; its samples wait until it is first played.
 /// </summary>
 public static class SoundBank
 {
@@ -29,28 +29,35 @@ public static class SoundBank
     /// <summary>A wail sweeps smoothly between the two pitches; a two-tone siren jumps between them.</summary>
     private static AudioClip Siren(string name, double low, double high, double cycleSeconds, bool wail)
     {
-        var samples = new float[(int)(SampleRate * cycleSeconds)];
-        var phase = 0.0;
-        for (var i = 0; i < samples.Length; i++)
+        var count = (int)(SampleRate * cycleSeconds);
+        return new AudioClip(name, SampleRate, count, () =>
         {
-            var t = (double)i / samples.Length;
-            var blend = wail ? 0.5 - 0.5 * Math.Cos(2 * Math.PI * t) : (t < 0.5 ? 0 : 1);
-            phase += 2 * Math.PI * (low + (high - low) * blend) / SampleRate;
-            // A square-ish wave through a soft clip sounds like a horn, not a test tone.
-            samples[i] = (float)(0.35 * Math.Tanh(2.5 * Math.Sin(phase)));
-        }
-        return new AudioClip(name, SampleRate, samples);
+            var samples = new float[count];
+            var phase = 0.0;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var t = (double)i / samples.Length;
+                var blend = wail ? 0.5 - 0.5 * Math.Cos(2 * Math.PI * t) : (t < 0.5 ? 0 : 1);
+                phase += 2 * Math.PI * (low + (high - low) * blend) / SampleRate;
+                // A square-ish wave through a soft clip sounds like a horn, not a test tone.
+                samples[i] = (float)(0.35 * Math.Tanh(2.5 * Math.Sin(phase)));
+            }
+            return samples;
+        });
     }
 
     private static AudioClip Click()
     {
-        var samples = new float[SampleRate / 25];
-        for (var i = 0; i < samples.Length; i++)
+        return new AudioClip("click", SampleRate, SampleRate / 25, static () =>
         {
-            var t = (double)i / SampleRate;
-            samples[i] = (float)(0.5 * Math.Sin(2 * Math.PI * 1800 * t) * Math.Exp(-t * 90));
-        }
-        return new AudioClip("click", SampleRate, samples);
+            var samples = new float[SampleRate / 25];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var t = (double)i / SampleRate;
+                samples[i] = (float)(0.5 * Math.Sin(2 * Math.PI * 1800 * t) * Math.Exp(-t * 90));
+            }
+            return samples;
+        });
     }
 
     /// <summary>A short driving loop: bass line on the chord roots with an off-beat pulse.</summary>
@@ -58,28 +65,35 @@ public static class SoundBank
     {
         var beat = 60.0 / bpm;
         var barSeconds = beat * 4;
-        var samples = new float[(int)(SampleRate * barSeconds * roots.Length)];
-        for (var i = 0; i < samples.Length; i++)
+        var count = (int)(SampleRate * barSeconds * roots.Length);
+        return new AudioClip(name, SampleRate, count, () =>
         {
-            var t = (double)i / SampleRate;
-            var root = roots[(int)(t / barSeconds) % roots.Length];
-            var inBeat = t % beat / beat;
-            var bass = Math.Sin(2 * Math.PI * root / 2 * t) * Math.Exp(-inBeat * 3);
-            var pulse = inBeat > 0.5 ? Math.Sign(Math.Sin(2 * Math.PI * root * 2 * t)) * Math.Exp(-(inBeat - 0.5) * 12) * 0.25 : 0;
-            samples[i] = (float)(0.28 * bass + 0.12 * pulse);
-        }
-        return new AudioClip(name, SampleRate, samples);
+            var samples = new float[count];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var t = (double)i / SampleRate;
+                var root = roots[(int)(t / barSeconds) % roots.Length];
+                var inBeat = t % beat / beat;
+                var bass = Math.Sin(2 * Math.PI * root / 2 * t) * Math.Exp(-inBeat * 3);
+                var pulse = inBeat > 0.5 ? Math.Sign(Math.Sin(2 * Math.PI * root * 2 * t)) * Math.Exp(-(inBeat - 0.5) * 12) * 0.25 : 0;
+                samples[i] = (float)(0.28 * bass + 0.12 * pulse);
+            }
+            return samples;
+        });
     }
 
     private static AudioClip Engine()
     {
-        var samples = new float[SampleRate];
-        for (var i = 0; i < samples.Length; i++)
+        return new AudioClip("engine", SampleRate, SampleRate, static () =>
         {
-            var t = (double)i / SampleRate;
-            // Whole cycles of 60 Hz and 120 Hz in one second, so the loop has no seam.
-            samples[i] = (float)(0.22 * Math.Sin(2 * Math.PI * 60 * t) + 0.1 * Math.Sin(2 * Math.PI * 120 * t + 0.7) + 0.05 * Math.Sin(2 * Math.PI * 180 * t));
-        }
-        return new AudioClip("engine", SampleRate, samples);
+            var samples = new float[SampleRate];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var t = (double)i / SampleRate;
+                // Whole cycles of 60 Hz and 120 Hz in one second, so the loop has no seam.
+                samples[i] = (float)(0.22 * Math.Sin(2 * Math.PI * 60 * t) + 0.1 * Math.Sin(2 * Math.PI * 120 * t + 0.7) + 0.05 * Math.Sin(2 * Math.PI * 180 * t));
+            }
+            return samples;
+        });
     }
 }

@@ -28,8 +28,17 @@ public static class RoadChunkBuilder
         terrain.Build(b, random);
         if (landscape.HasRailway) Railway.Build(b, Rgba.Hex(0x8C8378));
         landscape.AddScenery(new ChunkContext(b, terrain, random, landscape.HasRailway));
-        return b.Build($"{kind} road {variant}{(twoWay ? " two-way" : "")}");
+        return b.Build(ChunkName(kind, variant, twoWay));
     }
+
+    /// <summary>The same chunk as <see cref="Build"/>, built when it is first drawn.</summary>
+    public static MeshData Deferred(EnvironmentKind kind, int variant, bool twoWay)
+    {
+        LandscapeFor(kind); // an unknown landscape fails here, not at the first draw
+        return MeshData.Deferred(ChunkName(kind, variant, twoWay), () => Build(kind, variant, twoWay));
+    }
+
+    private static string ChunkName(EnvironmentKind kind, int variant, bool twoWay) => $"{kind} road {variant}{(twoWay ? " two-way" : "")}";
 
     // Landscapes hold only colours and shape rules, so one of each serves every chunk.
     private static readonly Landscape[] Landscapes =

@@ -39,9 +39,6 @@ internal static class GamePlayWorld
         var manager = roads.AddComponent(new RoadManager());
         var environment = (EnvironmentKind)Math.Clamp(engine.Store.GetInt(ProgressKeys.environment), 0, 5);
         manager.meshForStretch = (stretch, twoWay) => ModelCache.RoadChunk(environment, stretch, twoWay);
-        // Every scenery variant is built with the scene, so driving on never stalls a frame to build one.
-        var twoWayRoad = engine.Store.GetInt(ProgressKeys.SelectedModeIndex) == (int)RoadMode.TwoWay;
-        for (var variant = 0; variant < ModelCache.ChunkVariants; variant++) ModelCache.RoadChunk(environment, variant, twoWayRoad);
         for (var i = 0; i < RoadPieces; i++)
         {
             var piece = SceneParts.Node(engine, "Road" + i, roads, new Vector3(0, 0, FirstPieceZ + i * RoadManager.PieceLength));

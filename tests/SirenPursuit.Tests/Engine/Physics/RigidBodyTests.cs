@@ -144,6 +144,37 @@ public class RigidBodyTests
         Assert.False(h.Engine.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 20, PhysicsWorld.AllLayers, out _));
     }
 
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grandparent moved")]
+    [InlineData("moved to another parent")]
+    public void A_lone_collider_goes_where_its_parents_take_it(string change)
+    {
+        SceneObject road = null!, piece = null!, barrier = null!, elsewhere = null!;
+        var h = Props.Stage(e =>
+        {
+            road = e.CreateObject("roads");
+            piece = e.CreateObject("piece", road);
+            barrier = Props.Block(e, "barrier", Vector3.Zero, new Vector3(0.5f, 1, 10));
+            barrier.SetParent(piece);
+            elsewhere = e.CreateObject("elsewhere");
+            elsewhere.Transform.LocalPosition = new Vector3(0, 0, 300);
+        });
+        h.Seconds(0.5);
+
+        switch (change)
+        {
+            case "parent moved": piece.Transform.LocalPosition = new Vector3(0, 0, 300); break;
+            case "grandparent moved": road.Transform.LocalPosition = new Vector3(0, 0, 300); break;
+            default: barrier.SetParent(elsewhere); break;
+        }
+        h.Frames(2);
+
+        Assert.True(h.Engine.Physics.Raycast(new Vector3(-5, 0, 300), Vector3.UnitX, 10, PhysicsWorld.AllLayers, out var hit));
+        Assert.Same(barrier, hit.Object);
+        Assert.False(h.Engine.Physics.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, 10, PhysicsWorld.AllLayers, out _));
+    }
+
     [Fact]
     public void A_body_under_a_turned_parent_starts_at_its_world_place_and_moves_it_in_world_terms()
     {

@@ -53,6 +53,24 @@ public class LifecycleTests
         Assert.Equal(["awake", "enable", "disable", "enable", "start", "update", "late"], probe.Calls);
     }
 
+    private sealed class Enabler : SceneScript
+    {
+        public Component? target;
+        protected override void Start() => target!.Enabled = true;
+    }
+
+    [Fact]
+    public void A_script_enabled_by_another_scripts_first_frame_still_gets_its_own()
+    {
+        var h = new EngineHarness();
+        var waiting = h.Engine.CreateObject("waiting").AddComponent(new Probe());
+        waiting.Enabled = false;
+        h.Frames(1);
+        h.Engine.CreateObject("enabler").AddComponent(new Enabler { target = waiting });
+        h.Frames(3);
+        Assert.Equal(["awake", "enable", "disable", "enable", "start", "update", "late", "update", "late"], waiting.Calls);
+    }
+
     [Fact]
     public void A_scene_waits_until_it_is_built_before_any_script_wakes()
     {

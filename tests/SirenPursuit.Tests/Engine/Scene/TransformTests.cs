@@ -31,6 +31,19 @@ public class TransformTests
         Assert.Equal(new Vector3(1, 2, 3), inPlain.Transform.Position);
         plain.Transform.LocalPosition = new Vector3(0, 0, 100);
         Assert.Equal(new Vector3(1, 2, 103), inPlain.Transform.Position);
+        inPlain.Transform.Position = new Vector3(1, 2, 3);
+        Assert.Equal(new Vector3(1, 2, -97), inPlain.Transform.LocalPosition, new Tolerance());
+
+        // Back at the origin the group is plain again: world values set through it are local ones.
+        plain.Transform.LocalPosition = Vector3.Zero;
+        plain.Transform.LocalScale = new Vector3(2, 2, 2);
+        Assert.Equal(new Vector3(2, 4, -194), inPlain.Transform.Position, new Tolerance());
+        plain.Transform.LocalScale = Vector3.One;
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        inPlain.Transform.Position = new Vector3(4, 5, 6);
+        inPlain.Transform.Rotation = heading;
+        Assert.Equal(new Vector3(4, 5, 6), inPlain.Transform.LocalPosition);
+        Assert.Equal(heading, inPlain.Transform.LocalRotation);
     }
 
     private sealed class Tolerance : IEqualityComparer<Vector3>

@@ -135,11 +135,27 @@ public class RoadChunkBuilderTests
         Assert.Empty(aboveRails);
     }
 
-    [Fact]
-    public void Unknown_landscape_is_refused_with_its_value()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unknown_landscape_is_refused_with_its_value(bool deferred)
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => RoadChunkBuilder.Build((EnvironmentKind)42, 0, false));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => deferred
+            ? RoadChunkBuilder.Deferred((EnvironmentKind)42, 0, false)
+            : RoadChunkBuilder.Build((EnvironmentKind)42, 0, false));
         Assert.Equal(42, (int)(EnvironmentKind)error.ActualValue!);
+    }
+
+    [Theory]
+    [InlineData(EnvironmentKind.Desert, false)]
+    [InlineData(EnvironmentKind.Sea, true)]
+    public void A_deferred_chunk_is_the_chunk_built_at_once(EnvironmentKind kind, bool twoWay)
+    {
+        var built = RoadChunkBuilder.Build(kind, 2, twoWay);
+        var deferred = RoadChunkBuilder.Deferred(kind, 2, twoWay);
+        Assert.Equal(built.Name, deferred.Name);
+        Assert.Equal(built.Positions, deferred.Positions);
+        Assert.Equal(built.Colors, deferred.Colors);
     }
 
     /// <summary>The distinct (x, y) points a chunk has on the plane z = <paramref name="z"/>, in order.</summary>

@@ -39,6 +39,7 @@ public sealed class TrafficManager : SceneScript
     public GamePlayHandler? gamePlay;
 
     private readonly List<TrafficCar> _active = [];
+    private float[] _activeZ = [];
     private SceneObject? _player;
     private bool _filled;
 
@@ -148,15 +149,19 @@ public sealed class TrafficManager : SceneScript
 
     private void Drive()
     {
+        // Each car is compared with every other: its place is read once per step, not once per pair.
+        if (_activeZ.Length < _active.Count) _activeZ = new float[Math.Max(_active.Count, cars.Count)];
+        for (var i = 0; i < _active.Count; i++) _activeZ[i] = _active[i].Transform.Position.Z;
         for (var i = 0; i < _active.Count; i++)
         {
             var car = _active[i];
-            var ahead = CarAhead(car);
+            var ahead = CarAhead(i);
             var speed = car.CruiseSpeed;
-            if (ahead is not null)
+            if (ahead >= 0)
             {
-                var gap = MathF.Abs(ahead.Transform.Position.Z - car.Transform.Position.Z) - ahead.HalfLength - car.HalfLength;
-                if (gap < MinimumGap) speed = MathF.Min(speed, ahead.Speed * MathF.Max(0, gap / MinimumGap));
+                var other = _active[ahead];
+                var gap = MathF.Abs(_activeZ[ahead] - _activeZ[i]) - other.HalfLength - car.HalfLength;
+                if (gap < MinimumGap) speed = MathF.Min(speed, other.Speed * MathF.Max(0, gap / MinimumGap));
             }
             car.Speed = speed;
             var body = car.GetComponent<RigidBody>();
@@ -164,20 +169,22 @@ public sealed class TrafficManager : SceneScript
         }
     }
 
-    private TrafficCar? CarAhead(TrafficCar car)
+    /// <summary>The index of the nearest active car ahead of car <paramref name="index"/> in its lane, or -1.</summary>
+    private int CarAhead(int index)
     {
-        TrafficCar? nearest = null;
+        var car = _active[index];
+        var nearest = -1;
         var best = float.MaxValue;
-        var z = car.Transform.Position.Z;
+        var z = _activeZ[index];
         for (var i = 0; i < _active.Count; i++)
         {
             var other = _active[i];
-            if (other == car || other.Lane != car.Lane) continue;
-            var ahead = (other.Transform.Position.Z - z) * car.Direction;
+            if (i == index || other.Lane != car.Lane) continue;
+            var ahead = (_activeZ[i] - z) * car.Direction;
             if (ahead > 0 && ahead < best)
             {
                 best = ahead;
-                nearest = other;
+                nearest = i;
             }
         }
         return nearest;
