@@ -112,8 +112,9 @@ public sealed class BannerLayer
     {
         var button = UiKit.Group(card, "Action", anchor, offset, size);
         UiKit.Paint(button, Palette.Accept, Palette.AcceptDark, size.Y / 2);
-        // Clear of the pill's round ends, where a larger text size would otherwise run.
-        UiKit.Label(button, "Text", "", UiKit.Centre, Vector2.Zero, new Vector2(size.X - size.Y * 0.6f, size.Y), MathF.Min(22, size.Y * 0.5f), Palette.Text, bold: true);
+        // The whole pill is the caption's box: the text fit keeps grown text off its round ends, and
+        // a box any narrower splits "EXPLORE" in the small banner at the designed size.
+        UiKit.Label(button, "Text", "", UiKit.Centre, Vector2.Zero, size, MathF.Min(22, size.Y * 0.5f), Palette.Text, bold: true);
     }
 
     /// <summary>Takes a destroyed banner's card off the screen for good.</summary>
