@@ -31,6 +31,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader _instanced;
     private readonly Dictionary<MeshGroupKey, MeshGroup> _groups = [];
     private readonly List<MeshGroup> _groupList = [];
+    private readonly Stack<MeshGroup> _spareGroups = new();
     private readonly List<GpuMesh> _uploaded = [];
     private readonly SpeedBlur _blur = new();
     private long _frame;
@@ -68,20 +69,32 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>
     /// A new scene: every mesh it holds, shown or waiting hidden (the scenery variants, the other
     /// cars, the effects), goes to the GPU now, in the frame that follows the loading bar, so no
-    /// frame later stalls on an upload when new scenery comes into view; the last scene's meshes go.
+    /// frame later stalls on an upload when new scenery comes into view. Its draw groups are made
+    /// now too, each with room for every renderer that could join it, so none is made or grown
+    /// while the scene plays. The last scene's meshes and groups go.
     /// </summary>
     private void PrepareScene(GameEngine engine)
     {
         _preparedLoad = engine.Scenes.LoadCount;
+        for (var i = _groupList.Count - 1; i >= 0; i--) Release(i);
         var objects = engine.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var components = objects[i].Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is MeshRenderer { Mesh: { Positions.Length: > 0 } mesh }) Uploaded(mesh).PreparedFor = _preparedLoad;
+                if (components[c] is not MeshRenderer { Mesh: { Positions.Length: > 0 } mesh } renderer) continue;
+                var gpu = Uploaded(mesh);
+                gpu.PreparedFor = _preparedLoad;
+                foreach (var part in gpu.Parts)
+                {
+                    var group = GroupFor(new MeshGroupKey(part, renderer.Tint, renderer.Unlit));
+                    group.Add(Matrix4x4.Identity);
+                    group.LastUsedFrame = _frame;
+                }
             }
         }
+        for (var i = 0; i < _groupList.Count; i++) _groupList[i].Clear();
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             if (_uploaded[i].PreparedFor == _preparedLoad) continue;
@@ -162,13 +175,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var center = Vector3.Transform(part.Center, world);
                 var radius = part.Radius * scale;
                 if (!frustum.Shows(center, radius, MinPixels) || !frustum.IntersectsBox(world, part.BoundsMin, part.BoundsMax)) continue;
-                var key = new MeshGroupKey(part, r.Tint, r.Unlit);
-                if (!_groups.TryGetValue(key, out var group))
-                {
-                    group = new MeshGroup(key);
-                    _groups.Add(key, group);
-                    _groupList.Add(group);
-                }
+                var group = GroupFor(new MeshGroupKey(part, r.Tint, r.Unlit));
                 if (group.Count == 0) group.Nearest = float.MaxValue;
                 group.Add(Matrix4x4.Transpose(world));
                 group.Nearest = MathF.Min(group.Nearest, frustum.Depth(center) - radius);
@@ -176,6 +183,24 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
         }
         SortNearFirst();
+    }
+
+    private MeshGroup GroupFor(in MeshGroupKey key)
+    {
+        if (_groups.TryGetValue(key, out var group)) return group;
+        if (_spareGroups.TryPop(out group)) group.Reuse(key);
+        else group = new MeshGroup(key);
+        _groups.Add(key, group);
+        _groupList.Add(group);
+        return group;
+    }
+
+    private void Release(int index)
+    {
+        var group = _groupList[index];
+        _groups.Remove(group.Key);
+        _groupList.RemoveAt(index);
+        _spareGroups.Push(group);
     }
 
     // Near things first: software GL then skips shading most of what they hide.
@@ -277,10 +302,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var cutoff = _frame - IdleFramesBeforeRelease;
         for (var i = _groupList.Count - 1; i >= 0; i--)
         {
-            var group = _groupList[i];
-            if (group.LastUsedFrame >= cutoff) continue;
-            _groups.Remove(group.Key);
-            _groupList.RemoveAt(i);
+            if (_groupList[i].LastUsedFrame < cutoff) Release(i);
         }
     }
 
@@ -292,6 +314,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _uploaded.Clear();
         _groups.Clear();
         _groupList.Clear();
+        _spareGroups.Clear();
         _blur.Dispose();
         _single.Dispose();
         _instanced.Dispose();
