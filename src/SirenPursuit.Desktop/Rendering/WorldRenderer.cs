@@ -24,9 +24,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
     private const float MinPixels = 0.75f;
 
-    /// <summary>Share of the view height over which the sky melts into the fog colour at the horizon.</summary>
-    private const float HorizonHaze = 0.06f;
-
     private readonly LitShader _single;
     private readonly LitShader _instanced;
     private readonly Dictionary<MeshGroupKey, MeshGroup> _groups = [];
@@ -51,7 +48,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var camera = Camera.Drawn(engine);
         if (camera is null)
         {
-            DrawSky(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
+            SkyBackdrop.DrawAlone(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
         }
         else if (camera.MotionBlur > 0.001f && _blur.IsAvailable)
         {
@@ -130,7 +127,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, Math.Min(far, light.FogEnd), height);
 
         Collect(engine, frustum);
-        DrawSky(x, y, width, height, frustum.HorizonRow(forward), sky);
 
         Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
         Rlgl.Viewport(x, targetHeight - (y + height), width, height);
@@ -145,7 +141,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         // half of every closed shape is a good share of the frame on software GL.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
+        // Solid means every colour is opaque: blending would read the screen back for nothing.
+        Rlgl.DisableColorBlend();
         DrawSolidGroups();
+        Rlgl.EnableColorBlend();
+        SkyBackdrop.DrawBehindWorld(width, height, frustum.HorizonRow(forward), sky);
         DrawTranslucentGroups();
         DrawDebugLines(engine.DebugLines.Lines);
         Raylib.EndMode3D();
@@ -270,33 +270,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Zenith down to the horizon, a haze of fog colour at it, then the ground colour below.</summary>
-    private static void DrawSky(int x, int y, int width, int height, float horizonRow, SkyboxMaterial sky)
-    {
-        var horizon = y + height * horizonRow;
-        var haze = height * HorizonHaze;
-        var zenith = ToColor(sky.Zenith);
-        var skyLow = ToColor(sky.Horizon);
-        var fog = ToColor(sky.FogColor);
-        var ground = ToColor(sky.Ground);
-        Band(x, width, y, height, y, horizon - haze, zenith, skyLow);
-        Band(x, width, y, height, horizon - haze, horizon, skyLow, fog);
-        Band(x, width, y, height, horizon, y + height, fog, ground);
-    }
-
-    // A vertical gradient from `from` at `top` to `to` at `bottom`, cut to the view.
-    private static void Band(int x, int width, int viewTop, int viewHeight, float top, float bottom, Color from, Color to)
-    {
-        if (bottom <= top) return;
-        var y0 = Math.Max(top, viewTop);
-        var y1 = Math.Min(bottom, viewTop + viewHeight);
-        if (y1 <= y0) return;
-        var c0 = Painter.Mix(from, to, (y0 - top) / (bottom - top));
-        var c1 = Painter.Mix(from, to, (y1 - top) / (bottom - top));
-        var iy0 = (int)MathF.Floor(y0);
-        Raylib.DrawRectangleGradientV(x, iy0, width, (int)MathF.Ceiling(y1) - iy0, c0, c1);
-    }
-
     private void ReleaseIdle()
     {
         var cutoff = _frame - IdleFramesBeforeRelease;
@@ -305,8 +278,6 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (_groupList[i].LastUsedFrame < cutoff) Release(i);
         }
     }
-
-    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
