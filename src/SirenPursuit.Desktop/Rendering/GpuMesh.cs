@@ -28,10 +28,19 @@ internal sealed unsafe class GpuMesh
         var tiles = grid.Across * grid.Along;
         var tileOf = new int[data.TriangleCount];
         var counts = new int[tiles];
+        var translucent = new bool[tiles];
         for (var t = 0; t < data.TriangleCount; t++)
         {
             var centroid = (data.Positions[3 * t] + data.Positions[3 * t + 1] + data.Positions[3 * t + 2]) / 3;
             tileOf[t] = MeshTiles.Tile(centroid, data.BoundsMin, size, grid);
+            counts[tileOf[t]]++;
+            translucent[tileOf[t]] |= data.Colors[3 * t].A < 255 || data.Colors[3 * t + 1].A < 255 || data.Colors[3 * t + 2].A < 255;
+        }
+        var merged = MeshTiles.Merged(counts, translucent, grid);
+        Array.Clear(counts);
+        for (var t = 0; t < tileOf.Length; t++)
+        {
+            tileOf[t] = merged[tileOf[t]];
             counts[tileOf[t]]++;
         }
         var parts = new List<GpuMeshPart>(tiles);

@@ -61,7 +61,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, _sunColor, light.Sun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _fogColor, light.Fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogRange, new Vector2(light.FogStart, light.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, _fogRange, new Vector2(light.FogStart, light.FogScale), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
     }
 

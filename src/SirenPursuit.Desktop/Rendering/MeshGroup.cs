@@ -2,14 +2,18 @@ using System.Numerics;
 
 namespace SirenPursuit.Desktop.Rendering;
 
-/// <summary>This frame's placements of one <see cref="MeshGroupKey"/>, in a buffer kept from frame to frame.</summary>
+/// <summary>
+/// This frame's placements of one <see cref="MeshGroupKey"/>, in a buffer kept from frame to
+/// frame. A group no longer needed is kept for another key, buffer and all, so scenery coming and
+/// going never makes garbage.
+/// </summary>
 internal sealed class MeshGroup
 {
     private Matrix4x4[] _transforms = new Matrix4x4[4];
 
     public MeshGroup(MeshGroupKey key) => Key = key;
 
-    public MeshGroupKey Key { get; }
+    public MeshGroupKey Key { get; private set; }
     public int Count { get; private set; }
     public long LastUsedFrame { get; set; }
 
@@ -20,6 +24,13 @@ internal sealed class MeshGroup
     public Matrix4x4[] Transforms => _transforms;
 
     public void Clear() => Count = 0;
+
+    /// <summary>Takes the group over for another key, keeping its buffer.</summary>
+    public void Reuse(MeshGroupKey key)
+    {
+        Key = key;
+        Count = 0;
+    }
 
     public void Add(in Matrix4x4 raylibTransform)
     {

@@ -17,6 +17,13 @@ public static class MeshTiles
 
     public const int MaxTilesPerAxis = 4;
 
+    /// <summary>
+    /// Tiles with fewer triangles than this (a lamp post or a sign that fell alone in its tile)
+    /// join the nearest full tile: on software GL a draw call costs about as much as a thousand
+    /// vertices, so drawing them apart would cost more than skipping them ever saves.
+    /// </summary>
+    public const int MinTileTriangles = 100;
+
     /// <summary>Tiles across (x) and along (z) for a mesh of this size.</summary>
     public static (int Across, int Along) Grid(Vector3 size, int vertexCount)
     {
@@ -30,6 +37,34 @@ public static class MeshTiles
         var x = size.X > 0 ? (int)((point.X - min.X) / size.X * grid.Across) : 0;
         var z = size.Z > 0 ? (int)((point.Z - min.Z) / size.Z * grid.Along) : 0;
         return Math.Clamp(z, 0, grid.Along - 1) * grid.Across + Math.Clamp(x, 0, grid.Across - 1);
+    }
+
+    /// <summary>
+    /// The tile each tile's triangles are uploaded with, given how many triangles fell in each:
+    /// itself, or for a sparse tile the nearest tile that is not sparse (the first such on a tie)
+    /// and is as see-through as it is: a solid tile made see-through would stop hiding what lies
+    /// behind it. A sparse tile with no such tile to join stays as it is.
+    /// </summary>
+    public static int[] Merged(ReadOnlySpan<int> triangles, ReadOnlySpan<bool> translucent, (int Across, int Along) grid)
+    {
+        var target = new int[triangles.Length];
+        for (var tile = 0; tile < triangles.Length; tile++)
+        {
+            target[tile] = tile;
+            if (triangles[tile] == 0 || triangles[tile] >= MinTileTriangles) continue;
+            var best = int.MaxValue;
+            for (var other = 0; other < triangles.Length; other++)
+            {
+                if (triangles[other] < MinTileTriangles || translucent[other] != translucent[tile]) continue;
+                var dx = other % grid.Across - tile % grid.Across;
+                var dz = other / grid.Across - tile / grid.Across;
+                var distance = dx * dx + dz * dz;
+                if (distance >= best) continue;
+                best = distance;
+                target[tile] = other;
+            }
+        }
+        return target;
     }
 
     private static int Split(float extent, float minTile) =>

@@ -3,7 +3,7 @@ using SirenPursuit.Engine.Graphics;
 
 namespace SirenPursuit.Desktop.Rendering;
 
-/// <summary>The sky's colours turned into the shader's terms: linear 0..1 colours and a fog range it can divide by.</summary>
+/// <summary>The sky's colours turned into the shader's terms: linear 0..1 colours and a fog range it multiplies by.</summary>
 public readonly record struct SceneLighting(Vector3 Sun, Vector3 Ambient, Vector3 Fog, float FogStart, float FogEnd)
 {
     /// <summary>Fog starts so far away that nothing reaches it: the world is drawn clear.</summary>
@@ -26,8 +26,11 @@ public readonly record struct SceneLighting(Vector3 Sun, Vector3 Ambient, Vector
         return new SceneLighting(ToVector(sky.SunColor), ToVector(sky.Ambient), ToVector(sky.FogColor), start, end);
     }
 
+    /// <summary>One over the fog's depth: the shader multiplies by it, a divide a pixel being dear on software GL.</summary>
+    public float FogScale => 1f / (FogEnd - FogStart);
+
     /// <summary>How much fog covers a point at <paramref name="distance"/>, exactly as the shader computes it.</summary>
-    public float FogAmount(float distance) => Math.Clamp((distance - FogStart) / (FogEnd - FogStart), 0f, 1f);
+    public float FogAmount(float distance) => Math.Clamp((distance - FogStart) * FogScale, 0f, 1f);
 
     public static Vector3 ToVector(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 }

@@ -24,13 +24,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
     private const float MinPixels = 0.75f;
 
-    /// <summary>Share of the view height over which the sky melts into the fog colour at the horizon.</summary>
-    private const float HorizonHaze = 0.06f;
-
     private readonly LitShader _single;
     private readonly LitShader _instanced;
     private readonly Dictionary<MeshGroupKey, MeshGroup> _groups = [];
     private readonly List<MeshGroup> _groupList = [];
+    private readonly Stack<MeshGroup> _spareGroups = new();
     private readonly List<GpuMesh> _uploaded = [];
     private readonly SpeedBlur _blur = new();
     private long _frame;
@@ -50,7 +48,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var camera = Camera.Drawn(engine);
         if (camera is null)
         {
-            DrawSky(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
+            SkyBackdrop.DrawAlone(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
         }
         else if (camera.MotionBlur > 0.001f && _blur.IsAvailable)
         {
@@ -68,20 +66,32 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>
     /// A new scene: every mesh it holds, shown or waiting hidden (the scenery variants, the other
     /// cars, the effects), goes to the GPU now, in the frame that follows the loading bar, so no
-    /// frame later stalls on an upload when new scenery comes into view; the last scene's meshes go.
+    /// frame later stalls on an upload when new scenery comes into view. Its draw groups are made
+    /// now too, each with room for every renderer that could join it, so none is made or grown
+    /// while the scene plays. The last scene's meshes and groups go.
     /// </summary>
     private void PrepareScene(GameEngine engine)
     {
         _preparedLoad = engine.Scenes.LoadCount;
+        for (var i = _groupList.Count - 1; i >= 0; i--) Release(i);
         var objects = engine.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var components = objects[i].Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is MeshRenderer { Mesh: { Positions.Length: > 0 } mesh }) Uploaded(mesh).PreparedFor = _preparedLoad;
+                if (components[c] is not MeshRenderer { Mesh: { Positions.Length: > 0 } mesh } renderer) continue;
+                var gpu = Uploaded(mesh);
+                gpu.PreparedFor = _preparedLoad;
+                foreach (var part in gpu.Parts)
+                {
+                    var group = GroupFor(new MeshGroupKey(part, renderer.Tint, renderer.Unlit));
+                    group.Add(Matrix4x4.Identity);
+                    group.LastUsedFrame = _frame;
+                }
             }
         }
+        for (var i = 0; i < _groupList.Count; i++) _groupList[i].Clear();
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             if (_uploaded[i].PreparedFor == _preparedLoad) continue;
@@ -117,7 +127,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, Math.Min(far, light.FogEnd), height);
 
         Collect(engine, frustum);
-        DrawSky(x, y, width, height, frustum.HorizonRow(forward), sky);
 
         Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
         Rlgl.Viewport(x, targetHeight - (y + height), width, height);
@@ -132,7 +141,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         // half of every closed shape is a good share of the frame on software GL.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
+        // Solid means every colour is opaque: blending would read the screen back for nothing.
+        Rlgl.DisableColorBlend();
         DrawSolidGroups();
+        Rlgl.EnableColorBlend();
+        SkyBackdrop.DrawBehindWorld(width, height, frustum.HorizonRow(forward), sky);
         DrawTranslucentGroups();
         DrawDebugLines(engine.DebugLines.Lines);
         Raylib.EndMode3D();
@@ -162,13 +175,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var center = Vector3.Transform(part.Center, world);
                 var radius = part.Radius * scale;
                 if (!frustum.Shows(center, radius, MinPixels) || !frustum.IntersectsBox(world, part.BoundsMin, part.BoundsMax)) continue;
-                var key = new MeshGroupKey(part, r.Tint, r.Unlit);
-                if (!_groups.TryGetValue(key, out var group))
-                {
-                    group = new MeshGroup(key);
-                    _groups.Add(key, group);
-                    _groupList.Add(group);
-                }
+                var group = GroupFor(new MeshGroupKey(part, r.Tint, r.Unlit));
                 if (group.Count == 0) group.Nearest = float.MaxValue;
                 group.Add(Matrix4x4.Transpose(world));
                 group.Nearest = MathF.Min(group.Nearest, frustum.Depth(center) - radius);
@@ -176,6 +183,24 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
         }
         SortNearFirst();
+    }
+
+    private MeshGroup GroupFor(in MeshGroupKey key)
+    {
+        if (_groups.TryGetValue(key, out var group)) return group;
+        if (_spareGroups.TryPop(out group)) group.Reuse(key);
+        else group = new MeshGroup(key);
+        _groups.Add(key, group);
+        _groupList.Add(group);
+        return group;
+    }
+
+    private void Release(int index)
+    {
+        var group = _groupList[index];
+        _groups.Remove(group.Key);
+        _groupList.RemoveAt(index);
+        _spareGroups.Push(group);
     }
 
     // Near things first: software GL then skips shading most of what they hide.
@@ -245,46 +270,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Zenith down to the horizon, a haze of fog colour at it, then the ground colour below.</summary>
-    private static void DrawSky(int x, int y, int width, int height, float horizonRow, SkyboxMaterial sky)
-    {
-        var horizon = y + height * horizonRow;
-        var haze = height * HorizonHaze;
-        var zenith = ToColor(sky.Zenith);
-        var skyLow = ToColor(sky.Horizon);
-        var fog = ToColor(sky.FogColor);
-        var ground = ToColor(sky.Ground);
-        Band(x, width, y, height, y, horizon - haze, zenith, skyLow);
-        Band(x, width, y, height, horizon - haze, horizon, skyLow, fog);
-        Band(x, width, y, height, horizon, y + height, fog, ground);
-    }
-
-    // A vertical gradient from `from` at `top` to `to` at `bottom`, cut to the view.
-    private static void Band(int x, int width, int viewTop, int viewHeight, float top, float bottom, Color from, Color to)
-    {
-        if (bottom <= top) return;
-        var y0 = Math.Max(top, viewTop);
-        var y1 = Math.Min(bottom, viewTop + viewHeight);
-        if (y1 <= y0) return;
-        var c0 = Painter.Mix(from, to, (y0 - top) / (bottom - top));
-        var c1 = Painter.Mix(from, to, (y1 - top) / (bottom - top));
-        var iy0 = (int)MathF.Floor(y0);
-        Raylib.DrawRectangleGradientV(x, iy0, width, (int)MathF.Ceiling(y1) - iy0, c0, c1);
-    }
-
     private void ReleaseIdle()
     {
         var cutoff = _frame - IdleFramesBeforeRelease;
         for (var i = _groupList.Count - 1; i >= 0; i--)
         {
-            var group = _groupList[i];
-            if (group.LastUsedFrame >= cutoff) continue;
-            _groups.Remove(group.Key);
-            _groupList.RemoveAt(i);
+            if (_groupList[i].LastUsedFrame < cutoff) Release(i);
         }
     }
-
-    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
@@ -292,6 +285,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _uploaded.Clear();
         _groups.Clear();
         _groupList.Clear();
+        _spareGroups.Clear();
         _blur.Dispose();
         _single.Dispose();
         _instanced.Dispose();

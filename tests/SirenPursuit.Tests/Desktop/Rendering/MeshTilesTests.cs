@@ -28,4 +28,19 @@ public class MeshTilesTests
         var size = new Vector3(520, 20, 100);
         Assert.Equal(expected, MeshTiles.Tile(new Vector3(x, 0, z), min, size, (4, 2)));
     }
+
+    // A 2 × 2 grid: tiles 0 1 / 2 3; "t" marks a see-through tile.
+    [Theory]
+    [InlineData(new[] { 500, 20, 0, 400 }, "....", new[] { 0, 0, 2, 3 })]     // the sparse tile joins its full neighbour; an empty one stays empty
+    [InlineData(new[] { 500, 0, 0, 30 }, "....", new[] { 0, 1, 2, 0 })]       // nearest full tile across the corner
+    [InlineData(new[] { 300, 300, 30, 300 }, "....", new[] { 0, 1, 0, 3 })]   // two at the same distance: the first
+    [InlineData(new[] { 10, 20, 0, 40 }, "....", new[] { 0, 1, 2, 3 })]       // nothing full to join: left as cut
+    [InlineData(new[] { 500, 20, 0, 400 }, ".t..", new[] { 0, 1, 2, 3 })]     // see-through never joins solid
+    [InlineData(new[] { 500, 20, 0, 400 }, ".t.t", new[] { 0, 3, 2, 3 })]     // but joins a full see-through tile
+    public void Sparse_tiles_join_the_nearest_full_tile_of_their_kind(int[] triangles, string kinds, int[] expected)
+    {
+        var translucent = new bool[kinds.Length];
+        for (var i = 0; i < kinds.Length; i++) translucent[i] = kinds[i] == 't';
+        Assert.Equal(expected, MeshTiles.Merged(triangles, translucent, (2, 2)));
+    }
 }
