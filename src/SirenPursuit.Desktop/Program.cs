@@ -14,6 +14,7 @@ public static class Program
 {
     private const int BadUsage = 2;
     private const int NoDisplay = 1;
+    private const string ControlsFileName = "controls.json";
 
     public static int Main(string[] args)
     {
@@ -99,6 +100,8 @@ public static class Program
         // A replay plays on a copy of the saved values it recorded: it never touches the player's progress.
         using var fileStore = replay is null ? new FileProgressStore(dataFolder, Warn) : null;
         IProgressStore store = fileStore ?? new ProgressStore();
+        // The player's keys have a file of their own beside the progress, saved the same crash-safe way.
+        using var controlsFile = replay is null ? new FileProgressStore(dataFolder, Warn, fileName: ControlsFileName) : null;
         if (replay is not null)
         {
             foreach (var (key, value) in replay.Start) Set(store, key, value);
@@ -114,7 +117,7 @@ public static class Program
 
         var seed = replay?.Seed ?? options.Seed;
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
-        var engine = SirenPursuitGame.Create(store, platform, seed);
+        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile);
         engine.ErrorObserver = error => runLog.Write("error: " + error);
         using var recordFile = options.RecordPath is null ? null : OpenRecording(options.RecordPath);
         var recorder = recordFile is null ? null : new ReplayRecorder(engine, new ReplayWriter(recordFile, new Replay

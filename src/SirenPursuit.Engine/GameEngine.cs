@@ -33,9 +33,10 @@ public sealed class GameEngine
     /// <summary>What gameplay reads while a full-screen ad holds the screen: nothing pressed.</summary>
     private readonly InputState _noInput = new();
 
-    public GameEngine(IReadOnlyList<SceneDefinition> buildList, IProgressStore store, PlatformServices? platform = null, int seed = 1)
+    public GameEngine(IReadOnlyList<SceneDefinition> buildList, IProgressStore store, PlatformServices? platform = null, int seed = 1, IProgressStore? controls = null)
     {
         Store = store;
+        Controls = controls ?? new ProgressStore();
         Platform = platform ?? new PlatformServices();
         Random = new Random(seed);
         Seed = seed;
@@ -55,6 +56,9 @@ public sealed class GameEngine
     /// <summary>The game's actions, read from <see cref="Input"/> once a frame.</summary>
     public ActionMap Actions { get; } = new();
     public IProgressStore Store { get; }
+
+    /// <summary>The player's control settings (his keys), kept in a file of their own beside the progress.</summary>
+    public IProgressStore Controls { get; }
     public PlatformServices Platform { get; }
     public SceneManager Scenes { get; }
     public UiSystem Ui { get; }

@@ -14,7 +14,8 @@ namespace SirenPursuit.Game;
 /// <summary>Creates a run of the game: the engine with the game's scenes, and static state as a fresh start has it.</summary>
 public static class SirenPursuitGame
 {
-    public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed)
+    /// <param name="controls">The player's keys; by default kept in memory only.</param>
+    public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null)
     {
         // Static fields outlive scenes by design; a new run in the same process (a test, a restart)
         // must not inherit them.
@@ -32,9 +33,10 @@ public static class SirenPursuitGame
         My_Game_Settings.ResetStatics();
         AllAdsSettings.ForgetInstance();
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
-        var engine = new GameEngine(SceneBuildList.All, store, platform, seed);
+        var engine = new GameEngine(SceneBuildList.All, store, platform, seed, controls);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
-        engine.Actions.Configure(KeyBindings.Bindings(store));
+        KeyBindings.MoveOutOfProgress(store, engine.Controls);
+        engine.Actions.Configure(KeyBindings.Bindings(engine.Controls));
         return engine;
     }
 }

@@ -5,7 +5,7 @@ using System.Globalization;
 namespace SirenPursuit.Engine.Storage;
 
 /// <summary>
-/// Saved progress kept in <c>progress.json</c> in a folder. A write lands in memory at once; a background
+/// Saved values kept in a file of a folder (<c>progress.json</c> unless told otherwise). A write lands in memory at once; a background
 /// thread saves the latest values shortly after, so the frame never waits on the disk. Each save goes
 /// through a temporary file and a rename and keeps the previous good file as <c>progress.json.bak</c>, so
 /// a crash or power cut at any moment leaves a whole file behind. A file that cannot be read is kept
@@ -47,14 +47,16 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
     private bool _fileIsGood;
 
     /// <summary>
-    /// Loads the progress in <paramref name="folder"/>, creating the folder if needed. Problems with the
-    /// folder or the file are reported through <paramref name="warn"/> (one line each) and never thrown.
+    /// Loads the values in <paramref name="fileName"/> of <paramref name="folder"/>, creating the folder if
+    /// needed. Problems with the folder or the file are reported through <paramref name="warn"/> (one line
+    /// each) and never thrown.
     /// </summary>
-    public FileProgressStore(string folder, Action<string>? warn = null, TimeProvider? clock = null)
+    public FileProgressStore(string folder, Action<string>? warn = null, TimeProvider? clock = null, string fileName = FileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         Folder = Path.GetFullPath(folder);
-        _path = Path.Combine(Folder, FileName);
+        _path = Path.Combine(Folder, fileName);
         _backupPath = _path + ".bak";
         _tempPath = _path + ".tmp";
         _clock = clock ?? TimeProvider.System;

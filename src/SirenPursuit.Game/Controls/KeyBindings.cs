@@ -18,6 +18,19 @@ public static class KeyBindings
     /// <summary>Keys the game keeps for itself: the back key, the window's own keys.</summary>
     public static bool CanBind(Key key) => key is not (Key.Escape or Key.Enter or Key.F11 or Key.F12 or Key.Count);
 
+    /// <summary>
+    /// Keys chosen before they had a file of their own were saved with the progress: each one not yet
+    /// in the controls file is carried over, so nobody loses the keys he set.
+    /// </summary>
+    public static void MoveOutOfProgress(IProgressStore progress, IProgressStore controls)
+    {
+        foreach (var action in Rebindable)
+        {
+            var key = ProgressKeys.keyFor((int)action);
+            if (progress.HasKey(key) && !controls.HasKey(key)) controls.SetInt(key, progress.GetInt(key));
+        }
+    }
+
     /// <summary>The main key of <paramref name="action"/>: the saved one, or the game's own.</summary>
     public static Key MainKey(IProgressStore prefs, GameAction action)
     {
@@ -61,6 +74,67 @@ public static class KeyBindings
         Save(prefs, action, key);
         actions.Configure(Bindings(prefs));
         return true;
+    }
+
+    /// <summary>The action other than <paramref name="except"/> whose main key is <paramref name="key"/>, if any.</summary>
+    public static GameAction? Holder(IProgressStore prefs, Key key, GameAction except)
+    {
+        foreach (var action in Rebindable)
+        {
+            if (action != except && MainKey(prefs, action) == key) return action;
+        }
+        return null;
+    }
+
+    /// <summary>What else drives <paramref name="action"/> besides its main key: spare keys and the pad, as the keys panel shows them.</summary>
+    public static string Spares(IProgressStore prefs, GameAction action)
+    {
+        var main = InputBinding.Of(MainKey(prefs, action));
+        var text = new System.Text.StringBuilder();
+        foreach (var binding in Bindings(prefs)[(int)action])
+        {
+            if (binding == main) continue;
+            if (text.Length > 0) text.Append(" · ");
+            text.Append(Name(binding));
+        }
+        return text.ToString();
+    }
+
+    /// <summary>A key or pad control as a player reads it: "LEFT SHIFT", "PAD A", "LEFT STICK".</summary>
+    public static string Name(InputBinding binding) => binding.Kind switch
+    {
+        InputBindingKind.Key => Spaced(((Key)binding.Code).ToString()),
+        InputBindingKind.GamepadButton => (GamepadButton)binding.Code switch
+        {
+            GamepadButton.FaceDown => "PAD A",
+            GamepadButton.FaceRight => "PAD B",
+            GamepadButton.FaceLeft => "PAD X",
+            GamepadButton.FaceUp => "PAD Y",
+            GamepadButton.Start => "PAD START",
+            GamepadButton.DpadUp => "D-PAD UP",
+            GamepadButton.DpadDown => "D-PAD DOWN",
+            GamepadButton.DpadLeft => "D-PAD LEFT",
+            GamepadButton.DpadRight => "D-PAD RIGHT",
+            var button => "PAD " + Spaced(button.ToString()),
+        },
+        _ => (GamepadAxis)binding.Code switch
+        {
+            GamepadAxis.LeftTrigger => "LEFT TRIGGER",
+            GamepadAxis.RightTrigger => "RIGHT TRIGGER",
+            GamepadAxis.LeftX or GamepadAxis.LeftY => "LEFT STICK",
+            _ => "RIGHT STICK",
+        },
+    };
+
+    private static string Spaced(string name)
+    {
+        var text = new System.Text.StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) text.Append(' ');
+            text.Append(char.ToUpperInvariant(name[i]));
+        }
+        return text.ToString();
     }
 
     /// <summary>Every main key back to the game's own.</summary>

@@ -6,9 +6,10 @@ using SirenPursuit.Game.Controls;
 namespace SirenPursuit.Game.FrontEnd;
 
 /// <summary>
-/// The keys panel: each driving action with its main key; clicking one listens for the next key
-/// pressed and makes it that action's key at once (Esc gives up). While it listens the panel's
-/// back button is dead, so the Esc that cancels does not also close the panel.
+/// The keys panel: each driving action with its main key and what else drives it (spare keys, the
+/// pad); clicking one listens for the next key pressed and makes it that action's key at once (Esc
+/// gives up). A key another action had is swapped, and the hint says so. While it listens the
+/// panel's back button is dead, so the Esc that cancels does not also close the panel.
 /// </summary>
 public sealed class KeyRebinder : SceneScript
 {
@@ -16,6 +17,11 @@ public sealed class KeyRebinder : SceneScript
 
     /// <summary>One label per action of <see cref="KeyBindings.Rebindable"/>, in its order.</summary>
     public List<Text> keyLabels = [];
+
+    /// <summary>One label per action for its spare keys and pad controls, and the actions' captions.</summary>
+    public List<Text> spareLabels = [];
+    public string[] captions = [];
+
     public Text? hint;
     public Button? back;
 
@@ -42,7 +48,7 @@ public sealed class KeyRebinder : SceneScript
 
     public void ResetKeys()
     {
-        KeyBindings.Reset(Prefs, Actions);
+        KeyBindings.Reset(Engine.Controls, Actions);
         StopListening();
         Refresh();
     }
@@ -54,10 +60,15 @@ public sealed class KeyRebinder : SceneScript
         {
             var key = (Key)k;
             if (!Input.WasPressed(key)) continue;
-            if (key == Key.Escape || KeyBindings.Bind(Prefs, Actions, KeyBindings.Rebindable[_listening], key))
+            var action = KeyBindings.Rebindable[_listening];
+            var old = KeyBindings.MainKey(Engine.Controls, action);
+            var holder = KeyBindings.Holder(Engine.Controls, key, action);
+            if (key == Key.Escape || KeyBindings.Bind(Engine.Controls, Actions, action, key))
             {
                 StopListening();
                 Refresh();
+                if (key != Key.Escape && holder is { } taken && hint is not null)
+                    hint.Value = $"{KeyBindings.Name(InputBinding.Of(key))} was {Caption(taken)}'s key: {Caption(taken)} now has {KeyBindings.Name(InputBinding.Of(old))}";
             }
             else if (hint is not null) hint.Value = key + " is kept for the game; choose another key";
             return;
@@ -71,9 +82,17 @@ public sealed class KeyRebinder : SceneScript
         if (back is not null) back.Interactable = true;
     }
 
+    private string Caption(GameAction action)
+    {
+        var i = Array.IndexOf(KeyBindings.Rebindable, action);
+        return i >= 0 && i < captions.Length ? captions[i] : action.ToString().ToUpperInvariant();
+    }
+
     private void Refresh()
     {
         for (var i = 0; i < keyLabels.Count && i < KeyBindings.Rebindable.Length; i++)
-            keyLabels[i].Value = KeyBindings.MainKey(Prefs, KeyBindings.Rebindable[i]).ToString().ToUpperInvariant();
+            keyLabels[i].Value = KeyBindings.Name(InputBinding.Of(KeyBindings.MainKey(Engine.Controls, KeyBindings.Rebindable[i])));
+        for (var i = 0; i < spareLabels.Count && i < KeyBindings.Rebindable.Length; i++)
+            spareLabels[i].Value = KeyBindings.Spares(Engine.Controls, KeyBindings.Rebindable[i]);
     }
 }

@@ -12,7 +12,8 @@ namespace SirenPursuit.Tests.TestSupport;
 /// <summary>The gameplay scene started the way the menu starts a mission: choices written to saved progress first.</summary>
 public sealed class MissionHarness
 {
-    public MissionHarness(int mode, int environment = 0, int road = 0, int level = 0, int car = 0, IProgressStore? store = null, Action<IProgressStore>? setup = null, bool offline = false, Action<string>? warn = null)
+    public MissionHarness(int mode, int environment = 0, int road = 0, int level = 0, int car = 0, IProgressStore? store = null, Action<IProgressStore>? setup = null, bool offline = false, Action<string>? warn = null,
+        IProgressStore? controls = null)
     {
         var s = store ?? new ProgressStore();
         s.SetInt(ProgressKeys.mode, mode);
@@ -22,7 +23,7 @@ public sealed class MissionHarness
         s.SetInt(ProgressKeys.Rescue_lvl, level);
         s.SetInt(ProgressKeys.SelectedPlayerCarIndex, car);
         setup?.Invoke(s);
-        Game = new GameHarness(s, new PlatformServices { IsDevelopmentBuild = true, InternetReachable = !offline, Warn = warn }).Start("GamePlay");
+        Game = new GameHarness(s, new PlatformServices { IsDevelopmentBuild = true, InternetReachable = !offline, Warn = warn }, controls: controls).Start("GamePlay");
         Game.Frames(1);
     }
 

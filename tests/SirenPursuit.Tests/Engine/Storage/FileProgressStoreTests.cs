@@ -39,6 +39,26 @@ public sealed class FileProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_file_in_the_same_folder_keeps_its_own_values_and_backup()
+    {
+        using (var progress = Open())
+        using (var controls = new FileProgressStore(_folder.Path, Warning, fileName: "controls.json"))
+        {
+            progress.SetInt("mode", 2);
+            controls.SetInt("keyFor0", 9);
+            controls.Flush();
+            controls.SetInt("keyFor0", 10);
+        }
+
+        using var reopenedProgress = Open();
+        using var reopenedControls = new FileProgressStore(_folder.Path, Warning, fileName: "controls.json");
+        Assert.Equal([new("mode", StoredValue.Of(2))], reopenedProgress.Snapshot());
+        Assert.Equal([new("keyFor0", StoredValue.Of(10))], reopenedControls.Snapshot());
+        Assert.True(File.Exists(Path.Combine(_folder.Path, "controls.json.bak")));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
     public void Ints_round_trip_and_stay_ints_beside_equal_floats()
     {
         using (var store = Open())

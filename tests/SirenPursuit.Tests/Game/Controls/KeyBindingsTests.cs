@@ -85,16 +85,32 @@ public class KeyBindingsTests
         // Esc gives up listening and leaves the panel open.
         menu.Press(Key.Escape);
         Assert.True(menu.Shown("Keys"));
-        Assert.Equal(0, menu.Store.GetInt(ProgressKeys.keyFor((int)GameAction.Throttle)));
+        Assert.Equal(0, menu.Engine.Controls.GetInt(ProgressKeys.keyFor((int)GameAction.Throttle)));
         menu.Click("Keys/Card/ACCELERATE/Key");
         menu.Press(Key.I);
         Assert.Equal("I", menu.Engine.FindByPath("Canvas/Keys/Card/ACCELERATE/Key/Text")!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value);
 
-        var m = new MissionHarness(GameManager.FreeDrive, store: menu.Store);
+        // The keys live in their own store, not with the progress.
+        Assert.False(menu.Store.HasKey(ProgressKeys.keyFor((int)GameAction.Throttle)));
+        var m = new MissionHarness(GameManager.FreeDrive, store: menu.Store, controls: menu.Engine.Controls);
         m.StartDriving();
         m.Traffic.Enabled = false;
         m.Game.Engine.Input.SetKey(Key.I, true);
         m.Seconds(3);
         Assert.True(m.Handler.speed > 40);
+    }
+
+    [Fact]
+    public void Keys_saved_with_the_progress_by_an_earlier_version_carry_over_to_the_controls_file()
+    {
+        var progress = new ProgressStore();
+        progress.SetInt(ProgressKeys.keyFor((int)GameAction.Boost), (int)Key.B + 1);
+        var controls = new ProgressStore();
+        controls.SetInt(ProgressKeys.keyFor((int)GameAction.Brake), (int)Key.K + 1);
+        progress.SetInt(ProgressKeys.keyFor((int)GameAction.Brake), (int)Key.J + 1);
+        var game = new GameHarness(progress, controls: controls);
+        Assert.Equal(Key.B, KeyBindings.MainKey(game.Engine.Controls, GameAction.Boost));
+        // A key already in the controls file is the newer choice and stays.
+        Assert.Equal(Key.K, KeyBindings.MainKey(game.Engine.Controls, GameAction.Brake));
     }
 }
