@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace HandPlayer;
+
+/// <summary>
+/// Decides, about ten times a second, what a careful player would press: keep a lane that is open
+/// far ahead, change one lane at a time when something closes in, line up behind the biker and
+/// ram him, boost only on open road, ease off to let him come past when he is behind.
+/// </summary>
+public sealed class Driver
+{
+    bool up, boost, brake;
+    double lastMove = -10;
+    readonly double[] nearUntil = new double[4];
+    readonly double[] seenDist = [999, 999, 999, 999], seenAt = [-9, -9, -9, -9];
+    double targetU = double.NaN;
+    int hudGoneFrames;
+    public bool Over;
+
+    void Set(string key, ref bool state, bool want) { if (state != want) { X11.Key(key, want); state = want; } }
+
+    public void ReleaseAll() { Release(); Set("Up", ref up, false); Set("space", ref boost, false); Set("Down", ref brake, false); }
+
+    string? held; double releaseAt;
+    void Hold(string key, double seconds)
+    {
+        X11.Key(key, true); held = key; releaseAt = Program.Now + seconds;
+        if (seconds < 0.15) { Thread.Sleep((int)(seconds * 1000)); Release(); }
+        lastMove = Program.Now;
+    }
+    void Release() { if (held is not null) { X11.Key(held, false); held = null; } }
+
+    public void Act(RoadView.Seen s)
+    {
+        // The HUD's counter label (light letters on its dark pill) is there while the run is.
+        var letters = 0;
+        for (var y = 44; y < 60; y += 2) for (var x = 556; x < 640; x += 2) { var (r, g, b) = X11.Px(x, y); if (r > 150 && g > 160 && b > 180) letters++; }
+        var (hr, hg, hb) = X11.Px(510, 35);
+        var pill = Math.Abs(hr - 52) < 12 && Math.Abs(hg - 70) < 12 && Math.Abs(hb - 93) < 12;
+        hudGoneFrames = pill && letters > 15 ? 0 : hudGoneFrames + 1;
+        if (hudGoneFrames > 25) { Over = true; ReleaseAll(); return; }
+        if (hudGoneFrames > 0) { ReleaseAll(); return; }
+        if (held is not null && Program.Now >= releaseAt) Release();
+        double LaneU(int j) => s.LeftEdgeU + RoadView.LaneW * (j + 0.5);
+        int LaneOf(double u) => Math.Clamp((int)Math.Floor((u - s.LeftEdgeU) / RoadView.LaneW), 0, 3);
+        var lane = LaneOf(s.CarU);
+        for (var j = 0; j < 4; j++) if (s.Clear[j] < 14) nearUntil[j] = Program.Now + 0.9;
+        // A car glimpsed a moment ago is still there, though the biker or a flicker hides it now.
+        for (var j = 0; j < 4; j++)
+        {
+            if (s.Clear[j] < 70) { seenDist[j] = s.Clear[j]; seenAt[j] = Program.Now; }
+            else if (Program.Now - seenAt[j] < 0.6) s.Clear[j] = Math.Min(s.Clear[j], seenDist[j]);
+        }
+        // The road ahead of a spot across: the worst of the lanes a car there would touch.
+        double ClearAt(double u)
+        {
+            var a = LaneOf(u - 1.05); var b = LaneOf(u + 1.05);
+            var c = double.MaxValue;
+            for (var j = a; j <= b; j++) c = Math.Min(c, s.Clear[j]);
+            if (u - 1.05 < s.LeftEdgeU || u + 1.05 > s.LeftEdgeU + 4 * RoadView.LaneW) c = -1;
+            return c;
+        }
+        bool PathFree(double from, double to)
+        {
+            var a = LaneOf(Math.Min(from, to) - 1.05); var b = LaneOf(Math.Max(from, to) + 1.05);
+            int oa = LaneOf(s.CarU - 1.05), ob = LaneOf(s.CarU + 1.05);
+            for (var j = a; j <= b; j++)
+            {
+                if (j >= oa && j <= ob) continue;   // already there
+                if (s.Clear[j] < 40 || Program.Now < nearUntil[j]) return false;
+            }
+            return true;
+        }
+        var mine = ClearAt(s.CarU);
+        if (double.IsNaN(targetU)) targetU = s.CarU;
+        var action = "";
+        var wantBrake = false;
+        var coast = false;
+        double left = s.LeftEdgeU + 1.2, right = s.LeftEdgeU + 4 * RoadView.LaneW - 1.2;
+        var goal = LaneOf(targetU);
+        int? bikerLane = s.BikerU is { } bu1 && s.BikerZ is { } bz1 && bz1 - RoadView.CamToBumper < 150 ? LaneOf(bu1) : null;
+        // Each lane's worth: how far it is open, the biker's lane a little more, moving a little less.
+        double Worth(int j) => Math.Min(s.Clear[j], 200) + (bikerLane == j ? 45 : 0) - 12 * Math.Abs(j - lane);
+        var best = goal; var bestWorth = double.MinValue;
+        for (var j = 0; j < 4; j++)
+        {
+            if (j != goal && !PathFree(s.CarU, LaneU(j))) continue;
+            var w = Worth(j) + (j == goal ? 30 : 0);
+            if (w > bestWorth) { bestWorth = w; best = j; }
+        }
+        // Settle into one lane before weighing the next, unless the one I am heading for is closing up.
+        var arrived = Math.Abs(s.CarU - targetU) < 1.0;
+        if (best != goal && (arrived || ClearAt(targetU) < 70))
+        {
+            // One lane at a time: the next lane toward the best one.
+            var next = goal + Math.Sign(best - goal);
+            targetU = LaneU(next);
+            action = $"lane {next} (best {best})";
+        }
+        else if (s.BikerU is { } bu && s.BikerZ is { } bz && bz - RoadView.CamToBumper < 35 && bikerLane == goal && ClearAt(bu) >= 60 && PathFree(s.CarU, bu))
+        {
+            targetU = Math.Clamp(bu, left, right);
+            action = $"ram {bz - RoadView.CamToBumper:0}";
+        }
+        else if (Math.Abs(targetU - LaneU(goal)) > 0.3 && (s.BikerU is null || bikerLane != goal)) targetU = LaneU(goal);
+        if (ClearAt(targetU) < 100 && s.Clear[LaneOf(targetU)] < 100) coast = true;
+        if (mine < 65 && ClearAt(targetU) < 65) wantBrake = true;
+        var e = targetU - s.CarU;
+        if (held is null && Program.Now - lastMove > 0.35 && Math.Abs(e) > 0.6 && !PathFree(s.CarU, targetU)) { action += " (held back)"; targetU = s.CarU; e = 0; }
+        if (held is null && Program.Now - lastMove > 0.45 && Math.Abs(e) > 0.7)
+        {
+            var key = e < 0 ? "Left" : "Right";
+            if (Math.Abs(e) > 2.7) { Hold(key, 0.1); action += " tap " + key; }
+            else
+            {
+                var seconds = Math.Abs(e) > 1.5 ? 0.24 : 0.2;
+                Hold(key, seconds);
+                action += $" nudge {key} {seconds:0.00}s";
+            }
+        }
+        var bikerNear = s.BikerZ is { } z2 && z2 - RoadView.CamToBumper < 100;
+        // He is behind or beside me: ease off and let him come past, then hunt him from behind.
+        var letHimPass = s.BikerU is null && s.Pointer is { } pt && (pt.y > 330 || pt.x < 240 || pt.x > 1040);
+        if (letHimPass) { var behind = s.Pointer!.Value.y > 330; action += $" let him pass ({s.Pointer})"; wantBrake = wantBrake || behind && Program.Now % 1.0 < 0.3; }
+        Set("Down", ref brake, wantBrake);
+        Set("Up", ref up, !wantBrake && !letHimPass && !coast);
+        Set("space", ref boost, !wantBrake && !coast && bikerNear && mine > 120 && ClearAt(targetU) > 120);
+        var target = targetU;
+        if (coast) action += " coast";
+        Program.Log.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Program.Now:0.00} vx={RoadView.VanishingColumn:0} vy={RoadView.HorizonRow:0} edge={s.LeftEdgeU:0.0} car={s.CarU:0.0} lane={lane} clear=[{string.Join(",", s.Clear.Select(c => c.ToString("0")))}] biker={(s.BikerU is { } bu3 ? $"{bu3:0.0}@{s.BikerZ - RoadView.CamToBumper:0}" : "-")} target={target:0.0} brake={brake} boost={boost} {action}"));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace HandPlayer;
+
+/// <summary>
+/// Plays a chase from the keyboard as a person would: it only looks at the screen (the X server's
+/// picture of the game's window) and presses keys through XTEST, the way xdotool does. It answers
+/// whether a person can win a chase, which the game's own autoplay, with its perfect knowledge,
+/// cannot. Usage: HandPlayer OUTDIR [SECONDS] while a chase runs on $DISPLAY (see README.md);
+/// HandPlayer --analyse FRAME.raw OUT.png draws what it saw on a saved frame.
+/// </summary>
+public static class Program
+{
+    private static readonly Stopwatch Clock = Stopwatch.StartNew();
+
+    public static double Now => Clock.Elapsed.TotalSeconds;
+
+    public static StreamWriter Log { get; private set; } = StreamWriter.Null;
+
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--analyse")
+        {
+            Log = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
+            X11.LoadRaw(args[1]);
+            RoadView.Debug = true;
+            var frame = RoadView.See();
+            Console.WriteLine(frame);
+            Console.WriteLine($"vanishing point ({RoadView.VanishingColumn:0}, {RoadView.HorizonRow:0}), open ahead [{string.Join(", ", frame.Clear.Select(c => c.ToString("0")))}] m");
+            RoadView.DrawOverlay(frame);
+            X11.SavePng(args[2]);
+            return;
+        }
+        var outDir = args.Length > 0 ? args[0] : "hand-play";
+        var duration = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 200;
+        Directory.CreateDirectory(outDir);
+        Log = new StreamWriter(Path.Combine(outDir, "player.log")) { AutoFlush = true };
+        X11.Open();
+        var driver = new Driver();
+        double nextShot = 0;
+        while (Now < duration)
+        {
+            X11.Grab();
+            var seen = RoadView.See();
+            if (Now > nextShot) { X11.SaveRaw(Path.Combine(outDir, $"s{(int)Now:000}.raw")); nextShot = Now + 5; }
+            driver.Act(seen);
+            if (driver.Over)
+            {
+                // The win clip or the lose panel: let it come up, and keep its picture.
+                Log.WriteLine($"{Now:0.0} run over");
+                Thread.Sleep(3000);
+                X11.Grab();
+                X11.SavePng(Path.Combine(outDir, "end.png"));
+                break;
+            }
+            Thread.Sleep(40);
+        }
+        driver.ReleaseAll();
+    }
+}

@@ -1,0 +1,306 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace HandPlayer;
+
+/// <summary>
+/// What the player sees in one picture of the police car's chase camera: the road's painted edges
+/// (fitted as two lines that meet at the vanishing point), so every lane's place on the screen; how
+/// far each lane is open ahead; the biker by his red health tag, or the pointer to him when he is
+/// out of sight. Distances come from the camera's fixed framing: rows below the horizon scale with
+/// the inverse of the distance.
+/// </summary>
+public static class RoadView
+{
+    const int W = X11.W, H = X11.H;
+    const double K = 0.236;        // screen px per metre across the road, per row below the horizon
+    const double Vy0 = 226;        // horizon row of the police car's camera
+    public const double LaneW = 3.9;
+    /// <summary>From the lens to the police car's front bumper, metres.</summary>
+    public const double CamToBumper = 11.5;
+    static double vy = Vy0, vx = 640;   // fitted: horizon row and vanishing column
+
+    public static double VanishingColumn => vx;
+    public static double HorizonRow => vy;
+    static (int r, int g, int b) road = (125, 114, 103);
+    public sealed record Seen(double LeftEdgeU, double CarU, double[] Clear, double? BikerU, double? BikerZ, bool Fitted, (int x, int y)? Pointer);
+
+    static readonly List<(int x0, int y0, int x1, int y1)> hudMasks = new();
+
+    static bool Masked(int x, int y)
+    {
+        if (x < 0 || x >= W || y < 0 || y >= H) return true;
+        foreach (var m in hudMasks) if (x >= m.x0 && x <= m.x1 && y >= m.y0 && y <= m.y1) return true;
+        if (x > 500 && x < 780 && y > 372 && y < 566) return true;   // own car
+        if (x > 452 && x < 828 && y > 568) return true;              // speed readout
+        return false;
+    }
+
+    static bool IsWhite(int x, int y)
+    {
+        var (r, g, b) = X11.Px(x, y);
+        return r > 185 && g > 185 && b > 185 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 45;
+    }
+
+    static bool IsRoad(int x, int y)
+    {
+        var (r, g, b) = X11.Px(x, y);
+        return Math.Abs(r - road.r) < 22 && Math.Abs(g - road.g) < 22 && Math.Abs(b - road.b) < 22;
+    }
+
+    static bool IsTagDark(int x, int y)
+    {
+        var (r, g, b) = X11.Px(x, y);
+        return r < 100 && g < 100 && b < 100 && r + g + b < 230;
+    }
+
+    static bool IsRed(int x, int y)
+    {
+        var (r, g, b) = X11.Px(x, y);
+        return r > 140 && g < 75 && b < 75 && r > 2.3 * g;
+    }
+
+
+    public static Seen See()
+    {
+        // The road's colour: the commonest colour just ahead and beside the car.
+        var counts = new Dictionary<int, int>();
+        for (var y = 300; y < 560; y += 7)
+            for (var x = 300; x < 980; x += 9)
+            {
+                if (Masked(x, y)) continue;
+                var (r, g, b) = X11.Px(x, y);
+                if (Math.Abs(r - g) > 40 || Math.Abs(g - b) > 40) continue;
+                var key = (r >> 3) << 10 | (g >> 3) << 5 | (b >> 3);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        if (counts.Count > 0)
+        {
+            var best = counts.MaxBy(p => p.Value).Key;
+            road = (((best >> 10) & 31) * 8 + 4, ((best >> 5) & 31) * 8 + 4, (best & 31) * 8 + 4);
+        }
+        FindRed();
+        var biker = FindBiker(out var bx0, out var bx1, out var by0, out var by1);
+        var fitted = FitRoad(out var leftEdge, out var roadWidth);
+        if (fitted) { lastLeft = leftEdge; lastWidth = roadWidth; leftEdge = leftEdge + roadWidth / 2 - 2 * LaneW; }
+        else leftEdge = lastLeft + lastWidth / 2 - 2 * LaneW;
+        var carU = FindCarU();
+        var clear = new double[4];
+        for (var j = 0; j < 4; j++) clear[j] = ClearAhead(leftEdge + LaneW * (j + 0.5), bx0, bx1, by0, by1);
+        return new Seen(leftEdge, carU, clear, biker?.u, biker?.z, fitted, pointer);
+    }
+
+    static double Scale(double y) => (y - vy) * K;
+
+    static bool IsRoadish(int x, int y) => IsRoad(x, y) || IsWhite(x, y);
+
+    static double lastLeft = -7.8, lastWidth = 15.6;
+
+    // Each row's stretch of asphalt, searched outward from the vanishing column and across cars,
+    // gives the two road edges; as lines they meet at the vanishing point.
+    static bool FitRoad(out double left, out double width)
+    {
+        left = lastLeft; width = lastWidth;
+        var ls = new List<(double y, double x)>(); var rs = new List<(double y, double x)>();
+        for (var y = (int)Vy0 + 14; y < 470; y += 3)
+        {
+            var s = (y - vy) * K;
+            var gap = Math.Max(4, (int)(0.45 * LaneW * s));
+            var start = (int)Math.Clamp(vx + s * (lastLeft + lastWidth / 2), 2, W - 3);
+            if (!IsRoadish(start, y))
+            {
+                var found = false;
+                for (var d = 1; d < 3 * LaneW * s && !found; d++)
+                {
+                    if (start - d > 0 && IsRoadish(start - d, y)) { start -= d; found = true; }
+                    else if (start + d < W && IsRoadish(start + d, y)) { start += d; found = true; }
+                }
+                if (!found) continue;
+            }
+            int xl = start, xr = start;
+            for (var x = start; x >= 0 && xl - x <= gap; x--) if (IsRoad(x, y) || Masked(x, y) && x < W) xl = x;
+            for (var x = start; x < W && x - xr <= gap; x++) if (IsRoad(x, y) || Masked(x, y)) xr = x;
+            // The painted edge line lies just inside the asphalt's end, past a narrow shoulder.
+            var reach = (int)(1.6 * s) + 2;
+            int pl = -1, pr = -1;
+            for (var x = xl; x <= xl + reach && x < W; x++) if (IsWhite(x, y)) { pl = x; break; }
+            for (var x = xr; x >= xr - reach && x >= 0; x--) if (IsWhite(x, y)) { pr = x; break; }
+            if (xl > 1 && pl >= 0) ls.Add((y, pl));
+            if (xr < W - 2 && pr >= 0) rs.Add((y, pr));
+        }
+        if (ls.Count < 8 || rs.Count < 8) { Note($"few {ls.Count} {rs.Count}"); return false; }
+        var (al, bl) = RobustLine(ls); var (ar, br) = RobustLine(rs);
+        if (Math.Abs(bl - br) < 0.2) return false;
+        var y0 = (ar - al) / (bl - br);
+        var x0 = al + bl * y0;
+        if (y0 < Vy0 - 15 || y0 > Vy0 + 15 || (br - bl) / K < 13 || (br - bl) / K > 20) { Note($"bad {x0:0} {y0:0} {(br - bl) / K:0.0}"); return false; }
+        vy = y0; vx = x0;
+        left = bl / K; width = (br - bl) / K;
+        return true;
+    }
+
+    public static bool Debug;
+    static void Note(string m) { if (Debug) Console.WriteLine(m); }
+
+    static (double a, double b) RobustLine(List<(double y, double x)> pts)
+    {
+        var use = pts;
+        (double a, double b) line = (0, 0);
+        for (var pass = 0; pass < 3; pass++)
+        {
+            double n = use.Count, sy = 0, sx = 0, syy = 0, sxy = 0;
+            foreach (var (y, x) in use) { sy += y; sx += x; syy += y * y; sxy += x * y; }
+            var b = (n * sxy - sx * sy) / (n * syy - sy * sy);
+            var a = (sx - b * sy) / n;
+            line = (a, b);
+            var res = use.Select(p => Math.Abs(p.x - (a + b * p.y))).OrderBy(r => r).ToList();
+            var cut = Math.Max(2.5, res[(int)(res.Count * 0.6)] * 2);
+            var kept = use.Where(p => Math.Abs(p.x - (a + b * p.y)) <= cut).ToList();
+            if (kept.Count < 6) break;
+            use = kept;
+        }
+        return line;
+    }
+
+    // Red shapes: the biker's tag (a wide pill) and the pointer's arrow, which sits on a dark panel.
+    static (int x0, int y0, int x1, int y1)? tag;
+    static (int x, int y)? pointer;
+    static void FindRed()
+    {
+        hudMasks.Clear();
+        tag = null;
+        pointer = null;
+        var boxes = new List<int[]>();   // x0, y0, x1, y1, widest run
+        for (var y = 150; y < 560; y++)
+        {
+            var run = 0;
+            for (var x = 0; x <= W; x++)
+            {
+                var red = x < W && !Masked(x, y) && IsRed(x, y);
+                if (red) { run++; continue; }
+                if (run >= 3)
+                {
+                    var x0 = x - run; var x1 = x - 1;
+                    // The tag's fill shrinks with his health; the rest of the pill is dark.
+                    var dark = 0;
+                    while (x1 + dark + 1 < W && IsTagDark(x1 + dark + 1, y)) dark++;
+                    if (run + dark >= 38) { x1 += dark; run += dark; }
+                    int[]? hit = null;
+                    foreach (var b in boxes) if (x1 >= b[0] - 6 && x0 <= b[2] + 6 && y <= b[3] + 3) { hit = b; break; }
+                    if (hit is null) boxes.Add([x0, y, x1, y, run]);
+                    else { hit[0] = Math.Min(hit[0], x0); hit[2] = Math.Max(hit[2], x1); hit[3] = y; hit[4] = Math.Max(hit[4], run); }
+                }
+                run = 0;
+            }
+        }
+        int[]? best = null;
+        foreach (var b in boxes)
+        {
+            int w = b[2] - b[0] + 1, h = b[3] - b[1] + 1;
+            if (b[4] >= 38 && b[4] <= 125) { if (best is null || b[4] > best[4]) best = b; }
+            else if (h >= 12 && w >= 16 && w <= 45 && FillRatio(b) < 0.7)
+            {
+                // An arrow is a triangle; a tail light or a red car is a filled block.
+                var cx = (b[0] + b[2]) / 2;
+                hudMasks.Add((cx - 62, b[1] - 14, cx + 62, b[1] + 84));
+                pointer = (cx, (b[1] + b[3]) / 2);
+            }
+        }
+        if (best is null) return;
+        // The pill is the rows where the red is wide; the rider under it may be red too.
+        int top = best[1], bottom = best[1];
+        for (var y = best[1]; y <= best[3]; y++)
+        {
+            var n = 0;
+            for (var x = best[0]; x <= best[2]; x++) if (IsRed(x, y) || IsTagDark(x, y)) n++;
+            if (n >= 0.6 * best[4]) bottom = y; else if (y > top + 2) break;
+        }
+        tag = (best[0], top, best[2], bottom);
+    }
+
+    static double FillRatio(int[] b)
+    {
+        var n = 0;
+        for (var y = b[1]; y <= b[3]; y++) for (var x = b[0]; x <= b[2]; x++) if (IsRed(x, y)) n++;
+        return (double)n / ((b[2] - b[0] + 1) * (b[3] - b[1] + 1));
+    }
+
+    // The tag floats 2.4 m over him; the camera is 4.13 m up, so his distance follows from its row.
+    static (double u, double z)? FindBiker(out int x0, out int x1, out int y0, out int y1)
+    {
+        x0 = x1 = y0 = y1 = -1;
+        if (tag is not { } t) return null;
+        var (minX, minY, maxX, maxY) = t;
+        var w = maxX - minX + 1;
+        var cx = (minX + maxX) / 2.0;
+        var cy = (minY + maxY) / 2.0;
+        if (cy - vy < 1) return null;
+        var z = 1107 / (cy - vy);
+        if (w > 50) z = Math.Min(z, 1100.0 / w + 9.07);
+        var groundRow = vy + 623 / (K * z);
+        var halfBike = (int)Math.Max(6, 0.3 * w); x0 = (int)cx - halfBike; x1 = (int)cx + halfBike; y0 = minY - 12; y1 = (int)Math.Min(H - 1, groundRow + 3);
+        hudMasks.Add((minX - 6, y0, maxX + 6, maxY + 2));
+        return ((cx - vx) * z / 623, z);
+    }
+
+    static double FindCarU()
+    {
+        const int row = 530;
+        int left = -1, right = -1;
+        for (var x = 640; x > 420; x--) if (IsRoad(x, row) && IsRoad(x - 1, row) && IsRoad(x - 2, row)) { left = x; break; }
+        for (var x = 640; x < 860; x++) if (IsRoad(x, row) && IsRoad(x + 1, row) && IsRoad(x + 2, row)) { right = x; break; }
+        if (left < 0 || right < 0) return lastCarU;
+        var centre = (left + right) / 2.0;
+        lastCarU = (centre - vx) * 6.6 / 623;
+        return lastCarU;
+    }
+    static double lastCarU;
+
+    // Metres of empty lane ahead of the car's bumper, up to what the eye can judge.
+    static double ClearAhead(double u, int bx0, int bx1, int by0, int by1)
+    {
+        var marked = 0;
+        for (var y = H - 4; y > vy + 5; y -= y > 300 ? 2 : 1)
+        {
+            var s = Scale(y);
+            var cx = vx + s * u;
+            var half = Math.Max(1.0, 0.9 * s);
+            int samples = 0, bad = 0;
+            for (var k = -4; k <= 4; k++)
+            {
+                var x = (int)(cx + half * k / 4);
+                if (Masked(x, y)) continue;
+                if (x >= bx0 && x <= bx1 && y >= by0 && y <= by1) continue;
+                samples++;
+                if (!IsRoad(x, y)) bad++;   // paint never lies mid-lane: white there is a white car
+            }
+            if (samples < 3) { continue; }
+            if (bad * 10 >= samples * 4) { if (++marked >= 2) return (623 / s) - CamToBumper; }
+            else marked = 0;
+        }
+        return 200;
+    }
+
+    /// <summary>Draws what was seen over the picture: lane lines, the open distance per lane, masks, the car and the biker.</summary>
+    public static void DrawOverlay(Seen s)
+    {
+        Console.WriteLine($"road width {lastWidth:0.00}");
+        for (var i = 0; i <= 4; i++)
+        {
+            var u = s.LeftEdgeU + LaneW * i;
+            for (var y = (int)vy + 3; y < H; y++) X11.Put((int)(vx + Scale(y) * u), y, i is 0 or 4 ? 0 : 0, 255, i is 0 or 4 ? 0 : 255);
+        }
+        for (var j = 0; j < 4; j++)
+        {
+            if (s.Clear[j] >= 200) continue;
+            var z = s.Clear[j] + CamToBumper; var y = (int)(vy + 623 / z / K);
+            var u = s.LeftEdgeU + LaneW * (j + 0.5);
+            var cx = (int)(vx + Scale(y) * u);
+            for (var dx = -20; dx <= 20; dx++) { X11.Put(cx + dx, y, 255, 0, 0); X11.Put(cx + dx, y + 1, 255, 0, 0); }
+        }
+        foreach (var m in hudMasks) for (var x = m.x0; x <= m.x1; x++) { X11.Put(x, m.y0, 255, 255, 0); X11.Put(x, m.y1, 255, 255, 0); }
+        var carX = (int)(vx + s.CarU * 623 / 6.6);
+        if (s.BikerU is { } bu2) { var gy = (int)(vy + 623 / (K * s.BikerZ!.Value)); var gx = (int)(vx + Scale(gy) * bu2); for (var d = -8; d <= 8; d++) { X11.Put(gx + d, gy, 255, 0, 255); X11.Put(gx, gy + d, 255, 0, 255); } }
+        for (var y = 540; y < 560; y++) X11.Put(carX, y, 255, 255, 0);
+    }
+}
