@@ -22,7 +22,17 @@ public sealed record EnvironmentPalette(
     private static readonly Rgba Yellow = Rgba.Hex(0xF2C12E);
     private static readonly Rgba Steel = Rgba.Hex(0xA9AFB6);
 
-    public static EnvironmentPalette For(EnvironmentKind kind) => kind switch
+    // Made once each: the ad artwork asks for a palette every frame, and a palette is an object.
+    private static readonly EnvironmentPalette[] Made =
+    [
+        Make(EnvironmentKind.Desert), Make(EnvironmentKind.Forest), Make(EnvironmentKind.Sea),
+        Make(EnvironmentKind.City), Make(EnvironmentKind.Snow), Make(EnvironmentKind.NewDesert),
+    ];
+
+    public static EnvironmentPalette For(EnvironmentKind kind) =>
+        (int)kind >= 0 && (int)kind < Made.Length ? Made[(int)kind] : throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such environment");
+
+    private static EnvironmentPalette Make(EnvironmentKind kind) => kind switch
     {
         EnvironmentKind.Desert => new(Rgba.Hex(0xE0C38C), Rgba.Hex(0xD7B47B), Rgba.Hex(0xC7AC80), Rgba.Hex(0x58585C), White, Yellow, Steel, Rgba.Hex(0xEAD6B2), 120, 420),
         EnvironmentKind.Forest => new(Rgba.Hex(0x4E8B3A), Rgba.Hex(0x3B7431), Rgba.Hex(0x8F8B80), Rgba.Hex(0x4A4C51), White, Yellow, Steel, Rgba.Hex(0xC3D2D6), 110, 400),
