@@ -180,11 +180,14 @@ public static class GamePlaySceneBuilder
         if (gamePlay.PauseToggle()) manager.pause();
     }
 
+    /// <summary>The win clip's SKIP sits below the top-right banner ad, which would cover its upper half.</summary>
+    private const float SkipRow = 112f;
+
     private static VideoPlayer BuildWinningScene(GameEngine engine, GameManager manager)
     {
         var canvas = UiKit.Canvas(engine, "wining_scene", sortOrder: 3);
         var player = canvas.AddComponent(new VideoPlayer());
-        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-110, 60), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, manager.finish_cross, "next", 26).IsDefault = true;
+        UiKit.Button(canvas, "Skip", "SKIP", UiKit.TopRight, new Vector2(-110, SkipRow), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, manager.finish_cross, "next", 26).IsDefault = true;
         canvas.SetActive(false);
         return player;
     }
