@@ -33,11 +33,12 @@ public sealed class Driver
 
     public void Act(RoadView.Seen s)
     {
-        // The HUD's counter label (light letters on its dark pill) is there while the run is.
+        // The HUD's top readout (light letters on a dark pill: the chase's counter, the rescue's
+        // countdown) is there while the run is.
         var letters = 0;
-        for (var y = 44; y < 60; y += 2) for (var x = 556; x < 640; x += 2) { var (r, g, b) = X11.Px(x, y); if (r > 150 && g > 160 && b > 180) letters++; }
-        var (hr, hg, hb) = X11.Px(510, 35);
-        var pill = Math.Abs(hr - 52) < 12 && Math.Abs(hg - 70) < 12 && Math.Abs(hb - 93) < 12;
+        for (var y = 40; y < 64; y += 2) for (var x = 556; x < 700; x += 2) { var (r, g, b) = X11.Px(x, y); if (r > 150 && g > 160 && b > 180) letters++; }
+        static bool Pill((int r, int g, int b) c) => Math.Abs(c.r - 52) < 14 && Math.Abs(c.g - 70) < 14 && Math.Abs(c.b - 93) < 14;
+        var pill = Pill(X11.Px(510, 35)) || Pill(X11.Px(548, 52));
         hudGoneFrames = pill && letters > 15 ? 0 : hudGoneFrames + 1;
         if (hudGoneFrames > 25) { Over = true; ReleaseAll(); return; }
         if (hudGoneFrames > 0) { ReleaseAll(); return; }

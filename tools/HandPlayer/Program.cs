@@ -23,6 +23,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "--analyse")
         {
             Log = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
+            if (Environment.GetEnvironmentVariable("HAND_PLAYER_VEHICLE") == "ambulance") RoadView.Camera = RoadView.Ambulance;
             X11.LoadRaw(args[1]);
             RoadView.Debug = true;
             var frame = RoadView.See();
@@ -32,6 +33,7 @@ public static class Program
             X11.SavePng(args[2]);
             return;
         }
+        if (Environment.GetEnvironmentVariable("HAND_PLAYER_VEHICLE") == "ambulance") RoadView.Camera = RoadView.Ambulance;
         var outDir = args.Length > 0 ? args[0] : "hand-play";
         var duration = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 200;
         Directory.CreateDirectory(outDir);

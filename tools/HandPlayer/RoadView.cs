@@ -13,11 +13,25 @@ namespace HandPlayer;
 public static class RoadView
 {
     const int W = X11.W, H = X11.H;
-    const double K = 0.236;        // screen px per metre across the road, per row below the horizon
-    const double Vy0 = 226;        // horizon row of the police car's camera
+    /// <summary>The chase camera's framing of one vehicle, measured on its pictures.</summary>
+    /// <param name="K">Screen pixels per metre across the road, per row below the horizon.</param>
+    /// <param name="Horizon">The horizon's row.</param>
+    /// <param name="ToBumper">From the lens to the vehicle's front bumper, metres.</param>
+    /// <param name="ToTail">From the lens to the vehicle's tail, metres.</param>
+    /// <param name="BodyTop">The vehicle's own rows on the screen, top and bottom.</param>
+    /// <param name="HuntsBiker">A chase: look for the biker's tag and the pointer to him (a rescue has none, and a hospital's red cross is no biker).</param>
+    public readonly record struct Framing(double K, double Horizon, double ToBumper, double ToTail, int BodyTop, int BodyBottom, bool HuntsBiker);
+
+    public static readonly Framing PoliceCar = new(0.236, 226, 11.5, 6.6, 372, 566, true);
+    public static readonly Framing Ambulance = new(0.173, 185, 14.2, 8.4, 320, 566, false);
+
+    /// <summary>Which vehicle's camera the pictures come from (set once, before the first look).</summary>
+    public static Framing Camera { get; set; } = PoliceCar;
+
+    static double K => Camera.K;
+    static double Vy0 => Camera.Horizon;
     public const double LaneW = 3.9;
-    /// <summary>From the lens to the police car's front bumper, metres.</summary>
-    public const double CamToBumper = 11.5;
+    public static double CamToBumper => Camera.ToBumper;
     static double vy = Vy0, vx = 640;   // fitted: horizon row and vanishing column
 
     public static double VanishingColumn => vx;
@@ -31,7 +45,7 @@ public static class RoadView
     {
         if (x < 0 || x >= W || y < 0 || y >= H) return true;
         foreach (var m in hudMasks) if (x >= m.x0 && x <= m.x1 && y >= m.y0 && y <= m.y1) return true;
-        if (x > 500 && x < 780 && y > 372 && y < 566) return true;   // own car
+        if (x > 500 && x < 780 && y > Camera.BodyTop && y < Camera.BodyBottom) return true;   // own car
         if (x > 452 && x < 828 && y > 568) return true;              // speed readout
         return false;
     }
@@ -79,7 +93,8 @@ public static class RoadView
             var best = counts.MaxBy(p => p.Value).Key;
             road = (((best >> 10) & 31) * 8 + 4, ((best >> 5) & 31) * 8 + 4, (best & 31) * 8 + 4);
         }
-        FindRed();
+        if (Camera.HuntsBiker) FindRed();
+        else { hudMasks.Clear(); tag = null; pointer = null; }
         var biker = FindBiker(out var bx0, out var bx1, out var by0, out var by1);
         var fitted = FitRoad(out var leftEdge, out var roadWidth);
         if (fitted) { lastLeft = leftEdge; lastWidth = roadWidth; leftEdge = leftEdge + roadWidth / 2 - 2 * LaneW; }
@@ -251,7 +266,7 @@ public static class RoadView
         for (var x = 640; x < 860; x++) if (IsRoad(x, row) && IsRoad(x + 1, row) && IsRoad(x + 2, row)) { right = x; break; }
         if (left < 0 || right < 0) return lastCarU;
         var centre = (left + right) / 2.0;
-        lastCarU = (centre - vx) * 6.6 / 623;
+        lastCarU = (centre - vx) * Camera.ToTail / 623;
         return lastCarU;
     }
     static double lastCarU;
@@ -299,7 +314,7 @@ public static class RoadView
             for (var dx = -20; dx <= 20; dx++) { X11.Put(cx + dx, y, 255, 0, 0); X11.Put(cx + dx, y + 1, 255, 0, 0); }
         }
         foreach (var m in hudMasks) for (var x = m.x0; x <= m.x1; x++) { X11.Put(x, m.y0, 255, 255, 0); X11.Put(x, m.y1, 255, 255, 0); }
-        var carX = (int)(vx + s.CarU * 623 / 6.6);
+        var carX = (int)(vx + s.CarU * 623 / Camera.ToTail);
         if (s.BikerU is { } bu2) { var gy = (int)(vy + 623 / (K * s.BikerZ!.Value)); var gx = (int)(vx + Scale(gy) * bu2); for (var d = -8; d <= 8; d++) { X11.Put(gx + d, gy, 255, 0, 255); X11.Put(gx, gy + d, 255, 0, 255); } }
         for (var y = 540; y < 560; y++) X11.Put(carX, y, 255, 255, 0);
     }
