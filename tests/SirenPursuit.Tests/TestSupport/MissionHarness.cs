@@ -1,3 +1,4 @@
+using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
@@ -47,4 +48,13 @@ public sealed class MissionHarness
     }
 
     public bool Shown(string name) => Game.IsShown(name);
+
+    /// <summary>A key pressed for one frame and let go the next, as a player taps it.</summary>
+    public void Press(Key key)
+    {
+        Game.Engine.Input.SetKey(key, true);
+        Game.Frames(1);
+        Game.Engine.Input.SetKey(key, false);
+        Game.Frames(1);
+    }
 }

@@ -12,14 +12,6 @@ namespace SirenPursuit.Tests.Game.Run;
 /// <summary>Once a run is won or lost it stays so: nothing pays twice, nothing resumes, the car obeys no one.</summary>
 public class EndStateTests
 {
-    private static void Press(MissionHarness m, Key key)
-    {
-        m.Game.Engine.Input.SetKey(key, true);
-        m.Game.Frames(1);
-        m.Game.Engine.Input.SetKey(key, false);
-        m.Game.Frames(1);
-    }
-
     private static void DriveThroughFinish(MissionHarness m, float speed)
     {
         var finish = m.Manager.rescue_finish_points[0].Transform.Position;
@@ -53,9 +45,9 @@ public class EndStateTests
         m.StartDriving();
         m.Handler.distance = PlayerHandler.ChasingUnlockKm;
         m.Game.FramesUntil(() => m.Shown("winpannel"), 60 * 5);
-        Press(m, Key.Escape);
-        Press(m, Key.Escape);
-        Press(m, Key.P);
+        m.Press(Key.Escape);
+        m.Press(Key.Escape);
+        m.Press(Key.P);
         m.Game.Engine.Input.SetKey(Key.Up, true);
         m.Seconds(10);
 
@@ -77,11 +69,11 @@ public class EndStateTests
         m.Handler.Wreck();
         m.Game.Frames(1);
         Assert.False(m.Game.Engine.Ui.Click("gameplay/pause_btn1") || m.Game.Engine.Ui.Click("gameplay/pause_btn2"));
-        Press(m, Key.Escape);
-        Press(m, Key.Escape);
+        m.Press(Key.Escape);
+        m.Press(Key.Escape);
         m.Seconds(1.5);
-        Press(m, Key.P);
-        Press(m, Key.P);
+        m.Press(Key.P);
+        m.Press(Key.P);
         m.Seconds(2);
 
         Assert.Equal(0f, m.Game.Engine.Clock.TimeScale);

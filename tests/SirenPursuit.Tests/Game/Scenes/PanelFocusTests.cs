@@ -9,14 +9,6 @@ namespace SirenPursuit.Tests.Game.Scenes;
 /// <summary>A mission played from the keyboard alone: the panels' buttons answer Enter, the road does not.</summary>
 public class PanelFocusTests
 {
-    private static void Press(MissionHarness m, Key key)
-    {
-        m.Game.Engine.Input.SetKey(key, true);
-        m.Game.Frames(1);
-        m.Game.Engine.Input.SetKey(key, false);
-        m.Game.Frames(1);
-    }
-
     private static MenuFocus Focus(MissionHarness m) => m.Game.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!;
 
     private static bool RingShown(MissionHarness m) => m.Game.Engine.FindAny("FocusRing")!.ActiveInHierarchy;
@@ -26,23 +18,23 @@ public class PanelFocusTests
     {
         var m = new MissionHarness(GameManager.Chasing);
         m.Game.FramesUntil(() => m.Shown("instruction"), 600);
-        Press(m, Key.Enter);
+        m.Press(Key.Enter);
         m.Game.FramesUntil(() => m.GamePlay.gameStarted, 400);
         Assert.True(m.GamePlay.gameStarted);
 
         // On the road the arrows steer and Enter means nothing: no ring, no button pressed.
-        Press(m, Key.Right);
-        Press(m, Key.Enter);
+        m.Press(Key.Right);
+        m.Press(Key.Enter);
         m.Seconds(1);
         Assert.True(m.Manager.run.InNormalPlay);
         Assert.False(RingShown(m));
 
-        Press(m, Key.Escape);
+        m.Press(Key.Escape);
         Assert.True(m.Shown("pauspannel"));
         m.Game.Frames(1);
         Assert.EndsWith("/Resume", Focus(m).Focused?.Owner.Path);
         Assert.True(RingShown(m));
-        Press(m, Key.Enter);
+        m.Press(Key.Enter);
         m.Game.Frames(2);
         Assert.False(m.Shown("pauspannel"));
         Assert.True(m.Manager.run.InNormalPlay);
@@ -67,12 +59,12 @@ public class PanelFocusTests
         // A cut-scene before the panel is skipped with Enter too.
         for (var i = 0; i < 40 && !m.Shown(panel); i++)
         {
-            Press(m, Key.Enter);
+            m.Press(Key.Enter);
             m.Seconds(0.5);
         }
         Assert.True(m.Shown(panel), $"{panel} never showed");
         m.Seconds(3);
-        Press(m, Key.Enter);
+        m.Press(Key.Enter);
         m.Game.Frames(2);
         Assert.Equal(RunOutcome.Left, m.Manager.run.Outcome);
         Assert.Equal(RunDestination.Mission, m.Manager.run.Destination);
