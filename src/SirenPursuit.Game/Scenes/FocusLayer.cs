@@ -1,5 +1,6 @@
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.FrontEnd;
@@ -10,12 +11,12 @@ namespace SirenPursuit.Game.Scenes;
 /// <summary>The keyboard focus of a scene and its ring, on a canvas above every panel.</summary>
 public static class FocusLayer
 {
-    /// <summary>A mission scene's focus: it works only while the run is held by a panel (see <see cref="PanelFocus"/>).</summary>
-    public static MenuFocus AddForPanels(GameEngine engine, MissionRun run)
+    /// <summary>A mission scene's focus: it works only while a panel holds the run or covers the screen (see <see cref="PanelFocus"/>).</summary>
+    public static MenuFocus AddForPanels(GameEngine engine, MissionRun run, SceneObject panels)
     {
         var focus = Add(engine);
         focus.Enabled = false;
-        focus.Owner.AddComponent(new PanelFocus { focus = focus, run = run });
+        focus.Owner.AddComponent(new PanelFocus { focus = focus, run = run, panels = panels });
         return focus;
     }
 

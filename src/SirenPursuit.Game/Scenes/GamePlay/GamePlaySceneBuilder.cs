@@ -96,7 +96,7 @@ public static class GamePlaySceneBuilder
         var results = BuildResults(engine, gamePlay, run);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.");
-        FocusLayer.AddForPanels(engine, run);
+        FocusLayer.AddForPanels(engine, run, panels);
 
         hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run });
         gamePlay.PauseRequested = paused =>

@@ -95,7 +95,7 @@ public static class PatrolSceneBuilder
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         game.loadingScreen = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a fleeing biker to arrest him, then park at the police station.");
         run.hudCanvas = hudCanvas.GetComponent<Engine.Ui.Canvas>();
-        FocusLayer.AddForPanels(engine, run);
+        FocusLayer.AddForPanels(engine, run, panels);
 
         BuildSimulation(engine, game, simulation, run);
         BuildShooting(engine, game, shooting, run, controls);

@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 
@@ -68,5 +69,20 @@ public class PanelFocusTests
         m.Game.Frames(2);
         Assert.Equal(RunOutcome.Left, m.Manager.run.Outcome);
         Assert.Equal(RunDestination.Mission, m.Manager.run.Destination);
+    }
+
+    [Fact]
+    public void The_patrol_briefing_which_does_not_hold_the_run_answers_Enter_and_driving_leaves_the_focus_off()
+    {
+        var m = new PatrolHarness(GameManager1.Simulation, 1);
+        m.Seconds(1);
+        Assert.True(PatrolHarness.Shown(m.Manager.instruction));
+        m.Game.Engine.Input.SetKey(Key.Enter, true);
+        m.Game.Frames(1);
+        m.Game.Engine.Input.SetKey(Key.Enter, false);
+        m.Game.Frames(2);
+        Assert.False(PatrolHarness.Shown(m.Manager.instruction));
+        m.Seconds(1);
+        Assert.False(m.Game.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!.Enabled);
     }
 }
