@@ -113,4 +113,27 @@ public class KeyBindingsTests
         // A key already in the controls file is the newer choice and stays.
         Assert.Equal(Key.K, KeyBindings.MainKey(game.Engine.Controls, GameAction.Brake));
     }
+
+    [Theory]
+    [InlineData(GameAction.Throttle, "W · RIGHT TRIGGER")]
+    [InlineData(GameAction.SteerLeft, "A · LEFT STICK · D-PAD LEFT")]
+    [InlineData(GameAction.Boost, "LEFT SHIFT · PAD A")]
+    [InlineData(GameAction.Pause, "P · PAD START")]
+    public void The_keys_panel_names_what_else_drives_an_action(GameAction action, string spares)
+    {
+        Assert.Equal(spares, KeyBindings.Spares(new ProgressStore(), action));
+    }
+
+    [Fact]
+    public void A_swapped_key_is_named_on_the_panel_with_the_action_that_gave_it_up()
+    {
+        var menu = new SirenPursuit.Tests.Game.FrontEnd.MenuHarness();
+        menu.Click("menu/Settings");
+        menu.Click("Settings/Card/Keys");
+        menu.Click("Keys/Card/BOOST/Key");
+        menu.Press(Key.Up);
+        Assert.Equal("UP was ACCELERATE's key: ACCELERATE now has SPACE",
+            menu.Engine.FindByPath("Canvas/Keys/Card/Hint")!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value);
+        Assert.Equal("SPACE", menu.Engine.FindByPath("Canvas/Keys/Card/ACCELERATE/Key/Text")!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value);
+    }
 }
