@@ -25,8 +25,12 @@ public sealed class KeyRebinder : SceneScript
     public Text? hint;
     public Button? back;
 
+    /// <summary>The panel's keyboard focus: the key being bound must not also move or press it.</summary>
+    public MenuFocus? focus;
+
     private int _listening = -1;
     private int _listenFrame;
+    private long _focusBackFrame = -1;
 
     protected override void OnEnable()
     {
@@ -44,6 +48,8 @@ public sealed class KeyRebinder : SceneScript
         keyLabels[row].Value = Listening;
         if (hint is not null) hint.Value = "Press the new key, or Esc to keep the old one";
         if (back is not null) back.Interactable = false;
+        if (focus is not null) focus.ignoreKeys = true;
+        _focusBackFrame = -1;
     }
 
     public void ResetKeys()
@@ -55,6 +61,12 @@ public sealed class KeyRebinder : SceneScript
 
     protected override void Update()
     {
+        // The focus takes keys again only from the frame after the one whose key was bound.
+        if (_focusBackFrame >= 0 && Time.FrameCount >= _focusBackFrame && focus is not null)
+        {
+            focus.ignoreKeys = false;
+            _focusBackFrame = -1;
+        }
         if (_listening < 0 || Time.FrameCount == _listenFrame) return;
         for (var k = 0; k < (int)Key.Count; k++)
         {
@@ -80,6 +92,7 @@ public sealed class KeyRebinder : SceneScript
         _listening = -1;
         if (hint is not null) hint.Value = "Click an action to give it a new key";
         if (back is not null) back.Interactable = true;
+        if (focus is not null && focus.ignoreKeys) _focusBackFrame = Time.FrameCount + 1;
     }
 
     private string Caption(GameAction action)

@@ -42,6 +42,9 @@ public sealed class MenuFocus : SceneScript
     /// </summary>
     public bool pressBackOnBackKey;
 
+    /// <summary>While set, keys move and press nothing (the keys panel is taking the next key as a binding); the ring stays.</summary>
+    public bool ignoreKeys;
+
     private readonly List<Component> _candidates = [];
     private Component? _focused;
 
@@ -50,6 +53,11 @@ public sealed class MenuFocus : SceneScript
     protected override void Update()
     {
         var input = Input;
+        if (ignoreKeys)
+        {
+            PlaceRing(input);
+            return;
+        }
         if (input.PointerDelta != Vector2.Zero || input.PointerPressedThisFrame) FocusUnderPointer(input.PointerPosition);
         if (_focused is not null && !IsReachable(_focused)) _focused = null;
         // A panel that opened under the keys gets its first button focused at once, so the ring never

@@ -19,7 +19,7 @@ internal static class KeysPanel
         focus.backButtons.Add(back);
         var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(-80, 8), new Vector2(760, 570), MenuWidgets.CardTop, MenuWidgets.CardBottom, 26,
             Palette.CardEdge).Owner;
-        var rebinder = new KeyRebinder { back = back, captions = Captions };
+        var rebinder = new KeyRebinder { back = back, captions = Captions, focus = focus };
         for (var i = 0; i < Captions.Length; i++)
         {
             var row = UiKit.Group(card, Captions[i], UiKit.TopCentre, new Vector2(0, 50 + i * 60), new Vector2(680, 56));

@@ -130,10 +130,18 @@ public class KeyBindingsTests
         var menu = new SirenPursuit.Tests.Game.FrontEnd.MenuHarness();
         menu.Click("menu/Settings");
         menu.Click("Settings/Card/Keys");
-        menu.Click("Keys/Card/BOOST/Key");
+        // All by keys: the ring comes up on ACCELERATE, goes down to BOOST, Enter listens.
+        menu.Press(Key.Down);
+        for (var i = 0; i < 4; i++) menu.Press(Key.Down);
+        Assert.EndsWith("BOOST/Key", menu.FocusedPath);
+        menu.Press(Key.Enter);
         menu.Press(Key.Up);
         Assert.Equal("UP was ACCELERATE's key: ACCELERATE now has SPACE",
             menu.Engine.FindByPath("Canvas/Keys/Card/Hint")!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value);
         Assert.Equal("SPACE", menu.Engine.FindByPath("Canvas/Keys/Card/ACCELERATE/Key/Text")!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value);
+        // The key taken as a binding moved no focus; the menu's "up" is now accelerate's new key.
+        Assert.EndsWith("BOOST/Key", menu.FocusedPath);
+        menu.Press(Key.Space);
+        Assert.EndsWith("STEER RIGHT/Key", menu.FocusedPath);
     }
 }
