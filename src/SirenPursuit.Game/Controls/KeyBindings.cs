@@ -61,12 +61,15 @@ public static class KeyBindings
 
     /// <summary>
     /// Gives <paramref name="action"/> the main key <paramref name="key"/>; an action that had it
-    /// takes the old key instead, so no key drives two things. Returns false for a reserved key.
+    /// takes the old key instead, so no key drives two things. Returns false for a reserved key,
+    /// and for another action's key when the old one is the game's own and cannot be handed over
+    /// (pause keeps Esc): the two would end up on one key.
     /// </summary>
     public static bool Bind(IProgressStore prefs, ActionMap actions, GameAction action, Key key)
     {
         if (!CanBind(key)) return false;
         var old = MainKey(prefs, action);
+        if (Holder(prefs, key, action) is not null && !CanBind(old)) return false;
         foreach (var other in Rebindable)
         {
             if (other != action && MainKey(prefs, other) == key) Save(prefs, other, old);

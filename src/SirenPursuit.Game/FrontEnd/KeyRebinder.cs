@@ -82,7 +82,12 @@ public sealed class KeyRebinder : SceneScript
                 if (key != Key.Escape && holder is { } taken && hint is not null)
                     hint.Value = $"{KeyBindings.Name(InputBinding.Of(key))} was {Caption(taken)}'s key: {Caption(taken)} now has {KeyBindings.Name(InputBinding.Of(old))}";
             }
-            else if (hint is not null) hint.Value = key + " is kept for the game; choose another key";
+            else if (hint is not null)
+            {
+                hint.Value = holder is { } kept
+                    ? $"{KeyBindings.Name(InputBinding.Of(key))} drives {Caption(kept)}: give {Caption(kept)} another key first"
+                    : $"{KeyBindings.Name(InputBinding.Of(key))} is kept for the game; choose another key";
+            }
             return;
         }
     }

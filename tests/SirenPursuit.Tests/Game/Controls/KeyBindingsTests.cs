@@ -52,6 +52,20 @@ public class KeyBindingsTests
         Assert.False(Holds(map, input, Key.W, GameAction.Throttle));
     }
 
+    [Fact]
+    public void Pause_keeps_Esc_so_it_cannot_take_a_key_another_action_would_have_to_give_up()
+    {
+        var store = new ProgressStore();
+        var (map, input) = Map(store);
+        Assert.False(KeyBindings.Bind(store, map, GameAction.Pause, Key.Up));
+        Assert.Equal(Key.Up, KeyBindings.MainKey(store, GameAction.Throttle));
+        Assert.Equal(Key.Escape, KeyBindings.MainKey(store, GameAction.Pause));
+        Assert.True(Holds(map, input, Key.Up, GameAction.Throttle));
+        // A free key is fine.
+        Assert.True(KeyBindings.Bind(store, map, GameAction.Pause, Key.K));
+        Assert.True(Holds(map, input, Key.K, GameAction.Pause));
+    }
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.Enter)]
