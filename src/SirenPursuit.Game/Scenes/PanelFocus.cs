@@ -7,10 +7,10 @@ namespace SirenPursuit.Game.Scenes;
 
 /// <summary>
 /// The keyboard focus of a mission scene. While the player drives, the arrows steer and Enter
-/// means nothing, so the focus stays away from the driving buttons; once the run is held (the
-/// briefing, the pause panel, a cut-scene, the end panels) or a panel covers the screen (the
-/// patrol's briefing and settings, which do not hold the run), the ring comes up on the panel's
-/// buttons as in the menus, and a player without a mouse can go on.
+/// means nothing, so the focus stays away from the driving buttons; once the run is held with the
+/// driving interface gone (the briefing, a cut-scene, the end panels) or a panel covers the screen
+/// (the pause panel; the patrol's briefing and settings, which do not hold the run), the ring comes
+/// up on the panel's buttons as in the menus, and a player without a mouse can go on.
 /// </summary>
 public sealed class PanelFocus : SceneScript
 {
@@ -23,7 +23,8 @@ public sealed class PanelFocus : SceneScript
     protected override void Update()
     {
         if (focus is null || run is null) return;
-        var held = !run.InNormalPlay || ScreenCovered();
+        // Held with the driving interface still up (the slow motion of a catch) is still driving.
+        var held = ScreenCovered() || (!run.InNormalPlay && run.hudCanvas is not { IsActiveAndEnabled: true });
         if (focus.Enabled != held) focus.Enabled = held;
     }
 

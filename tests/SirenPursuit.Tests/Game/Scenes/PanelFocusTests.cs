@@ -41,6 +41,23 @@ public class PanelFocusTests
         Assert.True(m.Manager.run.InNormalPlay);
     }
 
+    [Fact]
+    public void The_slow_motion_of_a_catch_is_still_driving_so_the_keys_press_no_button()
+    {
+        var m = new MissionHarness(GameManager.Chasing, level: 2);
+        m.StartDriving();
+        m.Traffic.Enabled = false;
+        m.Game.FramesUntil(() => BikeAi.ins is { Owner.ActiveInHierarchy: true }, 600);
+        BikeAi.ins!.healthBar!.Value = 0;
+        m.Game.Frames(3);
+        Assert.False(m.Manager.run.InNormalPlay);
+        m.Press(Key.Down);
+        m.Press(Key.Enter);
+        Assert.False(Focus(m).Enabled);
+        Assert.False(RingShown(m));
+        Assert.False(m.Shown("pauspannel"));
+    }
+
     public static TheoryData<string> EndPanels => ["chase won", "chase lost", "free drive crashed"];
 
     [Theory]
