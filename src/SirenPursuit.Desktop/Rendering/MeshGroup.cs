@@ -17,6 +17,9 @@ internal sealed class MeshGroup
     public int Count { get; private set; }
     public long LastUsedFrame { get; set; }
 
+    /// <summary>Made when the scene loaded, for a renderer it holds: kept until the next scene, however long it goes unseen.</summary>
+    public bool KeptForScene { get; set; }
+
     /// <summary>Distance to the nearest part of this frame's placements, for drawing near things first.</summary>
     public float Nearest { get; set; }
 
@@ -30,6 +33,7 @@ internal sealed class MeshGroup
     {
         Key = key;
         Count = 0;
+        KeptForScene = false;
     }
 
     public void Add(in Matrix4x4 raylibTransform)

@@ -15,6 +15,9 @@ public sealed unsafe class TextEntry : IDisposable
     private int _capacity;
     private int _used;
 
+    /// <summary>Room a label's characters get at first: a readout gaining a digit (99 to 100 km/h) then fits without a new array.</summary>
+    private const int FirstRoom = 32;
+
     private char[] _chars = [];
     private int _charCount = -1;
 
@@ -56,7 +59,7 @@ public sealed unsafe class TextEntry : IDisposable
     public void Rebuild(ReadOnlySpan<char> value, TextBox box, IGlyphMetrics metrics)
     {
         // A copy of the characters, not the string: numbers formatted in place have no string.
-        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(FirstRoom, Math.Max(value.Length, _chars.Length * 2))];
         value.CopyTo(_chars);
         _charCount = value.Length;
         Metrics = metrics;
@@ -66,7 +69,7 @@ public sealed unsafe class TextEntry : IDisposable
         for (var i = 0; i < _lines.Count; i++) needed += Encoding.UTF8.GetByteCount(value.Slice(_lines[i].Start, _lines[i].Length)) + 1;
         if (needed > _capacity)
         {
-            _capacity = Math.Max(needed, _capacity * 2);
+            _capacity = Math.Max(FirstRoom, Math.Max(needed, _capacity * 2));
             _buffer = (byte*)NativeMemory.Realloc(_buffer, (nuint)_capacity);
         }
         _offsets.Clear();

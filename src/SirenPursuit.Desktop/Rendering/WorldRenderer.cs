@@ -33,6 +33,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly SpeedBlur _blur = new();
     private long _frame;
     private int _preparedLoad = -1;
+    private int _groupsMade;
 
     public WorldRenderer()
     {
@@ -87,7 +88,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 {
                     var group = GroupFor(new MeshGroupKey(part, renderer.Tint, renderer.Unlit));
                     group.Add(Matrix4x4.Identity);
-                    group.LastUsedFrame = _frame;
+                    group.KeptForScene = true;
                 }
             }
         }
@@ -189,7 +190,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         if (_groups.TryGetValue(key, out var group)) return group;
         if (_spareGroups.TryPop(out group)) group.Reuse(key);
-        else group = new MeshGroup(key);
+        else
+        {
+            group = new MeshGroup(key);
+            _groupsMade++;
+            // Every group made can be spare at once; the room is made now so a release never allocates.
+            _spareGroups.EnsureCapacity(_groupsMade);
+        }
         _groups.Add(key, group);
         _groupList.Add(group);
         return group;
@@ -270,12 +277,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    // Only groups the scene did not foresee (a fading tint, a mesh made while it plays) go: those
+    // made at its load wait, buffer and all, for scenery that comes round again.
     private void ReleaseIdle()
     {
         var cutoff = _frame - IdleFramesBeforeRelease;
         for (var i = _groupList.Count - 1; i >= 0; i--)
         {
-            if (_groupList[i].LastUsedFrame < cutoff) Release(i);
+            var group = _groupList[i];
+            if (!group.KeptForScene && group.LastUsedFrame < cutoff) Release(i);
         }
     }
 

@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Timing;
 using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -33,8 +34,14 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _toAttach = [];
-    private readonly List<ContactEvent> _events = [];
-    private readonly List<(AetherContact Contact, int EventIndex)> _awaitingImpulse = [];
+    /// <summary>Bodies piled up as the world is made (see <see cref="FillContactPools"/>): every pair of them touches, which is more contacts at once than a scene of ours ever has.</summary>
+    private const int PiledBodies = 6;
+
+    /// <summary>Room for the contact changes of a step: far more than a step of ours has.</summary>
+    private const int EventRoom = 32;
+
+    private readonly List<ContactEvent> _events = new(EventRoom);
+    private readonly List<(AetherContact Contact, int EventIndex)> _awaitingImpulse = new(EventRoom);
     private readonly int[] _collidesWith = new int[LayerCount];
     private readonly RayCastReportFixtureDelegate _rayCallback;
 
@@ -51,6 +58,7 @@ public sealed class PhysicsWorld
         // Continuous collision allocates on every step; at our speeds discrete steps catch every hit.
         Settings.ContinuousPhysics = false;
         Array.Fill(_collidesWith, AllLayers);
+        FillContactPools();
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
         _world.ContactManager.PostSolve = OnPostSolve;
@@ -59,6 +67,20 @@ public sealed class PhysicsWorld
     }
 
     internal GameEngine Engine { get; }
+
+    /// <summary>
+    /// Aether makes a contact and the solver's rows for it the first time a pair of bodies touches,
+    /// and keeps them for reuse once the pair parts. A scene's first crash would make them in the
+    /// middle of the drive; a pile of bodies that touch for one step as the world is made, before
+    /// anything of the scene is in it, makes them now.
+    /// </summary>
+    private void FillContactPools()
+    {
+        var bodies = new Body[PiledBodies];
+        for (var i = 0; i < bodies.Length; i++) bodies[i] = _world.CreateCircle(1f, 1f, new AetherVector(i * 0.1f, 0), BodyType.Dynamic);
+        _world.Step(GameClock.FixedDeltaTime);
+        foreach (var body in bodies) _world.Remove(body);
+    }
 
     /// <summary>Bodies in the world, rigid bodies and the static bodies of lone colliders alike.</summary>
     public int BodyCount => _bodies.Count;

@@ -25,6 +25,7 @@ public sealed class Scheduler
     private readonly List<Entry> _entries = [];
     private readonly Stack<Entry> _free = new();
     private long _nextOrder;
+    private int _made;
 
     internal Scheduler(GameEngine engine) => _engine = engine;
 
@@ -33,7 +34,13 @@ public sealed class Scheduler
     internal void Add(SceneScript owner, Action action, float delay, float interval, TimeBase timeBase)
     {
         if (owner.Destroyed) return;
-        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        if (!_free.TryPop(out var e))
+        {
+            e = new Entry();
+            _made++;
+            // Every entry ever made can come back at once: room for all of them now keeps the return allocation-free.
+            _free.EnsureCapacity(_made);
+        }
         e.Owner = owner;
         e.Action = action;
         e.Name = action.Method.Name;

@@ -67,6 +67,29 @@ public class TextEntryTests
     }
 
     [Fact]
+    public void A_readout_counting_up_through_its_digits_lays_out_without_garbage()
+    {
+        // The first entry compiles the way through; the second counts from its second text on
+        // (its first makes its room).
+        var box = new TextBox(200, 40, 20, 1);
+        int[] speeds = [10, 99, 100, 250, 1000, 12000];
+        Span<char> digits = stackalloc char[8];
+        foreach (var measured in new[] { false, true })
+        {
+            using var entry = new TextEntry();
+            entry.Rebuild("9", box, Glyphs);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var speed in speeds)
+            {
+                speed.TryFormat(digits, out var written);
+                entry.Rebuild(digits[..written], box, Glyphs);
+            }
+            if (measured) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal("12000", LineText(entry, 0));
+        }
+    }
+
+    [Fact]
     public void Labels_of_a_size_group_are_drawn_at_the_smallest_size_of_those_drawn()
     {
         var group = new TextSizeGroup();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Engine.Physics;
 
@@ -156,5 +157,31 @@ public class ContactTests
         h.Engine.Clock.TimeScale = 1;
         h.Seconds(2);
         Assert.Equal(["begin car"], wall.Log().Calls);
+    }
+
+    [Fact]
+    public void A_scenes_first_crash_makes_no_garbage()
+    {
+        // Two cars meeting head on, with no script of their own to allocate; the first scene
+        // compiles everything on the way, the second is the one measured.
+        static EngineHarness HeadOn() => Props.Stage(e =>
+        {
+            foreach (var (name, z, speed) in new[] { ("north", 0f, 15f), ("south", 12f, -15f) })
+            {
+                var car = e.CreateObject(name);
+                car.Transform.LocalPosition = new Vector3(0, 0, z);
+                car.AddComponent(new RigidBody { Mass = Props.CarMass, Velocity = new Vector3(0, 0, speed) });
+                car.AddComponent(new BoxCollider { Size = Props.CarSize });
+            }
+        });
+        HeadOn().Seconds(1);
+        var h = HeadOn();
+        h.Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Seconds(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(15f, h.Engine.Find("north")!.Body().Velocity.Z);
     }
 }
