@@ -12,8 +12,13 @@ namespace SirenPursuit.Desktop.Hosting;
 /// </summary>
 public sealed class PerfRecorder
 {
-    /// <summary>Frames before allocation counting starts: scene builds, first JIT and pools filling up.</summary>
-    public const int WarmUpFrames = 120;
+    /// <summary>
+    /// Real seconds at the start of a run before allocation is counted: the scene's build, first
+    /// compilation, pools filling up, and the outside services starting, which the game does once
+    /// a run: the simulated ad networks initialise and answer their first loads up to about 5.6 s
+    /// after launch (a run through the menu has them done before its first mission).
+    /// </summary>
+    public const double AllocationWarmUpSeconds = 6.0;
 
     /// <summary>Frame times kept for the percentiles: over an hour at 60 frames a second. Later frames still count in the mean and maximum.</summary>
     public const int MaxSamples = 1 << 18;
@@ -54,8 +59,9 @@ public sealed class PerfRecorder
             _totalMs += ms;
             _maxMs = Math.Max(_maxMs, ms);
         }
-        if (Frames == WarmUpFrames) _allocAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-        else if (Frames > WarmUpFrames)
+        if (_realSeconds <= AllocationWarmUpSeconds) return;
+        if (_allocAtWarmUp < 0) _allocAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        else
         {
             _framesAfterWarmUp++;
             _allocAtEnd = GC.GetAllocatedBytesForCurrentThread();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SirenPursuit.Engine.Scene;
 
 /// <summary>A named node of the scene: hierarchy, active flag, tag, layer, transform and components.</summary>
@@ -113,11 +115,28 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
+        // A sealed kind is matched by its exact type. A cast to a type parameter goes through the
+        // runtime's cast cache, whose table grows (a new array) as it meets new pairs of types,
+        // at any moment of a drive; most kinds asked for every frame are sealed.
+        if (SealedKind<T>.Is)
+        {
+            var wanted = typeof(T);
+            foreach (var c in _components)
+            {
+                if (c.GetType() == wanted) return Unsafe.As<T>(c);
+            }
+            return null;
+        }
         foreach (var c in _components)
         {
             if (c is T t) return t;
         }
         return null;
+    }
+
+    private static class SealedKind<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public T? GetComponentInChildren<T>() where T : class
