@@ -13,6 +13,9 @@ public sealed class ChasingMission(GameManager game) : HighwayMission(game)
     /// <summary>Game seconds from OK to the first biker.</summary>
     public const float FirstBikerSeconds = 5f;
 
+    // One delegate for every biker's call: a method group would make a new one each time.
+    private Action? _nextBiker;
+
     public override MissionObjective Objective => MissionObjective.CatchBikers;
     public override bool CountsDistance => false;
     public override string SelectedEvent => "chasing_mode_selected";
@@ -51,7 +54,8 @@ public sealed class ChasingMission(GameManager game) : HighwayMission(game)
     public override void Begin()
     {
         GameManager.ShowOnly(Game.Chasing_levels, Level);
-        Game.Schedule(Game.ActiveEnemy, FirstBikerSeconds);
+        Game.PrepareBikers(Target);
+        Game.Schedule(_nextBiker ??= Game.ActiveEnemy, FirstBikerSeconds);
     }
 
     /// <summary>The next biker, or the win when the count meets the target exactly.</summary>
@@ -59,7 +63,7 @@ public sealed class ChasingMission(GameManager game) : HighwayMission(game)
     {
         if (caught != Target)
         {
-            Game.Schedule(Game.ActiveEnemy, GameManager.NextBikerSeconds);
+            Game.Schedule(_nextBiker ??= Game.ActiveEnemy, GameManager.NextBikerSeconds);
             return;
         }
         if (!Run.End(RunOutcome.Won)) return;

@@ -87,6 +87,7 @@ public sealed partial class GameManager : SceneScript
     public List<SkyboxMaterial> skyboxes = [];
     public List<int> Chasing_Gangsters = [];
     public SceneObject? enemy;
+    private readonly Queue<SceneObject> _bikersReady = new();
     public Slider? healthBar;
     public List<AudioClip> sirens = [];
     public List<AudioClip> musics = [];
@@ -276,6 +277,17 @@ public sealed partial class GameManager : SceneScript
         mission.Begin();
     }
 
+    /// <summary>
+    /// Copies the hidden biker template for the <paramref name="count"/> bikers of the level as the
+    /// chase begins, so a biker joining mid-chase is only placed and shown: a copy of his whole
+    /// tree, made on the way, is the largest piece of garbage a chase would make.
+    /// </summary>
+    public void PrepareBikers(int count)
+    {
+        if (enemy is null) return;
+        for (var i = _bikersReady.Count; i < count; i++) _bikersReady.Enqueue(Instantiate(enemy, enemy.Transform.Position, Quaternion.Identity));
+    }
+
     /// <summary>A new biker, 200 ahead of the player's car in the right lane.</summary>
     public void ActiveEnemy()
     {
@@ -284,8 +296,10 @@ public sealed partial class GameManager : SceneScript
         if (enemy is null || player is null) return;
         var at = EnemyLanePosition with { Z = player.Transform.Position.Z + EnemyAhead };
         enemy.Transform.Position = at;
-        var biker = Instantiate(enemy, at, Quaternion.Identity);
         // The template waits hidden in the scene; only its copies ride.
+        if (!_bikersReady.TryDequeue(out var biker)) biker = Instantiate(enemy, at, Quaternion.Identity);
+        biker.Transform.Position = at;
+        biker.Transform.Rotation = Quaternion.Identity;
         biker.SetActive(true);
         if (healthBar is not null) healthBar.Value = 100;
     }

@@ -23,6 +23,26 @@ public class ArrestRulesTests
     }
 
     [Fact]
+    public void The_bikers_of_a_level_are_copied_as_the_chase_begins_and_each_rides_in_fresh_ahead_of_the_car()
+    {
+        var f = new ChaseFixture(level: 5);
+        var copies = f.Game.Engine.Objects.Where(o => o.Name == "enemy(Clone)").ToList();
+        Assert.Equal(3, copies.Count);
+        Assert.Equal(2, copies.Count(o => !o.ActiveSelf));
+
+        f.Health.Value = 0;
+        f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
+        var next = f.WaitForBiker().Owner;
+
+        Assert.Contains(next, copies);
+        Assert.Equal(f.Car.Transform.Position.Z + GameManager.EnemyAhead, next.Transform.Position.Z, 0);
+        Assert.Equal(3.85f, next.Transform.Position.X, 2);
+        Assert.Equal(100f, f.Health.Value);
+        Assert.False(next.FindChild("Explosion(Clone)")!.ActiveSelf);
+        Assert.False(f.Biker.Bursting);
+    }
+
+    [Fact]
     public void With_a_target_of_three_the_third_catch_completes_the_chase_and_no_fourth_biker_comes()
     {
         var f = new ChaseFixture(level: 5);
