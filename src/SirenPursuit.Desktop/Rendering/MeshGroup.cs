@@ -11,8 +11,6 @@ internal sealed class MeshGroup
 {
     private Matrix4x4[] _transforms = new Matrix4x4[4];
 
-    public MeshGroup(MeshGroupKey key) => Key = key;
-
     public MeshGroupKey Key { get; private set; }
     public int Count { get; private set; }
     public long LastUsedFrame { get; set; }
@@ -28,7 +26,7 @@ internal sealed class MeshGroup
 
     public void Clear() => Count = 0;
 
-    /// <summary>Takes the group over for another key, keeping its buffer.</summary>
+    /// <summary>Takes the group (new or spare) over for a key, keeping its buffer.</summary>
     public void Reuse(MeshGroupKey key)
     {
         Key = key;

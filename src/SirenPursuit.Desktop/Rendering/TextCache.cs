@@ -2,11 +2,13 @@ using SirenPursuit.Engine.Ui;
 
 namespace SirenPursuit.Desktop.Rendering;
 
-/// <summary>Laid-out labels by component, and their size groups. Labels not drawn for a while (their scene is gone) are freed.</summary>
+/// <summary>
+/// Laid-out labels by component, and their size groups. A label is freed once its object is gone
+/// (its scene unloaded): one merely hidden for a while (a biker's health tag between bikers, a
+/// pointer while the biker is in view) keeps its layout, so showing it again makes no garbage.
+/// </summary>
 internal sealed class TextCache : IDisposable
 {
-    private const int IdleFramesBeforeRelease = 300;
-
     private readonly Dictionary<Text, TextEntry> _entries = [];
 
     // Few and named in code, so they are kept for the run.
@@ -14,7 +16,7 @@ internal sealed class TextCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public TextEntry Get(Text text, ReadOnlySpan<char> value, IGlyphMetrics metrics, TextBox box, long frame)
+    public TextEntry Get(Text text, ReadOnlySpan<char> value, IGlyphMetrics metrics, TextBox box)
     {
         if (!_entries.TryGetValue(text, out var entry))
         {
@@ -27,7 +29,6 @@ internal sealed class TextCache : IDisposable
             entry.GroupName = text.SizeGroup;
             entry.Group = text.SizeGroup is null ? null : GroupNamed(text.SizeGroup);
         }
-        entry.LastUsedFrame = frame;
         return entry;
     }
 
@@ -41,11 +42,11 @@ internal sealed class TextCache : IDisposable
         return group;
     }
 
-    public void ReleaseIdle(long frame)
+    public void ReleaseGone()
     {
         foreach (var (text, entry) in _entries)
         {
-            if (entry.LastUsedFrame >= frame - IdleFramesBeforeRelease) continue;
+            if (!text.Owner.IsDestroyed) continue;
             entry.Dispose();
             _entries.Remove(text);
         }

@@ -27,8 +27,6 @@ public sealed unsafe class TextEntry : IDisposable
     /// <summary>The font size the lines were laid out for, on the reference canvas: what the label is drawn at.</summary>
     public float Size { get; private set; }
 
-    public long LastUsedFrame { get; set; }
-
     /// <summary>The label's size group (see <see cref="TextSizeGroup"/>) and the name it was found by; none for most labels.</summary>
     public TextSizeGroup? Group { get; set; }
     public string? GroupName { get; set; }

@@ -46,7 +46,7 @@ public sealed class UiRenderer : IDisposable
             var canvas = _order[i];
             if (canvas.IsActiveAndEnabled) DrawTree(canvas.Owner, 1f, 1f);
         }
-        if (_frame % SweepInterval == 0) _texts.ReleaseIdle(_frame);
+        if (_frame % SweepInterval == 0) _texts.ReleaseGone();
     }
 
     /// <summary>A game may change a sort order after its canvas was shown: order them afresh each frame (stable, no allocation).</summary>
@@ -175,7 +175,7 @@ public sealed class UiRenderer : IDisposable
         var value = text.Chars;
         if (value.IsEmpty || !(text.FontSize > 0)) return;
         var face = text.Bold ? _fonts.Bold : _fonts.Regular;
-        var entry = _texts.Get(text, value, face, new TextBox(bounds.Width, bounds.Height, text.FontSize, _textScale), _frame);
+        var entry = _texts.Get(text, value, face, new TextBox(bounds.Width, bounds.Height, text.FontSize, _textScale));
         var color = Modulate(text.Color, opacity, shade);
         if (color.A == 0) return;
         var size = entry.DrawSize(_frame);

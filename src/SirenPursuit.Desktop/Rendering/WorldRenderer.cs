@@ -21,6 +21,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// Spare groups a scene starts with, for looks it cannot foresee: a biker's blast fades its
+    /// flash, fire and smoke through a new tint almost every frame (about seventy in one blast),
+    /// and a second blast may come before the first one's groups go back to the spares.
+    /// </summary>
+    private const int SpareGroupsForEffects = 160;
+
     /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
     private const float MinPixels = 0.75f;
 
@@ -93,6 +100,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
         }
         for (var i = 0; i < _groupList.Count; i++) _groupList[i].Clear();
+        while (_spareGroups.Count < SpareGroupsForEffects) _spareGroups.Push(NewGroup());
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             if (_uploaded[i].PreparedFor == _preparedLoad) continue;
@@ -189,16 +197,22 @@ public sealed unsafe class WorldRenderer : IDisposable
     private MeshGroup GroupFor(in MeshGroupKey key)
     {
         if (_groups.TryGetValue(key, out var group)) return group;
-        if (_spareGroups.TryPop(out group)) group.Reuse(key);
-        else
-        {
-            group = new MeshGroup(key);
-            _groupsMade++;
-            // Every group made can be spare at once; the room is made now so a release never allocates.
-            _spareGroups.EnsureCapacity(_groupsMade);
-        }
+        if (!_spareGroups.TryPop(out group)) group = NewGroup();
+        group.Reuse(key);
         _groups.Add(key, group);
         _groupList.Add(group);
+        return group;
+    }
+
+    private MeshGroup NewGroup()
+    {
+        var group = new MeshGroup();
+        _groupsMade++;
+        // Every group made can be spare, or in use, at once: room for all of them now keeps a
+        // release, and a spare taken up again, allocation-free.
+        _spareGroups.EnsureCapacity(_groupsMade);
+        _groups.EnsureCapacity(_groupsMade);
+        _groupList.EnsureCapacity(_groupsMade);
         return group;
     }
 
