@@ -9,7 +9,10 @@ namespace SirenPursuit.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshGroup
 {
-    private Matrix4x4[] _transforms = new Matrix4x4[4];
+    private Matrix4x4[] _transforms;
+
+    /// <param name="room">Placements the buffer holds before it must grow.</param>
+    public MeshGroup(int room) => _transforms = new Matrix4x4[room];
 
     public MeshGroupKey Key { get; private set; }
     public int Count { get; private set; }

@@ -48,15 +48,22 @@ internal sealed class SpeedBlur : IDisposable
     /// <summary>False when the driver refused the shader: the view is then drawn straight to the screen.</summary>
     public bool IsAvailable => _valid;
 
+    /// <summary>
+    /// Makes the blur's texture for a letterbox of this size, if it has none of that size yet: as
+    /// a scene starts, so the first boost does not make it in the middle of the drive.
+    /// </summary>
+    public void Prepare(int width, int height)
+    {
+        if (!_valid || (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)) return;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
     /// <summary>Starts drawing the view into the blur's texture, sized to the letterbox.</summary>
     public void Begin(int width, int height)
     {
-        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
-        {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        }
+        Prepare(width, height);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Color.Black);
     }

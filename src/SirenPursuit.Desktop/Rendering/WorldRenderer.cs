@@ -28,6 +28,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private const int SpareGroupsForEffects = 160;
 
+    /// <summary>Placements a spare group holds: a blast's five smoke puffs share one look.</summary>
+    private const int SpareGroupRoom = 8;
+
     /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
     private const float MinPixels = 0.75f;
 
@@ -51,7 +54,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(GameEngine engine, Letterbox box)
     {
         _frame++;
-        if (engine.Scenes.LoadCount != _preparedLoad) PrepareScene(engine);
+        if (engine.Scenes.LoadCount != _preparedLoad)
+        {
+            PrepareScene(engine);
+            _blur.Prepare(box.Width, box.Height);
+        }
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
         var camera = Camera.Drawn(engine);
         if (camera is null)
@@ -100,7 +107,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
         }
         for (var i = 0; i < _groupList.Count; i++) _groupList[i].Clear();
-        while (_spareGroups.Count < SpareGroupsForEffects) _spareGroups.Push(NewGroup());
+        while (_spareGroups.Count < SpareGroupsForEffects) _spareGroups.Push(NewGroup(SpareGroupRoom));
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             if (_uploaded[i].PreparedFor == _preparedLoad) continue;
@@ -197,16 +204,16 @@ public sealed unsafe class WorldRenderer : IDisposable
     private MeshGroup GroupFor(in MeshGroupKey key)
     {
         if (_groups.TryGetValue(key, out var group)) return group;
-        if (!_spareGroups.TryPop(out group)) group = NewGroup();
+        if (!_spareGroups.TryPop(out group)) group = NewGroup(room: 4);
         group.Reuse(key);
         _groups.Add(key, group);
         _groupList.Add(group);
         return group;
     }
 
-    private MeshGroup NewGroup()
+    private MeshGroup NewGroup(int room)
     {
-        var group = new MeshGroup();
+        var group = new MeshGroup(room);
         _groupsMade++;
         // Every group made can be spare, or in use, at once: room for all of them now keeps a
         // release, and a spare taken up again, allocation-free.
