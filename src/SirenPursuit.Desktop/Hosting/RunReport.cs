@@ -51,7 +51,16 @@ public static class RunReport
         json.WriteNumber("frameMsP50", Math.Round(perf.FrameMsP50, 4));
         json.WriteNumber("frameMsP99", Math.Round(perf.FrameMsP99, 4));
         json.WriteNumber("frameMsMax", Math.Round(perf.FrameMsMax, 4));
-        json.WriteNumber("allocBytesPerFrame", Math.Round(perf.AllocBytesPerFrame, 1));
+        if (perf.AllocBytes is { } allocated)
+        {
+            json.WriteNumber("allocBytes", allocated);
+            json.WriteNumber("allocBytesPerFrame", Math.Round(perf.AllocBytesPerFrame!.Value, 3));
+        }
+        else
+        {
+            json.WriteNull("allocBytes");
+            json.WriteNull("allocBytesPerFrame");
+        }
         json.WriteNumber("gcGen0", perf.GcGen0);
         json.WriteNumber("gcGen1", perf.GcGen1);
         json.WriteNumber("gcGen2", perf.GcGen2);

@@ -40,13 +40,32 @@ public class RunReportTests
                 Assert.Equal(JsonValueKind.String, widget.GetProperty("text").ValueKind);
             }
             var p = r.GetProperty("perf");
-            foreach (var key in new[] { "frameMsMean", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "gcGen0", "gcGen1", "gcGen2", "physicsShare", "scriptsShare", "sceneBuildMs", "firstFrameMs" })
+            foreach (var key in new[] { "frameMsMean", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytes", "allocBytesPerFrame", "gcGen0", "gcGen1", "gcGen2", "physicsShare", "scriptsShare", "sceneBuildMs", "firstFrameMs" })
                 Assert.True(p.TryGetProperty(key, out _), key);
+            // 700 frames pass the six seconds of warm-up: what came after is counted.
+            Assert.Equal(JsonValueKind.Number, p.GetProperty("allocBytes").ValueKind);
             Assert.True(p.GetProperty("sceneBuildMs").GetDouble() > 0);
         }
         finally
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void A_run_that_ends_within_the_warm_up_counts_no_allocation_rather_than_none()
+    {
+        var perf = new PerfRecorder();
+        for (var i = 0; i < 120; i++)
+        {
+            perf.BeginFrame();
+            _ = new byte[64];
+            perf.EndFrame(1.0 / 60);
+        }
+
+        var figures = perf.Figures(new SirenPursuit.Engine.Timing.FrameTimings());
+
+        Assert.Null(figures.AllocBytes);
+        Assert.Null(figures.AllocBytesPerFrame);
     }
 }
