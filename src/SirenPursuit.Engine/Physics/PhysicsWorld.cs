@@ -30,16 +30,16 @@ public sealed class PhysicsWorld
     /// <summary>Layers run from 0 to 31, one collision category each.</summary>
     public const int LayerCount = 32;
 
-    private readonly World _world = new(AetherVector.Zero);
-    private readonly List<PhysicsBody> _bodies = [];
-    private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _toAttach = [];
     /// <summary>Bodies piled up as the world is made (see <see cref="FillContactPools"/>): every pair of them touches, which is more contacts at once than a scene of ours ever has.</summary>
     private const int PiledBodies = 6;
 
     /// <summary>Room for the contact changes of a step: far more than a step of ours has.</summary>
     private const int EventRoom = 32;
 
+    private readonly World _world = new(AetherVector.Zero);
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _toAttach = [];
     private readonly List<ContactEvent> _events = new(EventRoom);
     private readonly List<(AetherContact Contact, int EventIndex)> _awaitingImpulse = new(EventRoom);
     private readonly int[] _collidesWith = new int[LayerCount];
