@@ -112,9 +112,10 @@ public sealed class BannerLayer
     {
         var button = UiKit.Group(card, "Action", anchor, offset, size);
         UiKit.Paint(button, Palette.Accept, Palette.AcceptDark, size.Y / 2);
-        // The whole pill is the caption's box: the text fit keeps grown text off its round ends, and
-        // a box any narrower splits "EXPLORE" in the small banner at the designed size.
-        UiKit.Label(button, "Text", "", UiKit.Centre, Vector2.Zero, size, MathF.Min(22, size.Y * 0.5f), Palette.Text, bold: true);
+        // The whole pill is the caption's box: the text fit keeps grown text off its round ends. The
+        // size also follows the pill's width: in the small banner's 88 px pill half its height
+        // (21 px) splits "EXPLORE" between its letters.
+        UiKit.Label(button, "Text", "", UiKit.Centre, Vector2.Zero, size, MathF.Min(22, MathF.Min(size.Y * 0.5f, size.X / 5.5f)), Palette.Text, bold: true);
     }
 
     /// <summary>Takes a destroyed banner's card off the screen for good.</summary>
