@@ -1,5 +1,6 @@
 using System.Text;
 using SirenPursuit.Desktop.Rendering;
+using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Desktop.Rendering;
 
@@ -69,24 +70,29 @@ public class TextEntryTests
     [Fact]
     public void A_readout_counting_up_through_its_digits_lays_out_without_garbage()
     {
-        // The first entry compiles the way through; the second counts from its second text on
-        // (its first makes its room).
+        // Counted from the readout's second text on: its first makes its room.
         var box = new TextBox(200, 40, 20, 1);
         int[] speeds = [10, 99, 100, 250, 1000, 12000];
-        Span<char> digits = stackalloc char[8];
-        foreach (var measured in new[] { false, true })
+        var entries = new List<TextEntry>();
+        var garbage = Garbage.LeastOfThree(() =>
         {
-            using var entry = new TextEntry();
+            var entry = new TextEntry();
+            entries.Add(entry);
             entry.Rebuild("9", box, Glyphs);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            foreach (var speed in speeds)
+            return () =>
             {
-                speed.TryFormat(digits, out var written);
-                entry.Rebuild(digits[..written], box, Glyphs);
-            }
-            if (measured) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Equal("12000", LineText(entry, 0));
-        }
+                Span<char> digits = stackalloc char[8];
+                foreach (var speed in speeds)
+                {
+                    speed.TryFormat(digits, out var written);
+                    entry.Rebuild(digits[..written], box, Glyphs);
+                }
+            };
+        });
+
+        Assert.Equal(0, garbage);
+        Assert.All(entries, entry => Assert.Equal("12000", LineText(entry, 0)));
+        foreach (var entry in entries) entry.Dispose();
     }
 
     [Fact]

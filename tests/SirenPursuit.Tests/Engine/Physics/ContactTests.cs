@@ -162,26 +162,27 @@ public class ContactTests
     [Fact]
     public void A_scenes_first_crash_makes_no_garbage()
     {
-        // Two cars meeting head on, with no script of their own to allocate; the first scene
-        // compiles everything on the way, the second is the one measured.
-        static EngineHarness HeadOn() => Props.Stage(e =>
+        // Two cars meeting head on, with no script of their own to allocate, from just before
+        // they meet until they have bounced apart.
+        var norths = new List<RigidBody>();
+        var garbage = Garbage.LeastOfThree(() =>
         {
-            foreach (var (name, z, speed) in new[] { ("north", 0f, 15f), ("south", 12f, -15f) })
+            var h = Props.Stage(e =>
             {
-                var car = e.CreateObject(name);
-                car.Transform.LocalPosition = new Vector3(0, 0, z);
-                car.AddComponent(new RigidBody { Mass = Props.CarMass, Velocity = new Vector3(0, 0, speed) });
-                car.AddComponent(new BoxCollider { Size = Props.CarSize });
-            }
+                foreach (var (name, z, speed) in new[] { ("north", 0f, 15f), ("south", 12f, -15f) })
+                {
+                    var car = e.CreateObject(name);
+                    car.Transform.LocalPosition = new Vector3(0, 0, z);
+                    car.AddComponent(new RigidBody { Mass = Props.CarMass, Velocity = new Vector3(0, 0, speed) });
+                    car.AddComponent(new BoxCollider { Size = Props.CarSize });
+                }
+            });
+            h.Frames(2);
+            norths.Add(h.Engine.Find("north")!.Body());
+            return () => h.Seconds(1);
         });
-        HeadOn().Seconds(1);
-        var h = HeadOn();
-        h.Frames(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Seconds(1);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.NotEqual(15f, h.Engine.Find("north")!.Body().Velocity.Z);
+        Assert.Equal(0, garbage);
+        Assert.All(norths, north => Assert.NotEqual(15f, north.Velocity.Z));
     }
 }

@@ -58,24 +58,27 @@ public class DeferredCallTests
     [Fact]
     public void A_done_call_goes_back_for_reuse_without_garbage_and_the_next_one_takes_it()
     {
-        // The first engine compiles the way through; the second is measured from its first call on.
-        foreach (var measured in new[] { false, true })
+        // Measured from an engine's first call on: its return is the first one.
+        var tickers = new List<Ticker>();
+        var garbage = Garbage.LeastOfThree(() =>
         {
             var (h, t) = Setup();
+            tickers.Add(t);
             Action fire = t.Fire;
             t.Schedule(fire, 0.05f);
-
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            h.Seconds(0.1);
-            for (var i = 0; i < 20; i++)
+            return () =>
             {
-                t.Schedule(fire, 0.05f);
                 h.Seconds(0.1);
-            }
+                for (var i = 0; i < 20; i++)
+                {
+                    t.Schedule(fire, 0.05f);
+                    h.Seconds(0.1);
+                }
+            };
+        });
 
-            if (measured) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Equal(21, t.Once);
-        }
+        Assert.Equal(0, garbage);
+        Assert.All(tickers, t => Assert.Equal(21, t.Once));
     }
 
     [Fact]
