@@ -28,6 +28,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private const int SpareGroupsForEffects = 160;
 
+    /// <summary>Placements a group made on demand holds before its buffer grows.</summary>
+    private const int GroupRoom = 4;
+
     /// <summary>Placements a spare group holds: a blast's five smoke puffs share one look.</summary>
     private const int SpareGroupRoom = 8;
 
@@ -204,7 +207,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private MeshGroup GroupFor(in MeshGroupKey key)
     {
         if (_groups.TryGetValue(key, out var group)) return group;
-        if (!_spareGroups.TryPop(out group)) group = NewGroup(room: 4);
+        if (!_spareGroups.TryPop(out group)) group = NewGroup(GroupRoom);
         group.Reuse(key);
         _groups.Add(key, group);
         _groupList.Add(group);
