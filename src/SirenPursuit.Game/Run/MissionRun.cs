@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Run;
 
@@ -55,6 +56,24 @@ public sealed class MissionRun : SceneScript
 
     /// <summary>Raised once, when the run is won or lost.</summary>
     public event Action<RunOutcome>? Ended;
+
+    /// <summary>
+    /// Raised when the window goes to the background while the run is on and not paused, unless
+    /// the player chose to keep missions running in another window. The mission answers with its
+    /// own pause, so no time of a mission passes while the player is away, and it stays paused
+    /// until the player resumes: coming back must not throw them straight into play.
+    /// </summary>
+    public event Action? WindowLeft;
+
+    protected override void Awake() => Platform.FocusChanged += OnFocusChanged;
+
+    protected override void OnDestroy() => Platform.FocusChanged -= OnFocusChanged;
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (focused || _paused || IsOver || Prefs.GetInt(ProgressKeys.runInBackground) != 0) return;
+        WindowLeft?.Invoke();
+    }
 
     protected override void Update()
     {

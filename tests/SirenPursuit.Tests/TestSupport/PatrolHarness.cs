@@ -60,6 +60,21 @@ public sealed class PatrolHarness
         return list;
     }
 
+    /// <summary>Puts the police car right behind <paramref name="biker"/>, moving at him, until the contact.</summary>
+    public void Ram(CityBiker biker)
+    {
+        Game.FramesUntil(() =>
+        {
+            if (biker.IsCaught) return true;
+            var body = Car!.GetComponent<SirenPursuit.Engine.Physics.RigidBody>()!;
+            var at = biker.Transform.Position - biker.Transform.Forward * 2.6f;
+            Car.Transform.Position = at with { Y = 0.1f };
+            Car.Transform.Rotation = biker.Transform.Rotation;
+            body.Velocity = biker.Transform.Forward * 30f;
+            return false;
+        }, 300);
+    }
+
     /// <summary>Brings a Heli Shoot level past its intro flight to the shooting.</summary>
     public void FlyIn()
     {

@@ -55,27 +55,25 @@ public sealed class GamePlayHandler : SceneScript
         RoadMode = mode is >= 0 and <= 3 ? (RoadMode)mode : RoadMode.OneWay;
         totalPlayedCount = Prefs.GetInt(ProgressKeys.TotalPlayedCount);
         SpawnPlayer();
-        if (run is not null) run.Ended += OnRunEnded;
-        Platform.FocusChanged += OnFocusChanged;
+        if (run is not null)
+        {
+            run.Ended += OnRunEnded;
+            run.WindowLeft += OnWindowLeft;
+        }
         Schedule(GiveControl, ControlDelaySeconds);
     }
 
     protected override void OnDestroy()
     {
-        if (run is not null) run.Ended -= OnRunEnded;
-        Platform.FocusChanged -= OnFocusChanged;
+        if (run is null) return;
+        run.Ended -= OnRunEnded;
+        run.WindowLeft -= OnWindowLeft;
     }
 
-    /// <summary>
-    /// Switching to another window pauses a run in play (unless the player chose to keep it
-    /// running), and it stays paused until the player resumes: coming back must not throw them
-    /// straight into traffic.
-    /// </summary>
-    private void OnFocusChanged(bool focused)
+    /// <summary>The player went to another window: a run in play pauses as the pause button would.</summary>
+    private void OnWindowLeft()
     {
-        if (focused || isPaused || Prefs.GetInt(ProgressKeys.runInBackground) != 0) return;
-        if (!gameStarted || PauseRequested is null) return;
-        if (PauseToggle()) PauseRequested(true);
+        if (!isPaused) TogglePauseInPlay();
     }
 
     /// <summary>Won or lost, the car is the player's no more: no key, pad, pedal or tilt moves it.</summary>
@@ -107,7 +105,7 @@ public sealed class GamePlayHandler : SceneScript
 
     protected override void Update()
     {
-        if (Actions.WasPressed(GameAction.Pause)) TogglePauseFromKeyboard();
+        if (Actions.WasPressed(GameAction.Pause)) TogglePauseInPlay();
         FadeInSound();
     }
 
@@ -143,14 +141,14 @@ public sealed class GamePlayHandler : SceneScript
         return true;
     }
 
-    /// <summary>Esc and P work like the pause and resume buttons, only while a run can be paused.</summary>
-    private void TogglePauseFromKeyboard()
+    /// <summary>Esc and P (and leaving the window) work like the pause and resume buttons, only while a run can be paused.</summary>
+    private void TogglePauseInPlay()
     {
         if (!gameStarted || PauseRequested is null) return;
         if (PauseToggle()) PauseRequested(isPaused);
     }
 
-    /// <summary>What the scene's controller does after a pause or resume from the keyboard (its pause and resume).</summary>
+    /// <summary>What the scene's controller does after a pause or resume from the keyboard or the window (its pause and resume).</summary>
     public Action<bool>? PauseRequested { get; set; }
 
     public void MainMenu() => Leave(RunDestination.Menu);

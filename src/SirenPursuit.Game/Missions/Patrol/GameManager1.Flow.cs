@@ -23,6 +23,7 @@ public sealed partial class GameManager1
         btn_click_sound();
         instruction?.SetActive(false);
         mission.Begin();
+        _playBegun = true;
     }
 
     internal void hide_help_btn() => Show(helpbtn, false);

@@ -1,3 +1,4 @@
+using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
@@ -66,14 +67,32 @@ public sealed partial class GameManager1
         run.Leave(RunDestination.Menu);
     }
 
+    /// <summary>Set by the OK button: from then on there is play (or its intro) to pause; the briefing has nothing to lose.</summary>
+    private bool _playBegun;
+
+    /// <summary>What the pause panel covers besides play, for resume to put back.</summary>
+    private PausedScreen _underPause;
+
+    /// <summary>
+    /// The screen a pause found when play's interface was not up (the heli's intro flight, an arrest
+    /// scene, a shot's message): their game-time steps wait at time scale 0 like everything else, so
+    /// resume goes back to that scene where it stood, its message and black cover included, instead
+    /// of putting play's interface over it. The default is play itself.
+    /// </summary>
+    private readonly record struct PausedScreen(bool OverScene, bool Message, bool Cover);
+
     public void Pause()
     {
-        if (!run.SetPaused(true)) return;
+        if (!_playBegun || !run.SetPaused(true)) return;
         btn_click_sound();
+        _underPause = new PausedScreen(!Shown(gameplay), Shown(After_Arrest_Instructions), Shown(blackScreen));
         Show(gameplay, false);
         SetMiniMapView(false);
         if (Mode == Simulation) SirenIfSounding(false);
         mission.ShowHud(false);
+        // The panel takes the message's place, and the black cover would hide it.
+        Show(After_Arrest_Instructions, false);
+        Show(blackScreen, false);
         Show(pauspannel, true);
     }
 
@@ -81,13 +100,21 @@ public sealed partial class GameManager1
     {
         if (!run.SetPaused(false)) return;
         btn_click_sound();
-        Show(gameplay, true);
         if (Mode == Simulation) SirenIfSounding(true);
-        SetMiniMapView(true);
-        mission.ShowHud(true);
+        if (!_underPause.OverScene)
+        {
+            Show(gameplay, true);
+            SetMiniMapView(true);
+            mission.ShowHud(true);
+        }
+        Show(After_Arrest_Instructions, _underPause.Message);
+        Show(blackScreen, _underPause.Cover);
+        _underPause = default;
         Show(pauspannel, false);
         Show(settings, false);
     }
+
+    private static bool Shown(SceneObject? o) => o is { ActiveSelf: true };
 
     public void setting()
     {

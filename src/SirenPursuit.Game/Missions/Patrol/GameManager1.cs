@@ -141,7 +141,10 @@ public sealed partial class GameManager1 : SceneScript
         ChEck_Env_After_Demo();
         mission.SetUp();
         Set_Instructions();
+        run.WindowLeft += Pause;
     }
+
+    protected override void OnDestroy() => run.WindowLeft -= Pause;
 
     protected override void Start()
     {
@@ -163,9 +166,9 @@ public sealed partial class GameManager1 : SceneScript
     {
         Arrested_Gangsters?.SetNumber(Arrested_Gangster, "0");
         if (!Actions.WasPressed(GameAction.Pause)) return;
-        // The pause key works from play and from the pause panel, not over the other panels.
+        // The pause key resumes from the pause panel; over the other panels that hold the game it does nothing.
         if (pauspannel is { ActiveSelf: true }) resume();
-        else if (gameplay is { ActiveSelf: true }) Pause();
+        else Pause();
     }
 
     /// <summary>Shows the chosen police car at the level's spawn point.</summary>

@@ -129,7 +129,7 @@ public class PatrolFlowTests
         var g = m.Manager;
         m.PressOk();
         var biker = m.Bikers()[0];
-        Ram(m, biker);
+        m.Ram(biker);
         Assert.True(biker.IsCaught);
         Assert.Equal(1, g.Arrested_Gangster);
         Assert.Equal(PatrolTexts.ArrestNotLast, g.after_Arrest_Instruction!.Value);
@@ -144,7 +144,7 @@ public class PatrolFlowTests
         Assert.False(PatrolHarness.Shown(g.blackScreen));
         Assert.False(biker.Owner.ActiveSelf);
         Assert.False(PatrolHarness.Shown(g.Finish_points_Simulation[3]));
-        Ram(m, m.Bikers()[1]);
+        m.Ram(m.Bikers()[1]);
         Assert.Equal(PatrolTexts.ArrestLast, g.after_Arrest_Instruction!.Value);
         Assert.True(PatrolHarness.Shown(g.Finish_points_Simulation[3]));
     }
@@ -154,7 +154,7 @@ public class PatrolFlowTests
     {
         var m = new PatrolHarness(GameManager1.Simulation, 3);
         m.PressOk();
-        Ram(m, m.Bikers()[0]);
+        m.Ram(m.Bikers()[0]);
         m.Seconds(0.5);
         m.Game.Click("Panels/After_Arrest_Instructions/after_Arrest_Inst_OK");
         Assert.True(PatrolHarness.Shown(m.Manager.blackScreen));
@@ -163,28 +163,13 @@ public class PatrolFlowTests
         Assert.False(PatrolHarness.Shown(m.Manager.After_Arrest_Instructions));
     }
 
-    /// <summary>Puts the police car right behind <paramref name="biker"/>, moving at him, until the contact.</summary>
-    private static void Ram(PatrolHarness m, CityBiker biker)
-    {
-        m.Game.FramesUntil(() =>
-        {
-            if (biker.IsCaught) return true;
-            var body = m.Car!.GetComponent<SirenPursuit.Engine.Physics.RigidBody>()!;
-            var at = biker.Transform.Position - biker.Transform.Forward * 2.6f;
-            m.Car.Transform.Position = at with { Y = 0.1f };
-            m.Car.Transform.Rotation = biker.Transform.Rotation;
-            body.Velocity = biker.Transform.Forward * 30f;
-            return false;
-        }, 300);
-    }
-
     [Fact]
     public void Parking_in_the_open_bay_ends_the_mission_at_the_station()
     {
         var m = new PatrolHarness(GameManager1.Simulation, 2);
         var g = m.Manager;
         m.PressOk();
-        Ram(m, m.Bikers()[0]);
+        m.Ram(m.Bikers()[0]);
         m.Seconds(5);
         var bay = g.Finish_points_Simulation[2];
         m.Car!.GetComponent<SirenPursuit.Engine.Physics.RigidBody>()!.Velocity = Vector3.Zero;
