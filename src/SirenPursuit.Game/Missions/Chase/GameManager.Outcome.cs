@@ -114,7 +114,7 @@ public sealed partial class GameManager
 
     public void doubleReward()
     {
-        // One doubling a win: a later video must not double the balance, win included, again.
+        // One doubling a win: once it has paid, no later video may double the balance again.
         if (_coinsDoubled) return;
         Prefs.SetInt(ProgressKeys.doublereward, 1);
         Prefs.SetInt(ProgressKeys.skipthislevel, 0);
