@@ -143,6 +143,7 @@ public sealed partial class AllAdsSettings
             prefs.SetInt(ProgressKeys.doublereward, 0);
             // Worked out in 64 bits and held at the limit: a rich player's balance must not wrap into debt.
             Coins.Add(prefs, Coins.Balance(prefs));
+            GameManager.instance?.CoinsDoubled();
         }
         if (withLevelSkip && prefs.GetInt(ProgressKeys.skipthislevel) == 1)
         {

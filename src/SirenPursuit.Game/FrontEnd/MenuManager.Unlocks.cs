@@ -241,8 +241,11 @@ public sealed partial class MenuManager
         AskForVideo(VideoRoute.TwoHundredCoins);
     }
 
-    /// <summary>Offline no video can come: say so rather than leave the button doing nothing.</summary>
-    private void AskForVideo(VideoRoute route)
+    /// <summary>
+    /// The request of every video button of the menu and the store. Offline no video can come: say
+    /// so rather than leave the button doing nothing.
+    /// </summary>
+    internal void AskForVideo(VideoRoute route)
     {
         if (!Platform.InternetReachable)
         {

@@ -9,6 +9,10 @@ namespace SirenPursuit.Game.FrontEnd;
 /// </summary>
 public static class RewardedVideoRequest
 {
+    /// <summary>
+    /// Sets the route and starts the watch-video sequence. A button goes through the menu's
+    /// <see cref="MenuManager.AskForVideo"/> instead, which tells the player when no video can come.
+    /// </summary>
     public static void Ask(VideoRoute route)
     {
         store.for_car_unlock = route == VideoRoute.CarUnlock;

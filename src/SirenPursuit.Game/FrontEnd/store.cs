@@ -51,6 +51,9 @@ public sealed class store : SceneScript
     private int InitialIndex;
     public Text? watch_videos_For_this_car;
 
+    /// <summary>The menu the store opens from: a car video is asked for the way the menu asks for every other.</summary>
+    public MenuManager? menu;
+
     /// <summary>The mode's index range, first and end (exclusive).</summary>
     public (int First, int End) Range => (InitialIndex, TotalCarsLength);
 
@@ -217,7 +220,7 @@ public sealed class store : SceneScript
         CarPurChaseCheck();
     }
 
-    public void watch_video_for_unlock_car() => RewardedVideoRequest.Ask(VideoRoute.CarUnlock);
+    public void watch_video_for_unlock_car() => menu?.AskForVideo(VideoRoute.CarUnlock);
 
     public void after_watch_video_to_unlock_car()
     {

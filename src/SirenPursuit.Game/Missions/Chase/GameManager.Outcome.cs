@@ -22,6 +22,11 @@ public sealed partial class GameManager
     private const float VideoAnswerSeconds = 0.6f;
     private const float NoVideoNoticeSeconds = 2.5f;
 
+    /// <summary>What the 2× COINS button reads once its video has paid.</summary>
+    public const string DoubledCaption = "DOUBLED";
+
+    private bool _coinsDoubled;
+
     /// <summary>The ambulance reached the finish: slow motion, then the win cut-scene.</summary>
     public void Rescue_win_check()
     {
@@ -109,9 +114,23 @@ public sealed partial class GameManager
 
     public void doubleReward()
     {
+        // One doubling a win: once it has paid, no later video may double the balance again.
+        if (_coinsDoubled) return;
         Prefs.SetInt(ProgressKeys.doublereward, 1);
         Prefs.SetInt(ProgressKeys.skipthislevel, 0);
         StartRewardedVideo();
+    }
+
+    /// <summary>The double-coins video has paid: the button shows it is spent and takes no more presses.</summary>
+    public void CoinsDoubled()
+    {
+        _coinsDoubled = true;
+        if (doubleRewardButton is null) return;
+        doubleRewardButton.Interactable = false;
+        var caption = doubleRewardButton.Owner.FindChild("Text")?.GetComponent<Text>();
+        if (caption is not null) caption.Value = DoubledCaption;
+        var icon = doubleRewardButton.Owner.FindChild("Icon")?.GetComponent<Image>();
+        if (icon is not null) icon.Icon = "check";
     }
 
     public void skip_level_video()

@@ -126,6 +126,9 @@ public sealed partial class GameManager : SceneScript
     /// <summary>The reward line of the win panel: what this mission's win pays.</summary>
     public Text? winReward;
 
+    /// <summary>The win panel's 2× COINS button, spent once its video has paid.</summary>
+    public Button? doubleRewardButton;
+
     /// <summary>The lose panel's hint: why the run was lost.</summary>
     public Text? loseHint;
 

@@ -212,7 +212,8 @@ public static class GamePlaySceneBuilder
         coins = GamePlayPanels.Row(card, "Levelwin_coins", "SCORE", 240, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelwin_Distance", "DISTANCE", 296, icon: "car");
         GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(manager.Next);
-        GamePlayPanels.Secondary(card, "Double", "2× COINS", new Vector2(-240, -60), "video").OnClick(manager.doubleReward);
+        manager.doubleRewardButton = GamePlayPanels.Secondary(card, "Double", "2× COINS", new Vector2(-240, -60), "video");
+        manager.doubleRewardButton.OnClick(manager.doubleReward);
         GamePlayPanels.Secondary(card, "Replay", "REPLAY", new Vector2(0, -60), "replay").OnClick(manager.replay);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(240, -60), "home").OnClick(manager.home);
         return panel;

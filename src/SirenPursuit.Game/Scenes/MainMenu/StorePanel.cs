@@ -24,7 +24,7 @@ internal static class StorePanel
         UiKit.Paint(dragArea, Rgba.Transparent);
         dragArea.AddComponent(new My_Drag());
 
-        var shop = panel.AddComponent(new store());
+        var shop = panel.AddComponent(new store { menu = menu });
         var (back, coins) = MenuWidgets.Header(panel, "GARAGE", menu.store_back_button);
         focus.backButtons.Add(back);
         shop.TotalCash = coins;

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Progress;
 
@@ -116,25 +117,46 @@ public class UnlockTests
         Assert.Equal("False False False True", Routes());
     }
 
-    [Fact]
-    public void Offline_a_video_button_says_so_and_asks_for_nothing()
+    private const string CarVideo = "store/Price/Buy/WatchVideo";
+
+    /// <summary>A video button on screen: the store's is reached through the menu, on a car not owned yet.</summary>
+    private static void Open(MenuHarness m, string button)
+    {
+        if (button != CarVideo) return;
+        m.ToStore("Chasing");
+        m.Click("store/Right");
+    }
+
+    private static string Notice(MenuHarness m, string name) => m.Engine.FindByPath("Canvas/" + name + "/Text")!.GetComponent<Text>()!.Value;
+
+    [Theory]
+    [InlineData("menu/FreeCoins")]
+    [InlineData(CarVideo)]
+    public void Offline_a_video_button_says_so_and_asks_for_nothing(string button)
     {
         var m = new MenuHarness(platform: new PlatformServices { InternetReachable = false });
-        m.Click("menu/FreeCoins");
+        Open(m, button);
+        m.Click(button);
         Assert.True(m.Shown("no_internet"));
-        Assert.False(MenuManager.twoHundred);
+        Assert.Equal("NO INTERNET CONNECTION", Notice(m, "no_internet"));
+        Assert.False(store.for_car_unlock || MenuManager.twoHundred || MenuManager.mode_unlock || MenuManager.unlocklevel);
+        Assert.Equal(0, m.Int(ProgressKeys.rewardedRequest));
         m.Game.Frames(121);
         Assert.False(m.Shown("no_internet"));
     }
 
-    [Fact]
-    public void A_video_button_that_finds_no_video_says_so_for_a_moment()
+    [Theory]
+    [InlineData("menu/FreeCoins")]
+    [InlineData(CarVideo)]
+    public void A_video_button_that_finds_no_video_says_so_for_a_moment(string button)
     {
         var m = new MenuHarness();
-        m.Click("menu/FreeCoins");
+        Open(m, button);
+        m.Click(button);
         Assert.False(m.Shown("no_video"));
         m.Game.Frames(45);
         Assert.True(m.Shown("no_video"));
+        Assert.Equal("No video available right now", Notice(m, "no_video"));
         m.Game.Frames(60 * 4);
         Assert.False(m.Shown("no_video"));
     }
