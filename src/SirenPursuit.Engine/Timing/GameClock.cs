@@ -39,7 +39,11 @@ public sealed class GameClock
 
     internal void Advance(double realSeconds)
     {
-        var real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        // A frame length that is not a number or is infinite (an edited recording, a broken host
+        // timer) counts as a frame of no time. A NaN clock is later than nothing, so every deferred
+        // call would stay due and a repeating one would fire for ever within the frame; an infinite
+        // length would pass as a stall that never happened.
+        var real = double.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0, MaxFrameSeconds) : 0;
         UnscaledDeltaTime = (float)real;
         var scaled = Suspended ? 0 : real * _timeScale;
         DeltaTime = (float)scaled;
