@@ -63,9 +63,9 @@ public sealed class Replay
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
+            if (ended) return (null, $"line {lineNumber}: more after the end mark");
             string? error = null;
-            if (ended) error = "more after the end mark";
-            else switch (parts[0])
+            switch (parts[0])
             {
                 case EndMark when parts.Length == 1:
                     ended = true;

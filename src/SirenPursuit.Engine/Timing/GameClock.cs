@@ -14,7 +14,13 @@ public sealed class GameClock
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 0f;
+        // NaN or an infinity (a broken computation of a speed) keeps the scale in force: stopping
+        // the game instead would leave the player in a frozen drive with no pause panel to resume
+        // from, and the game clock must never be multiplied by either. Below 0 time stands still.
+        set
+        {
+            if (float.IsFinite(value)) _timeScale = Math.Max(0f, value);
+        }
     }
 
     /// <summary>

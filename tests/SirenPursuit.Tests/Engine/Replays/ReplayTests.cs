@@ -182,8 +182,8 @@ public class ReplayTests
             1 => text[..text.LastIndexOf(SirenPursuit.Engine.Replays.Replay.EndMark, StringComparison.Ordinal)],
             // the disk filled part-way through the last frame's line
             2 => text[..(lastFrame + 4)],
-            // and right after its length, which reads like a whole frame but is not one
-            _ => text[..(text.IndexOf(' ', lastFrame + 2) is var space and > 0 ? space : text.IndexOf('\n', lastFrame))],
+            // or just before its newline: the line reads like a whole frame, but nothing says it is one
+            _ => text[..text.IndexOf('\n', lastFrame)],
         };
         var (replay, error) = Read(cutText);
         Assert.Null(error);

@@ -20,4 +20,21 @@ public class GameClockTests
         Assert.Equal(game + EngineHarness.FrameSeconds, clock.Time, 12);
         Assert.Equal(real + EngineHarness.FrameSeconds, clock.RealTime, 12);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 0.5f)]
+    [InlineData(float.PositiveInfinity, 0.5f)]
+    [InlineData(float.NegativeInfinity, 0.5f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(0.35f, 0.35f)]
+    public void A_time_scale_that_is_no_number_keeps_the_one_in_force(float scale, float expected)
+    {
+        var h = new EngineHarness();
+        var clock = h.Engine.Clock;
+        clock.TimeScale = 0.5f;
+        clock.TimeScale = scale;
+        Assert.Equal(expected, clock.TimeScale);
+        h.Frames(1);
+        Assert.True(double.IsFinite(clock.Time));
+    }
 }
