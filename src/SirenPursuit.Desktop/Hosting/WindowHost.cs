@@ -29,10 +29,10 @@ public sealed class WindowHost
     private readonly string _picturesFolder;
     private readonly Engine.Input.InputState _ignoredInput = new();
     private string _notice = "";
+    private double _noticeUntil;
 
     /// <summary>The window's own focus as last seen; the game starts in front, as its focus state does.</summary>
     private bool _windowFocused = true;
-    private double _noticeUntil;
 
     public WindowHost(GameEngine engine, PerfRecorder perf, string picturesFolder)
     {

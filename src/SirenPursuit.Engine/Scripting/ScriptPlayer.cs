@@ -6,8 +6,8 @@ namespace SirenPursuit.Engine.Scripting;
 /// Plays an input script through the game's own doors: keys beside the device's (so a computer
 /// driver and a script add up), clicks through hit testing as a mouse would, the window's focus
 /// through the door the window's own takes, waits on the game clock, the real clock or the
-/// analytics service. It lives across scene loads. A click at
-/// nothing clickable is reported with the run's errors and the script goes on.
+/// analytics service. It lives across scene loads. A click at nothing clickable is reported with
+/// the run's errors and the script goes on.
 /// </summary>
 public sealed class ScriptPlayer : SceneScript
 {
