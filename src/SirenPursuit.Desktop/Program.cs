@@ -43,7 +43,7 @@ public static class Program
         Replay? replay = null;
         if (options.ReplayPath is not null)
         {
-            (replay, var replayError) = ReadReplay(options.ReplayPath);
+            (replay, var replayError) = ReadReplay(options.ReplayPath, sceneNames.Length);
             if (replay is null)
             {
                 Console.Error.WriteLine("error: " + replayError);
@@ -55,15 +55,26 @@ public static class Program
             Console.Error.WriteLine("error: no display found; set DISPLAY, run under xvfb-run, or use --headless");
             return NoDisplay;
         }
-        return Run(options, sceneNames, script, replay);
+        StreamWriter? recordFile = null;
+        if (options.RecordPath is not null)
+        {
+            // Opened last, so a run refused for anything else leaves an earlier recording of that name as it was.
+            (recordFile, var recordError) = OpenRecording(options.RecordPath);
+            if (recordFile is null)
+            {
+                Console.Error.WriteLine("error: " + recordError);
+                return BadUsage;
+            }
+        }
+        return Run(options, sceneNames, script, replay, recordFile);
     }
 
-    private static (Replay? Replay, string? Error) ReadReplay(string path)
+    private static (Replay? Replay, string? Error) ReadReplay(string path, int sceneCount)
     {
         try
         {
             using var reader = File.OpenText(path);
-            var (replay, error) = Replay.Read(reader, (int)GameAction.Count, GameVersion.Current);
+            var (replay, error) = Replay.Read(reader, (int)GameAction.Count, sceneCount, GameVersion.Current);
             return replay is null ? (null, $"replay {path}: {error}") : (replay, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -87,7 +98,7 @@ public static class Program
         return script is null ? (null, $"script {path} {error}") : (script, null);
     }
 
-    private static int Run(RunOptions options, string[] sceneNames, InputScript? script, Replay? replay)
+    private static int Run(RunOptions options, string[] sceneNames, InputScript? script, Replay? replay, StreamWriter? recordFile)
     {
         var dataFolder = ProgressLocation.Resolve(options.DataDir);
         using var runLog = RunLog.Open(dataFolder, DateTime.UtcNow, static line => Console.Error.WriteLine(line));
@@ -97,6 +108,8 @@ public static class Program
             Console.Error.WriteLine(line);
             runLog.Write(line);
         }
+        if (replay is { EndsEarly: true })
+            Warn($"warning: replay {options.ReplayPath} ends early, after {replay.Frames.Count} frames (its run stopped before its end: a crash, or a full disk); it plays to there");
         // A replay plays on a copy of the saved values it recorded: it never touches the player's progress.
         using var fileStore = replay is null ? new FileProgressStore(dataFolder, Warn) : null;
         IProgressStore store = fileStore ?? new ProgressStore();
@@ -119,7 +132,6 @@ public static class Program
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
         var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile);
         engine.ErrorObserver = error => runLog.Write("error: " + error);
-        using var recordFile = options.RecordPath is null ? null : OpenRecording(options.RecordPath);
         var recorder = recordFile is null ? null : new ReplayRecorder(engine, new ReplayWriter(recordFile, new Replay
         {
             Version = GameVersion.Current,
@@ -127,7 +139,7 @@ public static class Program
             Scene = scene,
             Start = store.Snapshot(),
             Options = RecordedOptions(platform),
-        }));
+        }, Warn));
         engine.Start(scene);
         var player = replay is null ? null : ReplayPlayer.Attach(engine, replay);
         if (script is not null) ScriptPlayer.Attach(engine, script);
@@ -139,6 +151,8 @@ public static class Program
         if (options.Headless) HeadlessHost.Run(engine, perf, options.Frames ?? replay?.Frames.Count ?? RunOptions.DefaultHeadlessFrames, recording);
         else exitCode = new WindowHost(engine, perf, PicturesFolder.Resolve(Environment.GetEnvironmentVariable, HomeFolder())).Run(options.Frames ?? replay?.Frames.Count, options.ScreenshotPath, recording);
 
+        // Only a run that got here is whole: a recording without the end mark is known to stop early.
+        recorder?.End();
         recorder?.Dispose();
         fileStore?.Flush();
         if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, perf.Figures(engine.Timings));
@@ -180,18 +194,17 @@ public static class Program
         };
     }
 
-    private static StreamWriter? OpenRecording(string path)
+    private static (StreamWriter? File, string? Error) OpenRecording(string path)
     {
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return new StreamWriter(path);
+            return (new StreamWriter(path), null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"warning: cannot record to {path} ({ex.Message}); playing without a recording");
-            return null;
+            return (null, $"cannot record to \"{path}\": {ex.Message}");
         }
     }
 

@@ -190,6 +190,7 @@ public sealed class GameEngine
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(double realSeconds)
     {
+        Platform.ApplyFocusForThisFrame();
         var ads = Platform.AdRuntime;
         var suspended = ads is { HoldsScreen: true };
         Clock.Suspended = suspended;

@@ -21,7 +21,7 @@ public static class CommandLine
           --dev                 development build: debug log on
           --seed N              seed of the game's randomness
           --autoplay [MODE]     let the computer play: win, crash or idle (default win)
-          --script FILE         play scripted input from FILE (wait-event, wait, wait-real, press, hold, click)
+          --script FILE         play scripted input from FILE (wait-event, wait, wait-real, press, hold, click, focus)
           --report FILE         write a JSON report of the run at exit
           --record FILE         record the run (seed, saved values, input by frame) to FILE
           --replay FILE         play a recorded run back, on a copy of its saved values

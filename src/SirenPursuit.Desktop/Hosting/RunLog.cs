@@ -5,20 +5,29 @@ namespace SirenPursuit.Desktop.Hosting;
 /// <summary>
 /// The warnings and errors of one run, in a file of its own in the data folder's "logs", for a
 /// bug report. Each line reaches the disk as it is written, so a crash keeps what led to it. The
-/// newest few runs are kept; older logs are removed when a run starts.
+/// newest few runs are kept; older logs are removed when a run starts. The log is a by-product of
+/// the run: once a line cannot be written (a full disk) it says so in one warning and stops, and
+/// the game goes on.
 /// </summary>
 public sealed class RunLog : IDisposable
 {
     public const string FolderName = "logs";
     public const int KeptRuns = 5;
 
-    private readonly StreamWriter? _writer;
     private readonly object _gate = new();
+    private readonly Action<string>? _warn;
+    private StreamWriter? _writer;
 
-    private RunLog(StreamWriter? writer, string? path)
+    /// <summary>A log over an open file (a test hands a stream of its own); <paramref name="path"/> says where it lies.</summary>
+    public RunLog(Stream file, string? path, Action<string> warn)
     {
-        _writer = writer;
+        _writer = new StreamWriter(file) { AutoFlush = true };
+        _warn = warn;
         Path = path;
+    }
+
+    private RunLog()
+    {
     }
 
     /// <summary>The log file, or null when it could not be created (the run goes on without one).</summary>
@@ -32,13 +41,12 @@ public sealed class RunLog : IDisposable
             Directory.CreateDirectory(folder);
             RemoveOld(folder, KeptRuns - 1);
             var path = System.IO.Path.Combine(folder, "run-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture) + ".log");
-            var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            return new RunLog(writer, path);
+            return new RunLog(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), path, warn);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             warn($"warning: no run log this time ({ex.Message})");
-            return new RunLog(null, null);
+            return new RunLog();
         }
     }
 
@@ -53,22 +61,53 @@ public sealed class RunLog : IDisposable
     /// <summary>One line with its UTC time; safe from any thread.</summary>
     public void Write(string line)
     {
-        if (_writer is null) return;
         lock (_gate)
         {
+            if (_writer is null) return;
             try
             {
                 _writer.WriteLine(DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
             }
-            catch (IOException)
+            catch (IOException ex)
             {
-                // A full disk must not stop the game; the line is lost.
+                Stop(ex);
             }
         }
     }
 
     public void Dispose()
     {
-        lock (_gate) _writer?.Dispose();
+        lock (_gate)
+        {
+            if (_writer is null) return;
+            var writer = _writer;
+            _writer = null;
+            try
+            {
+                writer.Dispose();
+            }
+            catch (IOException ex)
+            {
+                WarnStopped(ex);
+            }
+        }
     }
+
+    private void Stop(IOException ex)
+    {
+        var writer = _writer!;
+        _writer = null;
+        WarnStopped(ex);
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The failed line is still in the file's buffer and cannot be written now either; the file is closed all the same.
+        }
+    }
+
+    private void WarnStopped(IOException ex) =>
+        _warn?.Invoke($"warning: the run log could not be written ({ex.Message}); this run's log stops here and the game goes on");
 }

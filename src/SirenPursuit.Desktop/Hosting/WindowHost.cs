@@ -31,6 +31,9 @@ public sealed class WindowHost
     private string _notice = "";
     private double _noticeUntil;
 
+    /// <summary>The window's own focus as last seen; the game starts in front, as its focus state does.</summary>
+    private bool _windowFocused = true;
+
     public WindowHost(GameEngine engine, PerfRecorder perf, string picturesFolder)
     {
         _engine = engine;
@@ -69,8 +72,11 @@ public sealed class WindowHost
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // A replay drives the game itself; the devices are only read for the window's own keys.
                 input.Read(recording?.Player is null ? _engine.Input : _ignoredInput, box);
-                // A window behind another or minimised is a phone app in the background.
-                if (recording?.Player is null) _engine.Platform.ReportFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+                // A window behind another or minimised is a phone app in the background. Only a change
+                // is reported, so a script's "focus off" holds until the window's own focus moves.
+                var windowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                if (recording?.Player is null && windowFocused != _windowFocused) _engine.Platform.ReportFocus(windowFocused);
+                _windowFocused = windowFocused;
                 if (input.FullscreenToggled)
                 {
                     Raylib.ToggleBorderlessWindowed();

@@ -9,6 +9,7 @@ namespace SirenPursuit.Engine.Platform;
 public sealed class PlatformServices
 {
     private readonly List<string> _openedAddresses = [];
+    private bool? _focusNextFrame;
 
     public int MemoryMb { get; set; } = 4096;
     public bool InternetReachable { get; set; } = true;
@@ -63,6 +64,22 @@ public sealed class PlatformServices
         if (focused == HasFocus) return;
         HasFocus = focused;
         FocusChanged?.Invoke(focused);
+    }
+
+    /// <summary>
+    /// The window loses or regains focus as seen from inside a frame (a script's "focus off"): it
+    /// takes effect at the start of the next frame, where the host reports the window's own, so the
+    /// game meets it exactly as it meets a real switch of windows, and a recording of the run, which
+    /// replays focus before each frame, puts it on the same frame.
+    /// </summary>
+    public void ReportFocusNextFrame(bool focused) => _focusNextFrame = focused;
+
+    /// <summary>The engine's first act in a frame.</summary>
+    internal void ApplyFocusForThisFrame()
+    {
+        if (_focusNextFrame is not { } focused) return;
+        _focusNextFrame = null;
+        ReportFocus(focused);
     }
 
     /// <summary>

@@ -50,5 +50,13 @@ public sealed class ReplayRecorder : IDisposable
         _last = frame;
     }
 
-    public void Dispose() => _engine.Ui.ClickedAt -= OnClicked;
+    /// <summary>Called by the host when the run is over as it should be (not when it broke off).</summary>
+    public void End() => _writer.End();
+
+    /// <summary>Stops listening and closes the recording.</summary>
+    public void Dispose()
+    {
+        _engine.Ui.ClickedAt -= OnClicked;
+        _writer.Dispose();
+    }
 }

@@ -6,11 +6,18 @@ namespace SirenPursuit.Engine.Scripting;
 /// <summary>
 /// A scripted run, one step a line, played in order: "wait-event NAME" (until that analytics event
 /// is logged), "wait S" (game seconds), "wait-real S", "press KEY", "hold KEY S" (real seconds),
-/// "click PATH" (a widget by its path in the scene); blank lines and lines starting with "#" are
-/// skipped. Keys are the engine's key names (Up, Space, Enter, Escape or Esc, P, F1 …).
+/// "click PATH" (a widget by its path in the scene), "focus off" / "focus on" (the window loses or
+/// regains focus); blank lines and lines starting with "#" are skipped. Keys are the engine's key
+/// names (Up, Space, Enter, Escape or Esc, P, F1 …).
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>
+    /// Every key by its name, any case, and nothing else: the runtime's enum parser would also take
+    /// numbers and comma lists ("B,C" adds up to D), which no one means as a key.
+    /// </summary>
+    private static readonly Dictionary<string, Key> KeysByName = BuildKeyNames();
+
     private InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
     public IReadOnlyList<ScriptStep> Steps { get; }
@@ -45,31 +52,44 @@ public sealed class InputScript
             case "wait-real":
                 return Seconds(rest, out var s)
                     ? (new ScriptStep(verb == "wait" ? ScriptStepKind.WaitGameSeconds : ScriptStepKind.WaitRealSeconds, number, Seconds: s), null)
-                    : (default, $"{verb} needs a number of seconds, not \"{rest}\"");
+                    : (default, $"{verb} needs a number of seconds, not {QuotedText.Of(rest)}");
             case "press":
                 return KeyNamed(rest, out var key)
                     ? (new ScriptStep(ScriptStepKind.Press, number, Key: key), null)
-                    : (default, $"press needs a key name, not \"{rest}\"");
+                    : (default, $"press needs a key name, not {QuotedText.Of(rest)}");
             case "hold":
                 var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length != 2 || !KeyNamed(parts[0], out var held)) return (default, $"hold needs a key name and seconds, not \"{rest}\"");
+                if (parts.Length != 2 || !KeyNamed(parts[0], out var held)) return (default, $"hold needs a key name and seconds, not {QuotedText.Of(rest)}");
                 return Seconds(parts[1], out var holdSeconds)
                     ? (new ScriptStep(ScriptStepKind.Hold, number, Key: held, Seconds: holdSeconds), null)
-                    : (default, $"hold needs a number of seconds, not \"{parts[1]}\"");
+                    : (default, $"hold needs a number of seconds, not {QuotedText.Of(parts[1])}");
             case "click":
                 return rest.Length == 0 ? (default, "click needs a widget path") : (new ScriptStep(ScriptStepKind.Click, number, rest), null);
+            case "focus":
+                return rest switch
+                {
+                    "off" => (new ScriptStep(ScriptStepKind.LoseFocus, number), null),
+                    "on" => (new ScriptStep(ScriptStepKind.RegainFocus, number), null),
+                    _ => (default, $"focus needs off or on, not {QuotedText.Of(rest)}"),
+                };
             default:
-                return (default, $"unknown step \"{verb}\" (use wait-event, wait, wait-real, press, hold, click or #)");
+                return (default, $"unknown step {QuotedText.Of(verb)} (use wait-event, wait, wait-real, press, hold, click, focus or #)");
         }
     }
 
     private static bool Seconds(string text, out double seconds) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds >= 0;
 
-    /// <summary>A key by its engine name, any case; "Esc" is Escape. Numbers are not key names.</summary>
-    public static bool KeyNamed(string name, out Key key)
+    /// <summary>A key by its engine name, any case; "Esc" is Escape.</summary>
+    public static bool KeyNamed(string name, out Key key) => KeysByName.TryGetValue(name, out key);
+
+    private static Dictionary<string, Key> BuildKeyNames()
     {
-        if (string.Equals(name, "Esc", StringComparison.OrdinalIgnoreCase)) name = nameof(Key.Escape);
-        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.Count && !char.IsDigit(name[0]) && name[0] != '-' && Enum.IsDefined(key);
+        var names = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase) { ["Esc"] = Key.Escape };
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key != Key.Count) names[key.ToString()] = key;
+        }
+        return names;
     }
 }

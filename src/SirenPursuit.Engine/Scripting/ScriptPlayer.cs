@@ -4,9 +4,10 @@ namespace SirenPursuit.Engine.Scripting;
 
 /// <summary>
 /// Plays an input script through the game's own doors: keys beside the device's (so a computer
-/// driver and a script add up), clicks through hit testing as a mouse would, waits on the game
-/// clock, the real clock or the analytics service. It lives across scene loads. A click at
-/// nothing clickable is reported with the run's errors and the script goes on.
+/// driver and a script add up), clicks through hit testing as a mouse would, the window's focus
+/// through the door the window's own takes, waits on the game clock, the real clock or the
+/// analytics service. It lives across scene loads. A click at nothing clickable is reported with
+/// the run's errors and the script goes on.
 /// </summary>
 public sealed class ScriptPlayer : SceneScript
 {
@@ -73,8 +74,12 @@ public sealed class ScriptPlayer : SceneScript
                 Input.SetSyntheticKey(step.Key, true);
                 _held.Add((step.Key, Time.RealTime + step.Seconds));
                 return true;
+            case ScriptStepKind.LoseFocus:
+            case ScriptStepKind.RegainFocus:
+                Platform.ReportFocusNextFrame(step.Kind == ScriptStepKind.RegainFocus);
+                return true;
             default:
-                if (!Engine.Ui.Click(step.Text)) Engine.ReportProblem($"script line {step.Line}: nothing clickable at \"{step.Text}\"");
+                if (!Engine.Ui.Click(step.Text)) Engine.ReportProblem($"script line {step.Line}: nothing clickable at {QuotedText.Of(step.Text)}");
                 return true;
         }
     }

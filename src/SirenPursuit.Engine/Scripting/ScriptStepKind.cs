@@ -8,4 +8,6 @@ public enum ScriptStepKind
     Press,
     Hold,
     Click,
+    LoseFocus,
+    RegainFocus,
 }

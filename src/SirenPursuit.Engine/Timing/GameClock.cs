@@ -14,7 +14,13 @@ public sealed class GameClock
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 0f;
+        // NaN or an infinity (a broken computation of a speed) keeps the scale in force: stopping
+        // the game instead would leave the player in a frozen drive with no pause panel to resume
+        // from, and the game clock must never be multiplied by either. Below 0 time stands still.
+        set
+        {
+            if (float.IsFinite(value)) _timeScale = Math.Max(0f, value);
+        }
     }
 
     /// <summary>
@@ -39,7 +45,11 @@ public sealed class GameClock
 
     internal void Advance(double realSeconds)
     {
-        var real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        // A frame length that is not a number or is infinite (an edited recording, a broken host
+        // timer) counts as a frame of no time. A NaN clock is later than nothing, so every deferred
+        // call would stay due and a repeating one would fire for ever within the frame; an infinite
+        // length would pass as a stall that never happened.
+        var real = double.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0, MaxFrameSeconds) : 0;
         UnscaledDeltaTime = (float)real;
         var scaled = Suspended ? 0 : real * _timeScale;
         DeltaTime = (float)scaled;

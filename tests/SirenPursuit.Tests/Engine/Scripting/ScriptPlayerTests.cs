@@ -49,6 +49,24 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void A_scripted_switch_to_another_window_pauses_the_rescue_and_its_countdown_until_the_player_resumes()
+    {
+        var (m, player) = Play(GameManager.Rescue, "click Panels/instruction/OK", "wait 5", "focus off", "wait-real 60", "focus on");
+        var timer = m.Manager.timer!.GetComponent<Game_Timer>()!;
+        m.Game.FramesUntil(() => !m.Game.Platform.HasFocus, 60 * 10);
+        var left = timer.Timer;
+        var realTime = m.Game.Engine.Clock.RealTime;
+        Assert.True(left < timer.Rescue_Time[0] - 4, "the countdown ran before the switch");
+        m.Game.FramesUntil(() => m.Game.Platform.HasFocus, 60 * 70);
+        m.Seconds(2);
+        Assert.True(player.Finished);
+        Assert.True(m.Game.Engine.Clock.RealTime - realTime > 60);
+        Assert.Equal(left, timer.Timer);
+        Assert.True(m.Shown("pauspannel"));
+        Assert.Equal(0f, m.Game.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
     public void A_click_at_nothing_clickable_is_reported_as_an_error_and_the_script_goes_on()
     {
         var m = new MissionHarness(GameManager.Chasing);

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using SirenPursuit.Desktop;
+using SirenPursuit.Desktop.Hosting;
+using SirenPursuit.Tests.Engine.Storage;
+
+namespace SirenPursuit.Tests.Desktop;
+
+/// <summary>The whole program, headless, as the command line starts it: its exit code and what it says on stderr.</summary>
+public class ProgramTests
+{
+    private static (int Code, string[] Lines) Run(params string[] args)
+    {
+        var stderr = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            return (Program.Main(args), stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+    }
+
+    private static long ReportedFrames(string report) => JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("frames").GetInt64();
+
+    private static string RecordingHeader(string scene) => $"siren-pursuit-replay 1\nversion {GameVersion.Current}\nseed 1\nscene {scene}\n";
+
+    [Theory]
+    [InlineData("--record", "{dir}/a-file/run.replay", "", "error: cannot record to")]
+    [InlineData("--record", "{dir}", "", "error: cannot record to")]
+    [InlineData("--script", "{file}", "wait 1\npress B,C\n", "line 2: press needs a key name, not \"B,C\"")]
+    [InlineData("--script", "{file}", "\u001b[2J\u001b]0;title\u0007\u0000\u0001\n", "line 1: unknown step \"\\u001B[2J\\u001B]0;title\\u0007\\u0000\\u0001\"")]
+    [InlineData("--replay", "{file}", "{header:99}f 0.016\nend\n", "line 4: no scene 99 in this game (0 to 3)")]
+    [InlineData("--replay", "{file}", "{header:-1}f 0.016\nend\n", "line 4: no scene -1 in this game (0 to 3)")]
+    [InlineData("--replay", "{file}", "{header:2}f 0.016\nf NaN\nend\n", "line 6: frame length \"NaN\" is not a number of seconds")]
+    public void A_bad_file_or_file_option_stops_the_game_before_it_starts_with_one_line(string option, string value, string content, string expected)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("a-file"), "not a folder");
+        File.WriteAllText(folder.File("input"), content.Replace("{header:99}", RecordingHeader("99")).Replace("{header:-1}", RecordingHeader("-1")).Replace("{header:2}", RecordingHeader("2")));
+        var data = folder.File("data");
+        var (code, lines) = Run("--headless", "--data-dir", data, option, value.Replace("{dir}", folder.Path).Replace("{file}", folder.File("input")));
+        Assert.Equal(2, code);
+        Assert.Contains(expected, Assert.Single(lines));
+        Assert.DoesNotContain(lines[0], c => char.IsControl(c));
+        Assert.False(Directory.Exists(data), "the game started");
+    }
+
+    [Fact]
+    public void A_recording_to_a_device_that_is_always_full_warns_once_and_the_run_finishes()
+    {
+        using var folder = new TempFolder();
+        var report = folder.File("r.json");
+        var (code, lines) = Run("--headless", "--frames", "400", "--data-dir", folder.File("data"), "--record", "/dev/full", "--report", report);
+        Assert.Equal(0, code);
+        Assert.Contains("No space left on device", Assert.Single(lines));
+        Assert.Equal(400, ReportedFrames(report));
+    }
+
+    [Fact]
+    public void A_recording_cut_short_replays_to_its_last_whole_frame_with_one_warning_and_a_whole_one_without()
+    {
+        using var folder = new TempFolder();
+        var recording = folder.File("run.replay");
+        var (code, lines) = Run("--headless", "--frames", "200", "--data-dir", folder.File("data"), "--scene", "GamePlay", "--set", "mode=1", "--autoplay", "--record", recording);
+        Assert.Equal((0, 0), (code, lines.Length));
+        var text = File.ReadAllText(recording);
+        Assert.EndsWith("\nend\n", text);
+
+        var report = folder.File("whole.json");
+        (code, lines) = Run("--headless", "--data-dir", folder.File("replayed"), "--replay", recording, "--report", report);
+        Assert.Equal((0, 0), (code, lines.Length));
+        Assert.Equal(200, ReportedFrames(report));
+
+        // The disk filled part-way through the last frame's line: no end mark, and half a line.
+        File.WriteAllText(recording, text[..(text.LastIndexOf("\nf ", StringComparison.Ordinal) + 4)]);
+        report = folder.File("cut.json");
+        (code, lines) = Run("--headless", "--data-dir", folder.File("replayed"), "--replay", recording, "--report", report);
+        Assert.Equal(0, code);
+        Assert.Contains("ends early", Assert.Single(lines));
+        Assert.Equal(199, ReportedFrames(report));
+    }
+}
