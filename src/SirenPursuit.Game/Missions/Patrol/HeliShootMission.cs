@@ -29,6 +29,7 @@ public sealed class HeliShootMission(GameManager1 game) : PatrolMission(game)
         GameManager1.Show(game.trafic, true);
         GameManager1.Show(game.peoples, true);
         game.Select_Shooter();
+        game.vehicles_sound_check();
         game.DebugLine("shooting mode");
     }
 

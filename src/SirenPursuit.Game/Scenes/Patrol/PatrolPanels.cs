@@ -78,7 +78,8 @@ internal static class PatrolPanels
     private static SceneObject Banner(SceneObject canvas, string name, string text, Rgba color)
     {
         var o = UiKit.Group(canvas, name, UiKit.Centre, new Vector2(0, -120), new Vector2(760, 110));
-        UiKit.Paint(o, color.WithAlpha(235), color.Scaled(0.7f).WithAlpha(235), 30, Rgba.White.WithAlpha(80));
+        // A notice only tells: the car panel's buttons under it stay pressable while it shows.
+        UiKit.Paint(o, color.WithAlpha(235), color.Scaled(0.7f).WithAlpha(235), 30, Rgba.White.WithAlpha(80)).RaycastTarget = false;
         UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(720, 70), 44, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
@@ -142,8 +143,9 @@ internal static class PatrolPanels
             var button = i;
             var x = -300 + i % 3 * 300;
             var y = 150 + i / 3 * 110;
+            var byVideo = i >= GameManager1.FirstVideoCar;
             UiKit.Button(card, "Car" + i, "CAR " + (i + 1), UiKit.TopCentre, new Vector2(x, y), new Vector2(260, 80), Palette.Neutral, Palette.NeutralDark,
-                () => game.carselectRandomGP(button), "car", 28);
+                byVideo ? () => game.WatchVideoForCar(button) : () => game.carselectRandomGP(button), byVideo ? "video" : "car", 28);
         }
         GamePlayPanels.Secondary(card, "Close", "CLOSE", new Vector2(0, -50), "close").OnClick(game.Cross_Cars_Panel);
         return panel;
