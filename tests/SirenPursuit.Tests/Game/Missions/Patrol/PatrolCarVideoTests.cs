@@ -103,7 +103,9 @@ public class PatrolCarVideoTests
         Assert.True(manager.no_Internet!.ActiveSelf);
         Assert.False(GameManager1.VideoForCar);
         Assert.True(manager.Police_Cars[0].ActiveSelf);
-        // The notice lies over the panel's first row: it must not take its clicks.
+        // The notice stays while the panel holds the game: it must leave every button of the panel to the player.
+        foreach (var button in new[] { "Car0", "Car1", "Car2", "Car3", "Car4", "Car5", "Close" })
+            Assert.NotNull(game.Engine.Ui.Reachable(Panel + button));
         game.Click(Panel + "Car0");
         game.Frames(1);
         Assert.True(manager.Police_Cars[11].ActiveSelf);
