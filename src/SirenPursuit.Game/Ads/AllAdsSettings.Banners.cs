@@ -236,6 +236,27 @@ public sealed partial class AllAdsSettings
         if (TakeAutoShow(ProgressKeys.AdaptiveDirect)) ShowAdaptiveBannerAd();
     }
 
+    // A mission's own banner: the standard one at the top right, whose corner the missions' HUDs
+    // keep clear; the rectangle and the bottom banner of the menus would cover their buttons.
+
+    /// <summary>A mission begins: the rectangle and the bottom banner go, and the standard banner is asked for (it shows itself at the top right on load).</summary>
+    public void BannersForMission()
+    {
+        just_hide_rectangle();
+        just_hide_adaptive();
+        banner_request_for_GP();
+    }
+
+    /// <summary>A mission is left: its banners go for good, and a new bottom banner and rectangle are asked for, which show themselves on load.</summary>
+    public void BannersAfterMission()
+    {
+        just_destroy_rectangle();
+        just_destroy_adaptive();
+        just_destroy_banner();
+        banner_adaptive_request_for_GP();
+        request_rectangle_exp();
+    }
+
     // Menu rectangle: always the third rectangle identifier, never rotated.
 
     public void RequestRectBannerMenuAd(AdPosition position)

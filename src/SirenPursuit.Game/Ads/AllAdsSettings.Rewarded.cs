@@ -2,6 +2,7 @@ using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads.Networks;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Ads;
@@ -150,5 +151,7 @@ public sealed partial class AllAdsSettings
             prefs.SetInt(ProgressKeys.skipthislevel, 0);
             GameManager.instance?.afterskiplevel();
         }
+        // A patrol car the car switch panel asked a video for.
+        if (withLevelSkip && scene == SceneNames.Patrol) GameManager1.instance?.CarVideoWatched();
     }
 }

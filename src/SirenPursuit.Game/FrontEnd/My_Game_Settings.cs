@@ -17,14 +17,6 @@ public sealed class My_Game_Settings : SceneScript
     public const string ControlsName = "Controls";
     public const string SoundsName = "Sounds";
 
-    /// <summary>The sound option that plays the music at <see cref="LowMusicShare"/> of its volume.</summary>
-    public const int MusicLow = 1;
-
-    /// <summary>The sound option that silences the music.</summary>
-    public const int MusicOff = 2;
-
-    public const float LowMusicShare = 0.5f;
-
     public static My_Game_Settings? instance;
 
     public SceneObject? Graphics_left;
@@ -243,8 +235,8 @@ public sealed class My_Game_Settings : SceneScript
         var source = sound?.GetComponent<AudioSource>();
         if (source is null) return;
         var option = Prefs.GetInt(ProgressKeys.Sounds);
-        source.Enabled = option != MusicOff;
-        source.Volume = option == MusicLow ? musicVolume * LowMusicShare : musicVolume;
+        source.Enabled = AudioLevels.MusicPlays(option);
+        source.Volume = AudioLevels.MusicVolume(option, musicVolume);
     }
 
     /// <summary>Forgets the settings panel of an earlier run.</summary>

@@ -2,11 +2,24 @@ using SirenPursuit.Engine.Storage;
 
 namespace SirenPursuit.Game.Progress;
 
-/// <summary>The master volume the saved settings ask for: 0 while muted, else the volume slider's value.</summary>
+/// <summary>The volumes the saved settings ask for: the master volume (0 while muted, else the volume slider's value) and the music's.</summary>
 public static class AudioLevels
 {
     /// <summary>The slider's value before it was ever set: full volume.</summary>
     public const float DefaultVolume = 1f;
+
+    /// <summary>The settings' sound option ("Sounds"): the music on, turned down, or off.</summary>
+    public const int MusicOn = 0;
+    public const int MusicLow = 1;
+    public const int MusicOff = 2;
+
+    /// <summary>The share of its volume the music plays at on <see cref="MusicLow"/>.</summary>
+    public const float LowMusicShare = 0.5f;
+
+    public static bool MusicPlays(int option) => option != MusicOff;
+
+    /// <summary>The volume a music source made at <paramref name="full"/> plays at under <paramref name="option"/> (while it plays at all).</summary>
+    public static float MusicVolume(int option, float full) => option == MusicLow ? full * LowMusicShare : full;
 
     public static float MasterVolume(IProgressStore prefs)
     {

@@ -36,6 +36,9 @@ public static class ProgressKeys
     public const string SelectedCar = "SelectedCar";
     public const string SelectedHeli = "SelectedHeli";
 
+    /// <summary>The patrol kind played last, 1 Simulation or 2 Heli Shoot: the patrol's level selection opens on it.</summary>
+    public const string patrolKind = "patrolKind";
+
     // Coins, distances and ownership.
     /// <summary>The coin balance (int), despite its name.</summary>
     public const string bestScoreOneWay = "bestScoreOneWay";

@@ -45,10 +45,11 @@ public static class SavedChoices
         new(ProgressKeys.SelectedHeli, 0, 2, 0),
     ];
 
-    /// <summary>The choices every scene reads, checked once when the game starts.</summary>
+    /// <summary>The choices checked once when the game starts: those every scene reads, and the patrol kind the menu opens on.</summary>
     public static readonly Choice[] Everywhere =
     [
         new(ProgressKeys.textSize, 0, 2, Nearest),
+        new(ProgressKeys.patrolKind, 1, 2, 1),
     ];
 
     /// <summary>The share of full speed each "gameSpeed" choice plays at.</summary>

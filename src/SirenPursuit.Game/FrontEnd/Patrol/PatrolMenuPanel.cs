@@ -52,7 +52,7 @@ public sealed class PatrolMenuPanel : SceneScript
         Owner.SetActive(true);
         // The selection is wide: the mode panel's rectangle banner would cover its right side.
         AllAdsSettings.Instance?.just_hide_rectangle();
-        ShowKind(Prefs.GetInt(ProgressKeys.mode) == ShootingKind && Prefs.HasKey(ProgressKeys.Shooting_lvl) ? ShootingKind : SimulationKind);
+        ShowKind(Prefs.GetInt(ProgressKeys.patrolKind) == ShootingKind ? ShootingKind : SimulationKind);
     }
 
     public void Close()

@@ -178,9 +178,7 @@ public sealed partial class GameManager : SceneScript
         LogEvent(mission.SelectedEvent);
         skiplvlbtn?.SetActive(mission.OffersSkip);
         LogEvent("highway_car" + Prefs.GetInt(ProgressKeys.SelectedCar).ToString(CultureInfo.InvariantCulture));
-        Ads?.just_hide_rectangle();
-        Ads?.just_hide_adaptive();
-        Ads?.banner_request_for_GP();
+        Ads?.BannersForMission();
         ScheduleRepeating(showbannergameplay, 1f, BannerPollSeconds);
     }
 
@@ -371,11 +369,7 @@ public sealed partial class GameManager : SceneScript
 
     public void Next_mainmenu_Replayads()
     {
-        Ads?.just_destroy_rectangle();
-        Ads?.just_destroy_adaptive();
-        Ads?.just_destroy_banner();
-        Ads?.banner_adaptive_request_for_GP();
-        Ads?.request_rectangle_exp();
+        Ads?.BannersAfterMission();
         ScheduleRepeating(showadaptivead, 0.25f, LeavingPollSeconds);
         ScheduleRepeating(showarectangle, 0.25f, LeavingPollSeconds);
     }

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Audio;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Progress;
@@ -14,6 +15,12 @@ public sealed partial class GameManager1
 
     /// <summary>The car switch panel's buttons and the entries of <see cref="Police_Cars"/> they drive.</summary>
     public static readonly int[] SwitchCars = [11, 8, 12, 13, 6, 4];
+
+    /// <summary>The panel's buttons from this one on (its last two cars) open their car with a rewarded video.</summary>
+    public const int FirstVideoCar = 4;
+
+    /// <summary>The level music's volume at the first sound option.</summary>
+    public float levelMusicVolume = 1f;
 
     public void siren(string btn)
     {
@@ -34,17 +41,23 @@ public sealed partial class GameManager1
         }
     }
 
+    /// <summary>
+    /// The helicopter's sound and the level's music follow the settings' sound option, as the
+    /// menu's music does: off silences both, low turns the music down. Applied before either plays.
+    /// </summary>
     public void vehicles_sound_check()
     {
         if (Mode == Simulation) return;
         var sounds = Prefs.GetInt(ProgressKeys.Sounds);
-        if (sounds is not (0 or 1 or 2)) return;
-        var on = sounds != 1;
+        if (sounds is not (AudioLevels.MusicOn or AudioLevels.MusicLow or AudioLevels.MusicOff)) return;
+        var on = AudioLevels.MusicPlays(sounds);
         var heli = Police_heli[Prefs.GetInt(ProgressKeys.SelectedHeli)].GetComponent<AudioSource>();
         if (heli is not null) heli.Enabled = on;
         var level = Shooting_levels[Prefs.GetInt(ProgressKeys.Shooting_lvl)];
         var levelSound = level.ChildCount > 0 ? level.GetChild(0).GetComponent<AudioSource>() : null;
-        if (levelSound is not null) levelSound.Enabled = on;
+        if (levelSound is null) return;
+        levelSound.Enabled = on;
+        levelSound.Volume = AudioLevels.MusicVolume(sounds, levelMusicVolume);
     }
 
     public void btn_click_sound()
@@ -153,6 +166,32 @@ public sealed partial class GameManager1
     }
 
     public void Show_RewardedLastTwoCars(int a) => Show_Rewarded(a);
+
+    /// <summary>
+    /// A video car of the switch panel: offline the notice says so at once; otherwise the request
+    /// is recorded and a video asked for, whose end drives the car (<see cref="CarVideoWatched"/>).
+    /// </summary>
+    public void WatchVideoForCar(int a)
+    {
+        btn_click_sound();
+        if (!Platform.InternetReachable)
+        {
+            no_Internet_Connection();
+            return;
+        }
+        Show_RewardedLastTwoCars(a);
+        AllAdsSettings.Instance?.WatchRewardedVideo();
+    }
+
+    /// <summary>A car video ran to its end: the car asked for is driven from where the old one stood, and the player is told.</summary>
+    public void CarVideoWatched()
+    {
+        // Paid once: a network that answers twice must not switch twice.
+        if (!VideoForCar) return;
+        VideoForCar = false;
+        carselectRandomGP(car_number);
+        Congrates_Pannel();
+    }
 
     public void Congrates_Pannel()
     {

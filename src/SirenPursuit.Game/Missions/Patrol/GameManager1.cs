@@ -2,6 +2,7 @@ using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Progress;
@@ -160,6 +161,11 @@ public sealed partial class GameManager1 : SceneScript
         SetMiniMapView(false);
         instruction?.SetActive(!(Mode == Simulation && Prefs.GetInt(ProgressKeys.Simulation_lvl) <= 0));
         timer?.SetActive(false);
+        // The menu's bottom banner and rectangle would lie over the driving controls: the mission's
+        // own banner takes the top right, which the HUD keeps clear.
+        AllAdsSettings.Instance?.BannersForMission();
+        // The level selection opens on this kind next time ("mode" alone cannot say: a rescue writes 2 too).
+        Prefs.SetInt(ProgressKeys.patrolKind, mission.Kind);
     }
 
     protected override void Update()

@@ -11,6 +11,8 @@ public sealed class HeliShootMission(GameManager1 game) : PatrolMission(game)
     public const float BaseSeconds = 40f;
     public const float SecondsPerBiker = 22f;
 
+    public override int Kind => GameManager1.HeliShoot;
+
     public override int Level => Prefs.GetInt(ProgressKeys.Shooting_lvl);
 
     public override int Target => Game.Shooting_Gangsters[Level];
@@ -27,6 +29,7 @@ public sealed class HeliShootMission(GameManager1 game) : PatrolMission(game)
         GameManager1.Show(game.trafic, true);
         GameManager1.Show(game.peoples, true);
         game.Select_Shooter();
+        game.vehicles_sound_check();
         game.DebugLine("shooting mode");
     }
 

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Patrol;
@@ -15,6 +16,9 @@ public abstract class PatrolMission(GameManager1 game) : IMission
     protected MissionRun Run => Game.run;
 
     protected IProgressStore Prefs => Game.Engine.Store;
+
+    /// <summary>The value of "mode" this kind is played under.</summary>
+    public abstract int Kind { get; }
 
     /// <summary>The level being played.</summary>
     public abstract int Level { get; }
@@ -88,7 +92,12 @@ public abstract class PatrolMission(GameManager1 game) : IMission
     /// <summary>The patrol missions show no break-in-play ads.</summary>
     public void ShowBreakAds() { }
 
-    public void Leave(RunDestination destination) => Game.ShowLoadingScreen();
+    /// <summary>The mission's banner goes with it; the loading screen and what follows get the menus' banners.</summary>
+    public void Leave(RunDestination destination)
+    {
+        AllAdsSettings.Instance?.BannersAfterMission();
+        Game.ShowLoadingScreen();
+    }
 
     /// <summary>The message of the panel shown after an arrest or a shot.</summary>
     protected void SetMessage(string text)

@@ -17,6 +17,8 @@ public sealed class SimulationMission(GameManager1 game) : PatrolMission(game)
     public const float SecondsPerBiker = 55f;
     public const float StationSeconds = 70f;
 
+    public override int Kind => GameManager1.Simulation;
+
     public override int Level => Prefs.GetInt(ProgressKeys.Simulation_lvl);
 
     public override int Target => Game.Simulation_Gangsters[Level];

@@ -40,9 +40,9 @@ internal static class PatrolHud
         timer.AddComponent(new PatrolTimer { run = game.run, minutes = minutes, seconds = seconds });
         game.timer = timer;
 
-        // Top right: pause, and the options of play under it.
-        UiKit.IconButton(hud, "Pause", "pause", UiKit.TopRight, new Vector2(-56, 56), 76, Palette.Neutral, game.Pause);
-        var options = UiKit.Group(hud, "setting_Buttons", UiKit.TopRight, new Vector2(-56, 300), new Vector2(76, 380));
+        // Top right, below the strip the mission's banner takes: pause, and the options of play under it.
+        UiKit.IconButton(hud, "Pause", "pause", UiKit.TopRight, new Vector2(-56, 112), 76, Palette.Neutral, game.Pause);
+        var options = UiKit.Group(hud, "setting_Buttons", UiKit.TopRight, new Vector2(-56, 360), new Vector2(76, 380));
         game.setting_Buttons = options;
         game.sirn_onbtn = UiKit.IconButton(options, "SirenOn", "sound_on", UiKit.TopCentre, new Vector2(0, 38), 64, Palette.SirenBlue, () => game.siren("on")).Owner;
         game.siren_ofbtn = UiKit.IconButton(options, "SirenOff", "sound_off", UiKit.TopCentre, new Vector2(0, 38), 64, Palette.Neutral, () => game.siren("off")).Owner;

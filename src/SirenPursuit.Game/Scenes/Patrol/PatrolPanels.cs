@@ -22,7 +22,8 @@ internal static class PatrolPanels
         game.pauspannel = Pause(canvas, game);
         game.settings = Settings(canvas, game);
         game.cars_panel = Cars(canvas, game);
-        game.no_Internet = Banner(canvas, "no_Internet", "NO INTERNET CONNECTION", Palette.SirenRed);
+        // In the car panel's free strip between its cars and CLOSE, where its video cars raise it.
+        game.no_Internet = Banner(canvas, "no_Internet", "NO INTERNET CONNECTION", Palette.SirenRed, 110, 62, 32);
         game.Congrates = Banner(canvas, "Congrates", "CONGRATULATIONS! NEW CAR UNLOCKED", Palette.Action);
     }
 
@@ -75,11 +76,12 @@ internal static class PatrolPanels
         return panel;
     }
 
-    private static SceneObject Banner(SceneObject canvas, string name, string text, Rgba color)
+    private static SceneObject Banner(SceneObject canvas, string name, string text, Rgba color, float y = -120, float height = 110, float textSize = 44)
     {
-        var o = UiKit.Group(canvas, name, UiKit.Centre, new Vector2(0, -120), new Vector2(760, 110));
-        UiKit.Paint(o, color.WithAlpha(235), color.Scaled(0.7f).WithAlpha(235), 30, Rgba.White.WithAlpha(80));
-        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(720, 70), 44, Palette.Text, TextAlign.Center, bold: true);
+        var o = UiKit.Group(canvas, name, UiKit.Centre, new Vector2(0, y), new Vector2(760, height));
+        // A notice only tells: the buttons near it stay pressable while it shows.
+        UiKit.Paint(o, color.WithAlpha(235), color.Scaled(0.7f).WithAlpha(235), 30, Rgba.White.WithAlpha(80)).RaycastTarget = false;
+        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(720, MathF.Min(70, height - 8)), textSize, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
     }
@@ -142,8 +144,9 @@ internal static class PatrolPanels
             var button = i;
             var x = -300 + i % 3 * 300;
             var y = 150 + i / 3 * 110;
+            var byVideo = i >= GameManager1.FirstVideoCar;
             UiKit.Button(card, "Car" + i, "CAR " + (i + 1), UiKit.TopCentre, new Vector2(x, y), new Vector2(260, 80), Palette.Neutral, Palette.NeutralDark,
-                () => game.carselectRandomGP(button), "car", 28);
+                byVideo ? () => game.WatchVideoForCar(button) : () => game.carselectRandomGP(button), byVideo ? "video" : "car", 28);
         }
         GamePlayPanels.Secondary(card, "Close", "CLOSE", new Vector2(0, -50), "close").OnClick(game.Cross_Cars_Panel);
         return panel;

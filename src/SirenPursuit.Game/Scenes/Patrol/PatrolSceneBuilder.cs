@@ -31,6 +31,7 @@ public static class PatrolSceneBuilder
     public const int SimulationLevels = 13;
     public const int ShootingLevels = 11;
     public const int JailPlaces = 5;
+    private const float LevelMusicVolume = 0.3f;
 
     /// <summary>The helicopters' paint and stripe.</summary>
     private static readonly (Rgba Paint, Rgba Stripe)[] HeliPaints =
@@ -266,12 +267,13 @@ public static class PatrolSceneBuilder
         introCams.AddComponent(new IntroCamera { helicopters = game.Police_heli });
         game.Shooting_Animation_Cams = introCams;
 
+        game.levelMusicVolume = LevelMusicVolume;
         var levels = SceneParts.Node(engine, "Shooting_levels", root);
         for (var level = 0; level < ShootingLevels; level++)
         {
             var content = SceneParts.Node(engine, "Level" + level, levels, active: false);
             var sound = SceneParts.Node(engine, "LevelSound", content);
-            sound.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, Volume = 0.3f, PlayOnEnable = true });
+            sound.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
             var count = PatrolTexts.ShootingCounts[level];
             for (var k = 0; k < count; k++)
             {

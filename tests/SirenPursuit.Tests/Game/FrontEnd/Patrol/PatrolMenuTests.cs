@@ -1,3 +1,4 @@
+using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.FrontEnd.Patrol;
 using SirenPursuit.Game.Missions.Patrol;
@@ -92,6 +93,53 @@ public class PatrolMenuTests
         menu.Play(0);
         Assert.Equal(0, game.Store.GetInt(ProgressKeys.SelectedCar));
         Assert.True(PatrolMenuPanel.loadingPatrol);
+    }
+
+    /// <summary>
+    /// The patrol kind played last, then a highway mission that writes "mode" (a rescue writes 2,
+    /// the number of Heli Shoot; a chase 1, that of Simulation): the selection opens on the patrol's kind.
+    /// </summary>
+    [Theory]
+    [InlineData(GameManager1.Simulation, 2, PatrolMenuPanel.SimulationKind)]
+    [InlineData(GameManager1.HeliShoot, 1, PatrolMenuPanel.ShootingKind)]
+    [InlineData(GameManager1.HeliShoot, 0, PatrolMenuPanel.ShootingKind)]
+    public void The_selection_opens_on_the_patrol_kind_played_last_whatever_the_highway_wrote_since(int played, int highwayMode, int opens)
+    {
+        var store = new ProgressStore();
+        store.SetInt(ProgressKeys.mode, played);
+        store.SetInt(ProgressKeys.Shooting_lvl, 0);
+        var game = new GameHarness(store).Start("Patrol");
+        game.Frames(2);
+        Assert.Equal(played, store.GetInt(ProgressKeys.patrolKind));
+        store.SetInt(ProgressKeys.mode, highwayMode);
+        game.Engine.Scenes.LoadScene("MainMenu");
+        game.Frames(2);
+        game.Click("Canvas/menu/Play");
+        game.Frames(1);
+        game.Click("Canvas/modes/Patrol");
+        game.Frames(1);
+        var menu = game.Engine.Find(PatrolMenu.PanelName)!.GetComponent<PatrolMenuPanel>()!;
+        Assert.Equal(opens, menu.Kind);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_saved_patrol_kind_out_of_range_opens_simulation_with_one_warning(int saved)
+    {
+        var warnings = new List<string>();
+        var store = new ProgressStore();
+        store.SetInt(ProgressKeys.patrolKind, saved);
+        store.SetInt(ProgressKeys.mode, GameManager1.HeliShoot);
+        store.SetInt(ProgressKeys.Shooting_lvl, 3);
+        var game = new GameHarness(store, new PlatformServices { Warn = warnings.Add }).Start("MainMenu");
+        game.Frames(1);
+        game.Click("Canvas/menu/Play");
+        game.Frames(1);
+        game.Click("Canvas/modes/Patrol");
+        game.Frames(1);
+        Assert.Equal(PatrolMenuPanel.SimulationKind, game.Engine.Find(PatrolMenu.PanelName)!.GetComponent<PatrolMenuPanel>()!.Kind);
+        Assert.Single(warnings, w => w.Contains("\"patrolKind\"", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
@@ -228,6 +230,36 @@ public class PatrolOptionsTests
         m.Manager.ChangeEnvironment("dusk");
         Assert.True(m.Manager.Environment[0].ActiveSelf);
         Assert.False(m.Store.HasKey(ProgressKeys.view));
+    }
+
+    /// <summary>The settings' sound option (on, low, off) as the mission plays: share of the level music's volume, 0 for silence.</summary>
+    [Theory]
+    [InlineData(GameManager1.HeliShoot, AudioLevels.MusicOn, 1f)]
+    [InlineData(GameManager1.HeliShoot, AudioLevels.MusicLow, AudioLevels.LowMusicShare)]
+    [InlineData(GameManager1.HeliShoot, AudioLevels.MusicOff, 0f)]
+    [InlineData(GameManager1.Simulation, AudioLevels.MusicOn, 0f)]
+    [InlineData(GameManager1.Simulation, AudioLevels.MusicOff, 0f)]
+    public void The_music_option_holds_in_the_patrol(int mode, int option, float share)
+    {
+        var m = new PatrolHarness(mode, 1, s => s.SetInt(ProgressKeys.Sounds, option));
+        m.PressOk();
+        m.Seconds(1);
+        if (mode == GameManager1.HeliShoot)
+        {
+            // The helicopter's own sound follows the option too: silent only when it is off.
+            var heli = m.Manager.Police_heli[0].GetComponent<AudioSource>()!;
+            Assert.Equal(option != AudioLevels.MusicOff, heli.IsPlaying);
+        }
+        m.Seconds(GameManager1.IntroFlightSeconds + 1);
+        var music = new List<AudioSource>();
+        foreach (var source in m.Game.Engine.Audio.Sources)
+            if (source.IsPlaying && (source.Clip == SoundBank.DriveMusic || source.Clip == SoundBank.RescueMusic)) music.Add(source);
+        if (share == 0f)
+        {
+            Assert.Empty(music);
+            return;
+        }
+        Assert.Equal(m.Manager.levelMusicVolume * share, Assert.Single(music).Volume, 4);
     }
 
     [Fact]
