@@ -24,7 +24,7 @@ public sealed class InputReader : IDisposable
     ];
 
     private readonly bool[] _down = new bool[(int)Key.Count];
-    private readonly RawButtonWatch? _rawButtons = RawButtonWatch.Open();
+    private readonly IButtonPressWatch? _pressWatch = IButtonPressWatch.Open();
     private readonly LostClicks _lostClicks = new();
     private bool _pointerPrimed;
 
@@ -85,8 +85,8 @@ public sealed class InputReader : IDisposable
     /// <summary>A click whose press and release came in one poll is given to the game as a press and a release in this frame.</summary>
     private void MakeUpLostClicks(InputState input, System.Numerics.Vector2 pointer, bool down)
     {
-        if (_rawButtons is null) return;
-        var presses = _rawButtons.TakePresses();
+        if (_pressWatch is null) return;
+        var presses = _pressWatch.TakePresses();
         var ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
         var lost = _lostClicks.Update(ours ? presses : 0, Raylib.IsMouseButtonPressed(MouseButton.Left), down, Raylib.GetTime());
         if (lost == 0 || down) return;
@@ -94,7 +94,7 @@ public sealed class InputReader : IDisposable
         input.SetPointer(pointer, false);
     }
 
-    public void Dispose() => _rawButtons?.Dispose();
+    public void Dispose() => _pressWatch?.Dispose();
 
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {

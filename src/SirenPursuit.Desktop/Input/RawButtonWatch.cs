@@ -3,14 +3,12 @@ using System.Runtime.InteropServices;
 namespace SirenPursuit.Desktop.Input;
 
 /// <summary>
-/// Counts presses of the left mouse button as X itself sees them, on a connection of our own.
-/// The window library keeps only the button's state at each poll, so a press and its release
-/// that arrive together (a touchpad tap, a click from an automation tool) look like no click at
-/// all. XInput2 raw button events can be selected by any client on the root window, so this
-/// sees every press; the input reader compares the count with the presses the window library
-/// saw and makes up the ones it lost. Without X or XInput2 it simply counts nothing.
+/// Counts presses of the left mouse button from XInput2 raw events. The window library keeps only
+/// the button's state at each poll, so a press and its release that arrive together (a touchpad
+/// tap, a click from an automation tool) look like no click at all. Raw button events can be
+/// selected by any client on the root window, so this sees every press.
 /// </summary>
-public sealed partial class RawButtonWatch : IDisposable
+public sealed partial class RawButtonWatch : IButtonPressWatch
 {
     private const int GenericEvent = 35;
     private const int XiRawButtonPress = 15;
@@ -69,7 +67,6 @@ public sealed partial class RawButtonWatch : IDisposable
         return true;
     }
 
-    /// <summary>Left-button presses since the last call.</summary>
     public int TakePresses()
     {
         var presses = 0;

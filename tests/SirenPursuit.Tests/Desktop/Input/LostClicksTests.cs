@@ -30,6 +30,13 @@ public class LostClicksTests
     }
 
     [Fact]
+    public void A_report_that_trails_the_library_by_a_few_frames_makes_up_no_click()
+    {
+        // The server may send what it saw with its next flush, after the library's own press and release.
+        Assert.Equal([0, 0, 0, 0, 0, 0, 0], Run((0, true, true), (0, false, true), (0, false, false), (0, false, false), (1, false, false), (0, false, false), (0, false, false)));
+    }
+
+    [Fact]
     public void A_press_X_did_not_report_is_forgotten_once_quiet_and_hides_no_later_lost_click()
     {
         var lost = new LostClicks();
