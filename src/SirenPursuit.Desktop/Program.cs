@@ -114,14 +114,14 @@ public static class Program
         using var fileStore = replay is null ? new FileProgressStore(dataFolder, Warn) : null;
         IProgressStore store = fileStore ?? new ProgressStore();
         // The player's keys have a file of their own beside the progress, saved the same crash-safe way.
-        using var controlsFile = replay is null ? new FileProgressStore(dataFolder, Warn, fileName: ControlsFileName) : null;
+        using var controlsFile = fileStore?.OpenBeside(ControlsFileName, "keys");
         if (replay is not null)
         {
             foreach (var (key, value) in replay.Start) Set(store, key, value);
         }
         foreach (var (key, value) in options.Settings) Set(store, key, value);
 
-        var platform = replay is null ? PlatformFor(options, dataFolder) : PlatformFor(replay, Warn);
+        var platform = replay is null ? PlatformFor(options, dataFolder, Warn) : PlatformFor(replay, Warn);
         using var eventFile = replay is null ? new AnalyticsEventFile(dataFolder, Warn) : null;
         platform.Analytics.EventFile = eventFile;
         if (platform.IsDevelopmentBuild) platform.Log.Echo = static line => Console.WriteLine(line);
@@ -165,12 +165,12 @@ public static class Program
         else store.SetInt(key, value.IntValue);
     }
 
-    private static PlatformServices PlatformFor(RunOptions options, string dataFolder) => new()
+    private static PlatformServices PlatformFor(RunOptions options, string dataFolder, Action<string> warn) => new()
     {
         IsDevelopmentBuild = options.Dev,
         InternetReachable = !options.Offline,
         MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
-        AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides),
+        AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides, warn),
     };
 
     /// <summary>The options a recording kept: everything beyond the seed and the saved values that shapes a run.</summary>
@@ -190,7 +190,7 @@ public static class Program
             IsDevelopmentBuild = Option("dev", "0") == "1",
             InternetReachable = Option("online", "1") == "1",
             MemoryMb = int.TryParse(Option("memory", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var mb) ? mb : SystemMemoryMb(),
-            AdSimulation = AdSimulationSettings.Parse(Option("ads", "{}"), warn),
+            AdSimulation = AdSimulationSettings.Parse(Option("ads", "{}"), "the recording's ad settings", warn),
         };
     }
 

@@ -36,6 +36,7 @@ public static class SirenPursuitGame
         var engine = new GameEngine(SceneBuildList.All, store, platform, seed, controls);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
         KeyBindings.MoveOutOfProgress(store, engine.Controls);
+        KeyBindings.RepairSharedKeys(engine.Controls, platform.Warn);
         engine.Actions.Configure(KeyBindings.Bindings(engine.Controls));
         return engine;
     }

@@ -19,9 +19,10 @@ public sealed class AdSimulationSettings
     /// <summary>
     /// Reads a settings file's text: <c>{ "primary": { "fill": 0.9, "latency": 1.5, "failure": "none",
     /// "rewardCompletion": 1, "videoSeconds": 15, "closeDelay": 5 }, "secondary": { … } }</c>, every
-    /// entry optional. Problems go to <paramref name="warn"/>, one line each.
+    /// entry optional. Problems go to <paramref name="warn"/>, one warning line each, naming
+    /// <paramref name="source"/> (the file it came from).
     /// </summary>
-    public static AdSimulationSettings Parse(string json, Action<string> warn)
+    public static AdSimulationSettings Parse(string json, string source, Action<string> warn)
     {
         var settings = new AdSimulationSettings();
         JsonDocument document;
@@ -31,14 +32,14 @@ public sealed class AdSimulationSettings
         }
         catch (JsonException ex)
         {
-            warn($"{FileName} is not valid JSON ({ex.Message}); using the default ad settings");
+            warn($"warning: {source} is not valid JSON ({ex.Message}); using the default ad settings");
             return settings;
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                warn($"{FileName} must hold one object; using the default ad settings");
+                warn($"warning: {source} must hold one object; using the default ad settings");
                 return settings;
             }
             foreach (var network in document.RootElement.EnumerateObject())
@@ -51,10 +52,10 @@ public sealed class AdSimulationSettings
                 };
                 if (profile is null || network.Value.ValueKind != JsonValueKind.Object)
                 {
-                    warn($"{FileName}: ignoring \"{network.Name}\" (expected \"primary\" or \"secondary\" with an object)");
+                    warn($"warning: {source}: ignoring \"{network.Name}\" (expected \"primary\" or \"secondary\" with an object)");
                     continue;
                 }
-                foreach (var entry in network.Value.EnumerateObject()) Apply(profile, network.Name, entry, warn);
+                foreach (var entry in network.Value.EnumerateObject()) Apply(profile, source, network.Name, entry, warn);
             }
         }
         return settings;
@@ -84,7 +85,7 @@ public sealed class AdSimulationSettings
     public static bool TryParseFailure(string text, out AdFailureMode mode) =>
         Enum.TryParse(text, ignoreCase: true, out mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _);
 
-    private static void Apply(AdNetworkProfile profile, string network, JsonProperty entry, Action<string> warn)
+    private static void Apply(AdNetworkProfile profile, string source, string network, JsonProperty entry, Action<string> warn)
     {
         var text = entry.Value.ValueKind switch
         {
@@ -93,7 +94,7 @@ public sealed class AdSimulationSettings
             _ => null,
         };
         var error = text is null ? $"{entry.Name} needs a number or a name" : Set(profile, entry.Name, text);
-        if (error is not null) warn($"{FileName}: {network}: {error}; keeping the default");
+        if (error is not null) warn($"warning: {source}: {network}: {error}; keeping the default");
     }
 
     private static string? Set(AdNetworkProfile profile, string name, string text)

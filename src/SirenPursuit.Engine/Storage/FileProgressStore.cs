@@ -8,8 +8,9 @@ namespace SirenPursuit.Engine.Storage;
 /// Saved values kept in a file of a folder (<c>progress.json</c> unless told otherwise). A write lands in memory at once; a background
 /// thread saves the latest values shortly after, so the frame never waits on the disk. Each save goes
 /// through a temporary file and a rename and keeps the previous good file as <c>progress.json.bak</c>, so
-/// a crash or power cut at any moment leaves a whole file behind. A file that cannot be read is kept
-/// aside under a dated name and the game goes on with the backup or with nothing.
+/// a crash or power cut at any moment leaves a whole file behind. A file that cannot be read, or
+/// anything other than a regular file under its name (a named pipe would hold the start for ever), is
+/// kept aside under a dated name of its own and the game goes on with the backup or with nothing.
 /// Warnings about failed saves are raised on the writer thread, so <see cref="ProgressStore.Warn"/> must
 /// be safe to call from any thread.
 /// </summary>
@@ -24,6 +25,8 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
     private static readonly Comparison<KeyValuePair<string, StoredValue>> ByKey =
         static (a, b) => string.CompareOrdinal(a.Key, b.Key);
 
+    private readonly string _fileName;
+    private readonly string _whatItHolds;
     private readonly string _path;
     private readonly string _backupPath;
     private readonly string _tempPath;
@@ -45,30 +48,47 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
     private bool _saveFailureReported;
     // Only a file we read or wrote ourselves may become the backup; a broken one would replace a good backup.
     private bool _fileIsGood;
+    // The folder could not be made; a store opened beside this one need not say so again.
+    private bool _folderUnusable;
 
     /// <summary>
     /// Loads the values in <paramref name="fileName"/> of <paramref name="folder"/>, creating the folder if
     /// needed. Problems with the folder or the file are reported through <paramref name="warn"/> (one line
-    /// each) and never thrown.
+    /// each, naming the file and <paramref name="whatItHolds"/>, as in "your progress") and never thrown.
     /// </summary>
-    public FileProgressStore(string folder, Action<string>? warn = null, TimeProvider? clock = null, string fileName = FileName)
+    public FileProgressStore(string folder, Action<string>? warn = null, TimeProvider? clock = null, string fileName = FileName, string whatItHolds = "progress")
+        : this(folder, warn, clock, fileName, whatItHolds, folderProblemReported: false)
+    {
+    }
+
+    private FileProgressStore(string folder, Action<string>? warn, TimeProvider? clock, string fileName, string whatItHolds, bool folderProblemReported)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        ArgumentException.ThrowIfNullOrWhiteSpace(whatItHolds);
         Folder = Path.GetFullPath(folder);
+        _fileName = fileName;
+        _whatItHolds = whatItHolds;
         _path = Path.Combine(Folder, fileName);
         _backupPath = _path + ".bak";
         _tempPath = _path + ".tmp";
         _clock = clock ?? TimeProvider.System;
         if (warn is not null) Warn = warn;
 
-        Load();
+        Load(folderProblemReported);
 
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "progress writer" };
         _writer.Start();
     }
 
     public string Folder { get; }
+
+    /// <summary>
+    /// A store of another file in the same folder, warning the same way. A folder this store could not
+    /// use was reported once already; the second store plays on without saving just as quietly.
+    /// </summary>
+    public FileProgressStore OpenBeside(string fileName, string whatItHolds) =>
+        new(Folder, Warn, _clock, fileName, whatItHolds, folderProblemReported: _folderUnusable);
 
     /// <summary>Saves whatever is not on disk yet, on the calling thread.</summary>
     public void Flush() => SavePending();
@@ -98,7 +118,7 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
         }
     }
 
-    private void Load()
+    private void Load(bool folderProblemReported)
     {
         try
         {
@@ -108,11 +128,13 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
         {
             // The saves will fail the same way; this line already told the player.
             _saveFailureReported = true;
-            Warn($"warning: cannot use the progress folder {Folder} ({OneLine(ex.Message)}); playing on without saving");
+            _folderUnusable = true;
+            if (!folderProblemReported) Warn($"warning: cannot use the progress folder {Folder} ({OneLine(ex.Message)}); playing on without saving");
             return;
         }
 
-        if (!File.Exists(_path))
+        // A folder or a named pipe under the file's name is not missing: it is kept aside like a broken file.
+        if (!File.Exists(_path) && !Directory.Exists(_path))
         {
             LoadBackupOfMissingFile();
             return;
@@ -141,7 +163,7 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
             SaveSoon();
             return;
         }
-        Warn($"warning: saved progress was missing and its backup was unreadable ({problem}); starting empty");
+        Warn($"warning: {_fileName} (your {_whatItHolds}) was missing and its backup was unreadable ({problem}); starting empty");
     }
 
     private void RecoverFromUnreadableFile(string problem)
@@ -170,12 +192,13 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
             SaveSoon();
             outcome = "restored the backup";
         }
-        Warn($"warning: saved progress was unreadable ({problem}); {kept} and {outcome}");
+        Warn($"warning: {_fileName} (your {_whatItHolds}) was unreadable ({problem}); {kept} and {outcome}");
     }
 
     /// <summary>Null when the file was read into <paramref name="values"/>, else why it could not be.</summary>
     private static string? ReadInto(string path, Dictionary<string, StoredValue> values)
     {
+        if (FileKind.NotRegularFile(path) is { } notAFile) return notAFile;
         byte[] content;
         try
         {
@@ -192,14 +215,15 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
     private string? KeepAside(out string? problem)
     {
         var stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var name = $"{FileName}.corrupt-{stamp}";
+        var name = $"{_fileName}.corrupt-{stamp}";
         for (var n = 1; File.Exists(Path.Combine(Folder, name)) || Directory.Exists(Path.Combine(Folder, name)); n++)
         {
-            name = $"{FileName}.corrupt-{stamp}-{n}";
+            name = $"{_fileName}.corrupt-{stamp}-{n}";
         }
         try
         {
-            File.Move(_path, Path.Combine(Folder, name), overwrite: false);
+            if (Directory.Exists(_path)) Directory.Move(_path, Path.Combine(Folder, name));
+            else File.Move(_path, Path.Combine(Folder, name), overwrite: false);
             problem = null;
             return name;
         }
@@ -270,7 +294,7 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
                 _lastSaveFailed = true;
                 if (_saveFailureReported) return;
                 _saveFailureReported = true;
-                Warn($"warning: could not save progress to {_path} ({OneLine(ex.Message)}); will try again on the next change");
+                Warn($"warning: could not save your {_whatItHolds} to {_path} ({OneLine(ex.Message)}); will try again on the next change");
             }
         }
     }

@@ -31,6 +31,36 @@ public static class KeyBindings
         }
     }
 
+    /// <summary>
+    /// A hand-edited or older controls file may give one main key to two actions, which would then
+    /// both answer it. The later of the two (in <see cref="Rebindable"/>'s order) keeps its default
+    /// key instead; when the shared key is that default, the earlier one gives it up. One warning line
+    /// each, and the repair is saved, so the next start is quiet.
+    /// </summary>
+    public static void RepairSharedKeys(IProgressStore prefs, Action<string>? warn)
+    {
+        // Each round puts one changed key back to the game's own, and those differ, so this ends.
+        while (FirstSharedKey(prefs) is (var earlier, var later))
+        {
+            var key = MainKey(prefs, later);
+            var yielding = key == DefaultKey(later) ? earlier : later;
+            prefs.SetInt(ProgressKeys.keyFor((int)yielding), 0);
+            warn?.Invoke($"warning: saved keys give {key} to both {earlier} and {later}; {yielding} keeps its default key, {DefaultKey(yielding)}");
+        }
+    }
+
+    private static (GameAction Earlier, GameAction Later)? FirstSharedKey(IProgressStore prefs)
+    {
+        for (var i = 0; i < Rebindable.Length; i++)
+        {
+            for (var j = i + 1; j < Rebindable.Length; j++)
+            {
+                if (MainKey(prefs, Rebindable[i]) == MainKey(prefs, Rebindable[j])) return (Rebindable[i], Rebindable[j]);
+            }
+        }
+        return null;
+    }
+
     /// <summary>The main key of <paramref name="action"/>: the saved one, or the game's own.</summary>
     public static Key MainKey(IProgressStore prefs, GameAction action)
     {

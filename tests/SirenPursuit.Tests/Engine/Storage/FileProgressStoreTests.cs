@@ -165,7 +165,7 @@ public sealed class FileProgressStoreTests : IDisposable
         }
 
         var warning = Assert.Single(Warnings);
-        Assert.StartsWith("warning: saved progress was unreadable (", warning);
+        Assert.StartsWith("warning: progress.json (your progress) was unreadable (", warning);
         Assert.EndsWith($"kept it as {KeptAside} and restored the backup", warning);
         Assert.DoesNotContain('\n', warning);
         Assert.Equal(content, File.ReadAllText(_folder.File(KeptAside)));
@@ -209,6 +209,87 @@ public sealed class FileProgressStoreTests : IDisposable
         Assert.Contains($"kept it as {KeptAside}-2 ", Assert.Single(Warnings));
         Assert.Equal("broken", File.ReadAllText(_folder.File(KeptAside + "-2")));
         Assert.Equal("earlier", File.ReadAllText(_folder.File(KeptAside)));
+    }
+
+    [Fact]
+    public void A_damaged_keys_file_is_named_and_kept_aside_under_its_own_name_and_the_progress_is_untouched()
+    {
+        File.WriteAllText(_folder.File("progress.json"), GoodBackup);
+        File.WriteAllText(_folder.File("controls.json"), "not json");
+
+        using (var progress = Open(new FixedClock()))
+        using (var controls = progress.OpenBeside("controls.json", "keys"))
+        {
+            Assert.Equal(1, progress.GetInt("mode"));
+            Assert.Empty(controls.Snapshot());
+        }
+
+        Assert.Equal(
+            "warning: controls.json (your keys) was unreadable (not valid JSON at line 1, byte 2); "
+                + "kept it as controls.json.corrupt-20261223T180000Z and started empty (there was no backup)",
+            Assert.Single(Warnings));
+        Assert.Equal("not json", File.ReadAllText(_folder.File("controls.json.corrupt-20261223T180000Z")));
+        Assert.Equal(GoodBackup, File.ReadAllText(_folder.File("progress.json")));
+        Assert.Equal(["controls.json.corrupt-20261223T180000Z", "progress.json"], FolderEntries());
+    }
+
+    [Fact]
+    public void Both_files_damaged_leave_two_copies_each_named_after_its_file()
+    {
+        File.WriteAllText(_folder.File("progress.json"), "broken progress");
+        File.WriteAllText(_folder.File("controls.json"), "broken keys");
+
+        using (var progress = Open(new FixedClock()))
+        using (progress.OpenBeside("controls.json", "keys"))
+        {
+        }
+
+        Assert.Equal(2, Warnings.Length);
+        Assert.StartsWith("warning: progress.json (your progress) was unreadable", Warnings[0]);
+        Assert.Contains("kept it as progress.json.corrupt-20261223T180000Z ", Warnings[0]);
+        Assert.StartsWith("warning: controls.json (your keys) was unreadable", Warnings[1]);
+        Assert.Contains("kept it as controls.json.corrupt-20261223T180000Z ", Warnings[1]);
+        Assert.Equal("broken progress", File.ReadAllText(_folder.File("progress.json.corrupt-20261223T180000Z")));
+        Assert.Equal("broken keys", File.ReadAllText(_folder.File("controls.json.corrupt-20261223T180000Z")));
+    }
+
+    [Theory]
+    [InlineData("progress.json", null)]
+    [InlineData("progress.json", GoodBackup)]
+    [InlineData("progress.json.bak", null)]
+    [InlineData("progress.json.bak", "broken")]
+    public void A_named_pipe_in_place_of_a_file_warns_once_instead_of_holding_the_start(string pipe, string? beside)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var other = pipe == Backup ? "progress.json" : Backup;
+        if (beside is not null) File.WriteAllText(_folder.File(other), beside);
+        MakeNamedPipe(_folder.File(pipe));
+
+        var store = OpenWithoutHanging(_folder.File(pipe));
+        store.SetInt("coins", 5);
+        store.Dispose();
+
+        var warning = Assert.Single(Warnings);
+        Assert.Contains("a named pipe, not a regular file)", warning);
+        Assert.Equal(beside == GoodBackup ? 1 : 0, store.GetInt("mode"));
+        Assert.Equal(5, SavedFile()!["ints"]!["coins"]!.GetValue<int>());
+        // The pipe is kept as the player left it, where it no longer stands in the way.
+        if (pipe == "progress.json") Assert.Contains($"kept it as {KeptAside} ", warning);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_kept_aside_and_saving_goes_on()
+    {
+        Directory.CreateDirectory(_folder.File("progress.json"));
+        File.WriteAllText(_folder.File("progress.json/note.txt"), "mine");
+
+        using (var store = Open(new FixedClock())) store.SetInt("mode", 2);
+
+        Assert.Equal(
+            $"warning: progress.json (your progress) was unreadable (a folder, not a regular file); kept it as {KeptAside} and started empty (there was no backup)",
+            Assert.Single(Warnings));
+        Assert.Equal("mine", File.ReadAllText(_folder.File($"{KeptAside}/note.txt")));
+        Assert.Equal(2, SavedFile()!["ints"]!["mode"]!.GetValue<int>());
     }
 
     [Fact]
@@ -282,6 +363,23 @@ public sealed class FileProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_file_in_an_unusable_folder_adds_no_second_warning()
+    {
+        File.WriteAllText(_folder.File("blocker"), "a file where the folder should be");
+        var folder = Path.Combine(_folder.File("blocker"), "siren-pursuit");
+
+        using (var progress = new FileProgressStore(folder, Warning))
+        using (var controls = progress.OpenBeside("controls.json", "keys"))
+        {
+            controls.SetInt("keyFor0", 9);
+            controls.Flush();
+            Assert.Equal(9, controls.GetInt("keyFor0"));
+        }
+
+        Assert.StartsWith("warning: cannot use the progress folder", Assert.Single(Warnings));
+    }
+
+    [Fact]
     public void Save_failure_warns_once_and_saving_resumes_on_a_later_change()
     {
         var folder = _folder.File("data");
@@ -293,7 +391,7 @@ public sealed class FileProgressStoreTests : IDisposable
         WaitUntil(() => Warnings.Length > 0, "the failed save to be reported");
         store.SetInt("mode", 2);
         store.Flush();
-        Assert.StartsWith("warning: could not save progress", Assert.Single(Warnings));
+        Assert.StartsWith("warning: could not save your progress", Assert.Single(Warnings));
 
         File.Delete(folder);
         store.SetInt("mode", 3);
@@ -302,6 +400,30 @@ public sealed class FileProgressStoreTests : IDisposable
     }
 
     private FileProgressStore Open(TimeProvider? clock = null) => new(_folder.Path, Warning, clock);
+
+    private string[] FolderEntries() =>
+        [.. Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+
+    internal static void MakeNamedPipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>
+    /// Opens the store on another thread; should it block on the pipe after all, a writer lets it go on
+    /// and the test fails instead of hanging.
+    /// </summary>
+    private FileProgressStore OpenWithoutHanging(string pipe)
+    {
+        var opening = Task.Run(() => Open(new FixedClock()));
+        if (opening.Wait(PollLimit)) return opening.Result;
+        File.WriteAllText(pipe, "");
+        opening.Result.Dispose();
+        Assert.Fail("opening the store waited on the named pipe");
+        return null!;
+    }
 
     // The writer thread reports failed saves, so this is called from more than one thread.
     private void Warning(string line)

@@ -89,6 +89,51 @@ public class KeyBindingsTests
         Assert.Equal(Key.Down, KeyBindings.MainKey(store, GameAction.Brake));
     }
 
+    [Theory]
+    // The later action keeps its default key.
+    [InlineData("Throttle=I Brake=I", "Throttle=I Brake=Down",
+        "saved keys give I to both Throttle and Brake; Brake keeps its default key, Down")]
+    // The shared key is the later action's own: the earlier one gives it up.
+    [InlineData("SteerLeft=Right", "SteerLeft=Left SteerRight=Right",
+        "saved keys give Right to both SteerLeft and SteerRight; SteerLeft keeps its default key, Left")]
+    // Pause on another action's key goes back to Esc, which no other action can hold.
+    [InlineData("Pause=Up", "Throttle=Up Pause=Escape",
+        "saved keys give Up to both Throttle and Pause; Pause keeps its default key, Escape")]
+    // One repair can uncover the next; each is named.
+    [InlineData("Throttle=I Brake=I Boost=Down", "Throttle=I Brake=Down Boost=Space",
+        "saved keys give I to both Throttle and Brake; Brake keeps its default key, Down",
+        "saved keys give Down to both Brake and Boost; Boost keeps its default key, Space")]
+    // A swap, as the keys panel makes it, is no clash.
+    [InlineData("Throttle=Down Brake=Up", "Throttle=Down Brake=Up")]
+    public void A_key_saved_for_two_actions_is_repaired_with_one_warning_each(string saved, string expected, params string[] warnings)
+    {
+        var controls = new ProgressStore();
+        foreach (var (action, key) in Keys(saved)) controls.SetInt(ProgressKeys.keyFor((int)action), (int)key + 1);
+        var said = new List<string>();
+
+        var game = new GameHarness(controls: controls, platform: new SirenPursuit.Engine.Platform.PlatformServices { Warn = said.Add });
+
+        foreach (var (action, key) in Keys(expected)) Assert.Equal(key, KeyBindings.MainKey(game.Engine.Controls, action));
+        Assert.Equal(warnings.Select(w => "warning: " + w), said);
+        // Every main key drives its own action only.
+        var (map, input) = Map(game.Engine.Controls);
+        foreach (var action in KeyBindings.Rebindable)
+        {
+            var key = KeyBindings.MainKey(game.Engine.Controls, action);
+            foreach (var other in KeyBindings.Rebindable)
+            {
+                if (other != action) Assert.False(Holds(map, input, key, other), $"{key} drives {other} as well as {action}");
+            }
+        }
+        // The repair is saved: the next start finds nothing to say.
+        said.Clear();
+        _ = new GameHarness(controls: game.Engine.Controls, platform: new SirenPursuit.Engine.Platform.PlatformServices { Warn = said.Add });
+        Assert.Empty(said);
+    }
+
+    private static IEnumerable<(GameAction Action, Key Key)> Keys(string pairs) =>
+        pairs.Split(' ').Select(static pair => pair.Split('=')).Select(static p => (Enum.Parse<GameAction>(p[0]), Enum.Parse<Key>(p[1])));
+
     [Fact]
     public void A_key_changed_in_the_menu_drives_the_car_after_a_restart()
     {
