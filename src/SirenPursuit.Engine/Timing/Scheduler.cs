@@ -33,6 +33,10 @@ public sealed class Scheduler
 
     internal void Add(SceneScript owner, Action action, float delay, float interval, TimeBase timeBase)
     {
+        // A NaN due time or interval is due at every clock reading, so one bad number would keep the
+        // frame firing forever; the caller hears of it instead (a script's exception is logged).
+        if (!float.IsFinite(delay)) throw new ArgumentOutOfRangeException(nameof(delay), delay, "a deferred call needs a finite delay");
+        if (float.IsNaN(interval) || float.IsPositiveInfinity(interval)) throw new ArgumentOutOfRangeException(nameof(interval), interval, "a repeating call needs a finite interval");
         if (owner.Destroyed) return;
         if (!_free.TryPop(out var e))
         {

@@ -55,6 +55,25 @@ public class DeferredCallTests
         Assert.Equal(5, t.Ticks);
     }
 
+    [Theory]
+    [InlineData(float.NaN, -1f)]
+    [InlineData(float.PositiveInfinity, -1f)]
+    [InlineData(0.5f, float.NaN)]
+    [InlineData(0.5f, float.PositiveInfinity)]
+    public void A_call_with_a_delay_or_interval_that_is_not_a_number_is_refused_and_the_frame_goes_on(float delay, float interval)
+    {
+        var (h, t) = Setup();
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            if (interval < 0) t.Schedule(t.Fire, delay);
+            else t.ScheduleRepeating(t.Tick, delay, interval);
+        });
+        t.ScheduleRepeating(t.Tick, 0, 0.5f);
+        h.Seconds(1.0);
+        Assert.InRange(t.Ticks, 2, 3);
+        Assert.Equal(0, t.Once);
+    }
+
     [Fact]
     public void A_done_call_goes_back_for_reuse_without_garbage_and_the_next_one_takes_it()
     {
