@@ -14,11 +14,13 @@ public sealed record UserHome(string? Folder, string? Problem)
 
     /// <summary>
     /// The same with the environment passed in: <paramref name="profileFolder"/> is what .NET makes of
-    /// HOME (the account's own home when HOME is unset or empty).
+    /// HOME (the account's own home when HOME is unset or empty, and the root folder for an account the
+    /// system does not know, which is no home to save in).
     /// </summary>
     public static UserHome Find(string? homeVariable, string profileFolder, Func<string, bool> folderExists)
     {
-        if (profileFolder.Length > 0 && Path.IsPathFullyQualified(profileFolder) && folderExists(profileFolder))
+        var guessed = string.IsNullOrEmpty(homeVariable) && profileFolder == "/";
+        if (!guessed && profileFolder.Length > 0 && Path.IsPathFullyQualified(profileFolder) && folderExists(profileFolder))
         {
             return new UserHome(Path.GetFullPath(profileFolder), null);
         }

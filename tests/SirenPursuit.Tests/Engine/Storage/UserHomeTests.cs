@@ -12,6 +12,8 @@ public class UserHomeTests
     [InlineData("", "/home/player", "/home/player", null)]
     [InlineData(null, "", null, "HOME is not set and this account has no home folder")]
     [InlineData("", "", null, "HOME is not set and this account has no home folder")]
+    [InlineData(null, "/", null, "HOME is not set and this account has no home folder")]
+    [InlineData("/", "/", "/", null)]
     [InlineData("/nowhere", "/nowhere", null, "HOME is \"/nowhere\", which is not an existing folder")]
     [InlineData("/nowhere", "", null, "HOME is \"/nowhere\", which is not an existing folder")]
     [InlineData("player", "player", null, "HOME is \"player\", not a full path")]
@@ -19,7 +21,7 @@ public class UserHomeTests
         string? homeVariable, string profileFolder, string? expectedFolder, string? expectedProblem)
     {
         // "player" exists as a folder relative to wherever a test runs: it must still be refused.
-        var home = UserHome.Find(homeVariable, profileFolder, folder => folder is "/home/player" or "player");
+        var home = UserHome.Find(homeVariable, profileFolder, folder => folder is "/home/player" or "player" or "/");
         Assert.Equal(expectedFolder, home.Folder);
         Assert.Equal(expectedProblem, home.Problem);
     }
