@@ -12,9 +12,12 @@ namespace SirenPursuit.Desktop;
 
 public static class Program
 {
+    // What the machine lacks for this run: a display for the window, or any folder to save in.
+    private const int CannotRun = 1;
     private const int BadUsage = 2;
-    private const int NoDisplay = 1;
+    private const int AlreadyRunning = 3;
     private const string ControlsFileName = "controls.json";
+    private const string ScreenshotsFolderName = "screenshots";
 
     public static int Main(string[] args)
     {
@@ -53,7 +56,7 @@ public static class Program
         if (!options.Headless && !DisplayProbe.IsAvailable())
         {
             Console.Error.WriteLine("error: no display found; set DISPLAY, run under xvfb-run, or use --headless");
-            return NoDisplay;
+            return CannotRun;
         }
         StreamWriter? recordFile = null;
         if (options.RecordPath is not null)
@@ -100,13 +103,35 @@ public static class Program
 
     private static int Run(RunOptions options, string[] sceneNames, InputScript? script, Replay? replay, StreamWriter? recordFile)
     {
-        var dataFolder = ProgressLocation.Resolve(options.DataDir);
+        var home = UserHome.Find();
+        var (dataFolder, folderWarning) = DataFolder(options, home);
+        if (dataFolder is null)
+        {
+            Console.Error.WriteLine("error: " + folderWarning);
+            return CannotRun;
+        }
+        // Before any window: raylib saves its own F12 screenshot into the folder current when its window opens.
+        using var workingFolder = options.Headless ? null : PrivateWorkingFolder.Enter(static line => Console.Error.WriteLine(line));
+        // A replay writes nothing of the player's but its own run log, so it may run beside the game on one folder.
+        using var folderLock = replay is null ? DataFolderLock.Take(dataFolder) : null;
+        if (folderLock is { HeldElsewhere: true })
+        {
+            var line = $"Siren Pursuit is already running on the data folder {dataFolder}; close it first, or pass --data-dir DIR to play on another folder";
+            Console.Error.WriteLine("error: " + line);
+            if (!options.Headless) MessageWindow.Show(WindowHost.Title, line, options.Frames);
+            return AlreadyRunning;
+        }
         using var runLog = RunLog.Open(dataFolder, DateTime.UtcNow, static line => Console.Error.WriteLine(line));
         // Every warning reaches the player on stderr and the run's log for a bug report.
         void Warn(string line)
         {
             Console.Error.WriteLine(line);
             runLog.Write(line);
+        }
+        if (folderWarning is not null) Warn(folderWarning);
+        if (folderLock?.Problem is { } lockProblem)
+        {
+            Warn($"warning: could not claim {dataFolder} for this copy of the game ({lockProblem}); a second copy started on it would not be stopped");
         }
         if (replay is { EndsEarly: true })
             Warn($"warning: replay {options.ReplayPath} ends early, after {replay.Frames.Count} frames (its run stopped before its end: a crash, or a full disk); it plays to there");
@@ -149,7 +174,7 @@ public static class Program
         var perf = new PerfRecorder();
         var exitCode = 0;
         if (options.Headless) HeadlessHost.Run(engine, perf, options.Frames ?? replay?.Frames.Count ?? RunOptions.DefaultHeadlessFrames, recording);
-        else exitCode = new WindowHost(engine, perf, PicturesFolder.Resolve(Environment.GetEnvironmentVariable, HomeFolder())).Run(options.Frames ?? replay?.Frames.Count, options.ScreenshotPath, recording);
+        else exitCode = new WindowHost(engine, perf, PicturesFolder.Resolve(Environment.GetEnvironmentVariable, home.Folder, Path.Combine(dataFolder, ScreenshotsFolderName))).Run(options.Frames ?? replay?.Frames.Count, options.ScreenshotPath, recording);
 
         // Only a run that got here is whole: a recording without the end mark is known to stop early.
         recorder?.End();
@@ -208,7 +233,25 @@ public static class Program
         }
     }
 
-    private static string HomeFolder() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    /// <summary>
+    /// The data folder, always a full path; with no home to keep it in, a fresh private folder of this
+    /// run's and a line saying so (the next start cannot find it, and the player must know). Null and
+    /// the reason when not even that can be made.
+    /// </summary>
+    private static (string? Folder, string? Warning) DataFolder(RunOptions options, UserHome home)
+    {
+        var folder = ProgressLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home.Folder);
+        if (folder is not null) return (folder, null);
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("siren-pursuit-data-").FullName;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"no folder to keep progress in: {home.Problem}, and no temporary folder could be made ({ex.Message}); pass --data-dir DIR");
+        }
+        return (folder, $"warning: no home folder to keep progress in ({home.Problem}); this run saves in {folder} only, which the next start will not look at; set HOME or pass --data-dir DIR");
+    }
 
     private static int SystemMemoryMb() => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 }

@@ -44,10 +44,10 @@ public static class CommandLine
             string? error = null;
             switch (arg)
             {
-                case "--data-dir": error = Value(args, ref i, arg, out var dataDir); o.DataDir = dataDir; break;
+                case "--data-dir": error = PathValue(args, ref i, arg, out var dataDir); o.DataDir = dataDir; break;
                 case "--headless": o.Headless = true; break;
                 case "--frames": error = Number(args, ref i, arg, 1, out var frames); o.Frames = frames; break;
-                case "--screenshot": error = Value(args, ref i, arg, out var shot); o.ScreenshotPath = shot; break;
+                case "--screenshot": error = PathValue(args, ref i, arg, out var shot); o.ScreenshotPath = shot; break;
                 case "--scene":
                     error = Value(args, ref i, arg, out var scene);
                     o.Scene = scene;
@@ -67,11 +67,11 @@ public static class CommandLine
                         if (!AutoplayModes.Contains(o.Autoplay)) error = $"unknown mode \"{o.Autoplay}\" for --autoplay (choose win, crash or idle)";
                     }
                     break;
-                case "--script": error = Value(args, ref i, arg, out var script); o.ScriptPath = script; break;
-                case "--report": error = Value(args, ref i, arg, out var report); o.ReportPath = report; break;
-                case "--record": error = Value(args, ref i, arg, out var record); o.RecordPath = record; break;
-                case "--replay": error = Value(args, ref i, arg, out var replay); o.ReplayPath = replay; break;
-                case "--ads": error = Value(args, ref i, arg, out var adsFile); o.AdsFile = adsFile; break;
+                case "--script": error = PathValue(args, ref i, arg, out var script); o.ScriptPath = script; break;
+                case "--report": error = PathValue(args, ref i, arg, out var report); o.ReportPath = report; break;
+                case "--record": error = PathValue(args, ref i, arg, out var record); o.RecordPath = record; break;
+                case "--replay": error = PathValue(args, ref i, arg, out var replay); o.ReplayPath = replay; break;
+                case "--ads": error = PathValue(args, ref i, arg, out var adsFile); o.AdsFile = adsFile; break;
                 case "--ad-fill": error = AdSetting(args, ref i, arg, "fill", o); break;
                 case "--ad-latency": error = AdSetting(args, ref i, arg, "latency", o); break;
                 case "--ad-failure": error = AdSetting(args, ref i, arg, "failure", o); break;
@@ -98,6 +98,25 @@ public static class CommandLine
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return $"{name} needs a value";
         value = args[++i];
         return null;
+    }
+
+    /// <summary>
+    /// A file or folder, made a full path against the folder the game was started in: the window's
+    /// run moves to a private working folder of its own, and the user meant the folder they were in.
+    /// </summary>
+    private static string? PathValue(IReadOnlyList<string> args, ref int i, string name, out string? path)
+    {
+        var error = Value(args, ref i, name, out path);
+        if (error is not null) return error;
+        try
+        {
+            path = Path.GetFullPath(path!);
+            return null;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{name} needs a usable path, not \"{path}\" ({ex.Message})";
+        }
     }
 
     /// <summary>An ad setting, checked now so a bad value stops the start with one line.</summary>

@@ -7,13 +7,10 @@ public static class ProgressLocation
 
     /// <summary>
     /// The folder given on the command line if any, else the user's data folder
-    /// (<c>$XDG_DATA_HOME/siren-pursuit</c>, or <c>~/.local/share/siren-pursuit</c>). The store creates it.
+    /// (<c>$XDG_DATA_HOME/siren-pursuit</c>, or <c>~/.local/share/siren-pursuit</c>), always a full path;
+    /// null when neither is given and there is no home folder to put it in. The store creates it.
     /// </summary>
-    public static string Resolve(string? dataDirOverride) =>
-        Resolve(dataDirOverride, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    /// <summary>The same choice with the environment passed in.</summary>
-    public static string Resolve(string? dataDirOverride, string? xdgDataHome, string homeFolder)
+    public static string? Resolve(string? dataDirOverride, string? xdgDataHome, string? homeFolder)
     {
         if (!string.IsNullOrEmpty(dataDirOverride)) return Path.GetFullPath(dataDirOverride);
         // A relative XDG_DATA_HOME is invalid and must be ignored, not taken relative to wherever we were started.
@@ -21,6 +18,7 @@ public static class ProgressLocation
         {
             return Path.GetFullPath(Path.Combine(xdgDataHome, FolderName));
         }
+        if (string.IsNullOrEmpty(homeFolder) || !Path.IsPathFullyQualified(homeFolder)) return null;
         return Path.GetFullPath(Path.Combine(homeFolder, ".local", "share", FolderName));
     }
 }

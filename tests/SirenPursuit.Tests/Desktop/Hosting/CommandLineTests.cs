@@ -20,13 +20,39 @@ public class CommandLineTests
         Assert.Equal(2048, o.MemoryMb);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("crash", o.Autoplay);
-        Assert.Equal("r.json", o.ReportPath);
-        Assert.Equal("s.txt", o.ScriptPath);
-        Assert.Equal("run.replay", o.RecordPath);
+        Assert.Equal(Path.GetFullPath("r.json"), o.ReportPath);
+        Assert.Equal(Path.GetFullPath("s.txt"), o.ScriptPath);
+        Assert.Equal(Path.GetFullPath("run.replay"), o.RecordPath);
         Assert.False(o.Settings[0].Value.IsFloat);
         Assert.Equal(1, o.Settings[0].Value.IntValue);
         Assert.True(o.Settings[1].Value.IsFloat);
         Assert.Equal(0.5f, o.Settings[1].Value.FloatValue);
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot")]
+    [InlineData("--script")]
+    [InlineData("--report")]
+    [InlineData("--record")]
+    [InlineData("--replay")]
+    [InlineData("--ads")]
+    public void A_relative_path_is_taken_from_the_folder_the_game_was_started_in(string option)
+    {
+        var (o, error) = CommandLine.Parse([option, "runs/a"], Scenes);
+        Assert.Null(error);
+        var expected = Path.Combine(Environment.CurrentDirectory, "runs", "a");
+        var given = option switch
+        {
+            "--data-dir" => o!.DataDir,
+            "--screenshot" => o!.ScreenshotPath,
+            "--script" => o!.ScriptPath,
+            "--report" => o!.ReportPath,
+            "--record" => o!.RecordPath,
+            "--replay" => o!.ReplayPath,
+            _ => o!.AdsFile,
+        };
+        Assert.Equal(expected, given);
     }
 
     [Fact]
@@ -49,6 +75,8 @@ public class CommandLineTests
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("unknown mode \"fly\" for --autoplay", "--autoplay", "fly")]
     [InlineData("--script needs a value", "--script")]
+    [InlineData("--data-dir needs a usable path, not \"\"", "--data-dir", "")]
+    [InlineData("--report needs a usable path", "--report", "r\0.json")]
     [InlineData("--replay plays the recorded run as it was; drop --autoplay", "--replay", "r.replay", "--autoplay")]
     [InlineData("--replay plays the recorded run as it was; drop --set", "--set", "mode=1", "--replay", "r.replay")]
     [InlineData("--replay plays the recorded run as it was; drop --record", "--replay", "r.replay", "--record", "again.replay")]

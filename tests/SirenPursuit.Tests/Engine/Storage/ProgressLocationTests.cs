@@ -7,17 +7,24 @@ public class ProgressLocationTests
     private const string Home = "/home/player";
 
     [Theory]
-    [InlineData("/games/saves", "/xdg", "/games/saves")]
-    [InlineData("/games/saves", null, "/games/saves")]
-    [InlineData(null, "/xdg", "/xdg/siren-pursuit")]
-    [InlineData("", "/xdg", "/xdg/siren-pursuit")]
-    [InlineData(null, null, "/home/player/.local/share/siren-pursuit")]
-    [InlineData(null, "", "/home/player/.local/share/siren-pursuit")]
-    [InlineData(null, "relative/data", "/home/player/.local/share/siren-pursuit")]
-    [InlineData(null, "/xdg/", "/xdg/siren-pursuit")]
-    public void Folder_is_the_override_else_xdg_data_home_else_local_share(string? dataDirOverride, string? xdgDataHome, string expected)
+    [InlineData("/games/saves", "/xdg", Home, "/games/saves")]
+    [InlineData("/games/saves", null, Home, "/games/saves")]
+    [InlineData("/games/saves", null, null, "/games/saves")]
+    [InlineData(null, "/xdg", Home, "/xdg/siren-pursuit")]
+    [InlineData(null, "/xdg", null, "/xdg/siren-pursuit")]
+    [InlineData("", "/xdg", Home, "/xdg/siren-pursuit")]
+    [InlineData(null, null, Home, "/home/player/.local/share/siren-pursuit")]
+    [InlineData(null, "", Home, "/home/player/.local/share/siren-pursuit")]
+    [InlineData(null, "relative/data", Home, "/home/player/.local/share/siren-pursuit")]
+    [InlineData(null, "/xdg/", Home, "/xdg/siren-pursuit")]
+    [InlineData(null, null, null, null)]
+    [InlineData(null, null, "", null)]
+    [InlineData(null, "relative/data", null, null)]
+    [InlineData(null, null, "relative/home", null)]
+    public void Folder_is_the_override_else_xdg_data_home_else_local_share_and_never_relative(
+        string? dataDirOverride, string? xdgDataHome, string? home, string? expected)
     {
-        Assert.Equal(Path.GetFullPath(expected), ProgressLocation.Resolve(dataDirOverride, xdgDataHome, Path.GetFullPath(Home)));
+        Assert.Equal(expected is null ? null : Path.GetFullPath(expected), ProgressLocation.Resolve(dataDirOverride, xdgDataHome, home));
     }
 
     [Fact]
