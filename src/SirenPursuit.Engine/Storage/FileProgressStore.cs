@@ -309,8 +309,10 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
             temp.Write(_fileContent.WrittenSpan);
             temp.Flush(flushToDisk: true);
         }
-        if (_fileIsGood && File.Exists(_path)) File.Move(_path, _backupPath, overwrite: true);
-        File.Move(_tempPath, _path, overwrite: true);
+        // Replace links the good file as the backup and then renames the new one over it, so the file
+        // is never missing for a moment (moving it aside first left a gap an outside reader could hit).
+        if (_fileIsGood && File.Exists(_path)) File.Replace(_tempPath, _path, _backupPath);
+        else File.Move(_tempPath, _path, overwrite: true);
         _fileIsGood = true;
         FolderSync.Flush(Folder);
     }
