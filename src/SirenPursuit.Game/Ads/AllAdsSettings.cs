@@ -132,7 +132,6 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
         gamePlayAdsInitOnce = false;
         _AdShownCheckForAppOpen = false;
         AppOpenAppAdCode.Forget();
-        MenuRewards.Clear();
     }
 
     public IEnumerator<Wait> InitPrimarySDK()
