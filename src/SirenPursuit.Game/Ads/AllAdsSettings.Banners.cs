@@ -4,43 +4,46 @@ using SirenPursuit.Game.Progress;
 namespace SirenPursuit.Game.Ads;
 
 /// <summary>
-/// The four banner kinds: each is created hidden, shows itself on load while its auto-show key is
-/// 0, and is shown, hidden and destroyed at the callers' moments. Destroys move the kind's unit
-/// identifier on (0, 1, 0 …); a request that merely replaces a banner does not.
+/// The four banner kinds, one <see cref="BannerSlot"/> each: each is created hidden, shows itself
+/// on load while its auto-show key is 0, and is shown, hidden and destroyed at the callers'
+/// moments. Destroys move the kind's unit identifier on (0, 1, 0 …); a request that merely replaces
+/// a banner does not, and the menu rectangle always uses the third rectangle identifier.
 /// </summary>
 public sealed partial class AllAdsSettings
 {
     private const float MenuRectangleShowDelay = 1f;
+    private const int MenuRectangleUnitIndex = 2;
 
-    public BannerView? bannerView;
-    public BannerView? bannerViewRect;
-    public BannerView? bannerViewAdaptive;
-    public BannerView? bannerViewRectMenu;
+    private readonly BannerSlot _standard = new(BannerSize.Standard, ProgressKeys.bannerDirect);
+    private readonly BannerSlot _rectangle = new(BannerSize.MediumRectangle, ProgressKeys.loadingrect);
+    private readonly BannerSlot _adaptive = new(BannerSize.AnchoredAdaptive, ProgressKeys.AdaptiveDirect);
+    private readonly BannerSlot _menuRectangle = new(BannerSize.MediumRectangle, ProgressKeys.rectDirect, MenuRectangleUnitIndex);
 
-    public bool isBannerAdLoaded;
-    public bool isRectBannerAdLoaded;
-    public bool isRectBannerMenuAdLoaded;
-    public bool isAdaptiveBannerAdLoaded;
+    public BannerView? bannerView => _standard.View;
+    public BannerView? bannerViewRect => _rectangle.View;
+    public BannerView? bannerViewAdaptive => _adaptive.View;
+    public BannerView? bannerViewRectMenu => _menuRectangle.View;
 
-    /// <summary>The rotation of the banner identifiers: 1 becomes 0, anything else grows by one.</summary>
-    public static int NextBannerIndex(int index) => index == 1 ? 0 : index + 1;
+    public bool isBannerAdLoaded => _standard.IsLoaded;
+    public bool isRectBannerAdLoaded => _rectangle.IsLoaded;
+    public bool isRectBannerMenuAdLoaded => _menuRectangle.IsLoaded;
+    public bool isAdaptiveBannerAdLoaded => _adaptive.IsLoaded;
+
+    /// <summary>One-shot loaded signals: set by a network's loaded handler, cleared by the poll that consumes them.</summary>
+    public bool ExpisBannerAdLoaded { get => _standard.LoadedSignal; set => _standard.LoadedSignal = value; }
+    public bool ExpisRectBannerAdLoadedNew { get => _rectangle.LoadedSignal; set => _rectangle.LoadedSignal = value; }
+    public bool ExpisAdaptiveBannerAdLoaded { get => _adaptive.LoadedSignal; set => _adaptive.LoadedSignal = value; }
+
+    public int _bannerCount { get => _standard.UnitIndex; set => _standard.UnitIndex = value; }
+    public int _rectBannerCount { get => _rectangle.UnitIndex; set => _rectangle.UnitIndex = value; }
+    public int _AdaptiveBannerCount { get => _adaptive.UnitIndex; set => _adaptive.UnitIndex = value; }
 
     // Standard banner.
 
     public void RequestBannerAd(AdPosition position)
     {
-        bannerView?.Destroy();
         bannerAdPosition = position;
-        var banner = Networks.Primary.CreateBanner(UnitId(BannerAdUnitId, _bannerCount), BannerSize.Standard, position);
-        bannerView = banner;
-        banner.OnBannerAdLoaded += () =>
-        {
-            if (isShowLogs) Log("BannerAd Loaded event received");
-            OnMainThread(StandardBannerLoaded);
-        };
-        banner.OnBannerAdLoadFailed += message => BannerFailed(message, () => isBannerAdLoaded = false);
-        banner.LoadAd(CreateAdRequest());
-        banner.Hide();
+        _standard.Request(this, BannerAdUnitId, position, StandardBannerLoaded);
     }
 
     public void banner_request_for_GP()
@@ -53,57 +56,29 @@ public sealed partial class AllAdsSettings
 
     public void HideBannerAd()
     {
-        if (bannerView is null) return;
-        bannerView.Destroy();
-        _bannerCount = NextBannerIndex(_bannerCount);
-        RequestBannerAd(bannerAdPosition);
+        if (_standard.Remove()) RequestBannerAd(bannerAdPosition);
     }
 
     public void ShowBannerAd(AdPosition position)
     {
-        if (!Online || bannerView is null || !isBannerAdLoaded) return;
-        bannerView.SetPosition(position);
-        bannerView.Show();
+        if (Online) _standard.Show(position);
     }
 
-    public void just_hide_banner()
-    {
-        Prefs.SetInt(ProgressKeys.bannerDirect, 1);
-        bannerView?.Hide();
-    }
+    public void just_hide_banner() => HideKind(_standard);
 
-    public void just_destroy_banner()
-    {
-        ExpisBannerAdLoaded = false;
-        if (bannerView is null) return;
-        bannerView.Destroy();
-        bannerView = null;
-        _bannerCount = NextBannerIndex(_bannerCount);
-    }
+    public void just_destroy_banner() => DestroyKind(_standard);
 
     private void StandardBannerLoaded()
     {
-        isBannerAdLoaded = true;
-        ExpisBannerAdLoaded = true;
-        if (TakeAutoShow(ProgressKeys.bannerDirect)) ShowBannerAd(bannerAdPosition);
+        if (TakeAutoShow(_standard)) ShowBannerAd(bannerAdPosition);
     }
 
     // Rectangle banner.
 
     public void RequestRectBannerAd(AdPosition position)
     {
-        bannerViewRect?.Destroy();
         rectBannerAdPosition = position;
-        var banner = Networks.Primary.CreateBanner(UnitId(RectBannerAdUnitId, _rectBannerCount), BannerSize.MediumRectangle, position);
-        bannerViewRect = banner;
-        banner.OnBannerAdLoaded += () =>
-        {
-            if (isShowLogs) Log("BannerAd Loaded event received");
-            OnMainThread(RectangleLoaded);
-        };
-        banner.OnBannerAdLoadFailed += message => BannerFailed(message, () => isRectBannerAdLoaded = false);
-        banner.LoadAd(CreateAdRequest());
-        banner.Hide();
+        _rectangle.Request(this, RectBannerAdUnitId, position, RectangleLoaded);
     }
 
     public void request_rectangle_exp()
@@ -116,75 +91,30 @@ public sealed partial class AllAdsSettings
 
     public void HideRectBannerAd()
     {
-        if (bannerViewRect is null) return;
-        bannerViewRect.Destroy();
-        _rectBannerCount = NextBannerIndex(_rectBannerCount);
-        RequestRectBannerAd(rectBannerAdPosition);
+        if (_rectangle.Remove()) RequestRectBannerAd(rectBannerAdPosition);
     }
 
     public void ShowRectBannerAd(AdPosition position)
     {
-        if (!Online || bannerViewRect is null || !isRectBannerAdLoaded) return;
-        bannerViewRect.SetPosition(position);
-        bannerViewRect.Show();
+        if (Online) _rectangle.Show(position);
     }
 
-    public void just_hide_rectangle()
-    {
-        Prefs.SetInt(ProgressKeys.loadingrect, 1);
-        bannerViewRect?.Hide();
-    }
+    public void just_hide_rectangle() => HideKind(_rectangle);
 
-    public void just_destroy_rectangle()
-    {
-        ExpisRectBannerAdLoadedNew = false;
-        if (bannerViewRect is null) return;
-        bannerViewRect.Destroy();
-        bannerViewRect = null;
-        _rectBannerCount = NextBannerIndex(_rectBannerCount);
-    }
+    public void just_destroy_rectangle() => DestroyKind(_rectangle);
 
     private void RectangleLoaded()
     {
-        isRectBannerAdLoaded = true;
         // Written in every build: the rectangle's own trace line.
         Log("normal request");
-        ExpisRectBannerAdLoadedNew = true;
-        if (TakeAutoShow(ProgressKeys.loadingrect)) ShowRectBannerAd(AdPosition.TopRight);
+        if (TakeAutoShow(_rectangle)) ShowRectBannerAd(AdPosition.TopRight);
     }
 
-    // Adaptive banner.
+    // Adaptive banner: created where the configuration says, across the full width.
 
     public void RequestBannerAdaptive()
     {
-        if (!Online) return;
-        bannerViewAdaptive?.Destroy();
-        var banner = Networks.Primary.CreateBanner(UnitId(Adaptive_Ids, _AdaptiveBannerCount), BannerSize.AnchoredAdaptive, _AdPositionAdaptive);
-        bannerViewAdaptive = banner;
-        banner.OnBannerAdLoaded += () =>
-        {
-            if (isShowLogs)
-            {
-                Log("HandleAdLoaded event received");
-                Log($"Ad Height: {banner.GetHeightInPixels()}, width: {banner.GetWidthInPixels()}");
-            }
-            OnMainThread(AdaptiveLoaded);
-        };
-        banner.OnBannerAdLoadFailed += message =>
-        {
-            if (isShowLogs) Log("HandleFailedToReceiveAd event received with message: " + message);
-            isAdaptiveBannerAdLoaded = false;
-        };
-        banner.OnAdFullScreenContentOpened += () =>
-        {
-            if (isShowLogs) Log("HandleAdOpening event received");
-        };
-        banner.OnAdFullScreenContentClosed += () =>
-        {
-            if (isShowLogs) Log("HandleAdClosed event received");
-        };
-        banner.LoadAd(CreateAdRequest());
-        banner.Hide();
+        if (Online) _adaptive.Request(this, Adaptive_Ids, _AdPositionAdaptive, AdaptiveLoaded);
     }
 
     public void banner_adaptive_request_for_GP()
@@ -197,10 +127,7 @@ public sealed partial class AllAdsSettings
 
     public void HideAdaptiveBannerAd_at_gameplayStart()
     {
-        if (bannerViewAdaptive is null) return;
-        bannerViewAdaptive.Destroy();
-        _AdaptiveBannerCount = NextBannerIndex(_AdaptiveBannerCount);
-        RequestBannerAdaptive();
+        if (_adaptive.Remove()) RequestBannerAdaptive();
     }
 
     public void HideAdaptiveBannerAd()
@@ -211,29 +138,16 @@ public sealed partial class AllAdsSettings
 
     public void ShowAdaptiveBannerAd()
     {
-        if (Online && MemoryMb > PrimaryMemoryMb && bannerViewAdaptive is not null && isAdaptiveBannerAdLoaded) bannerViewAdaptive.Show();
+        if (Online && MemoryMb > PrimaryMemoryMb) _adaptive.ShowWhereCreated();
     }
 
-    public void just_hide_adaptive()
-    {
-        Prefs.SetInt(ProgressKeys.AdaptiveDirect, 1);
-        bannerViewAdaptive?.Hide();
-    }
+    public void just_hide_adaptive() => HideKind(_adaptive);
 
-    public void just_destroy_adaptive()
-    {
-        ExpisAdaptiveBannerAdLoaded = false;
-        if (bannerViewAdaptive is null) return;
-        bannerViewAdaptive.Destroy();
-        bannerViewAdaptive = null;
-        _AdaptiveBannerCount = NextBannerIndex(_AdaptiveBannerCount);
-    }
+    public void just_destroy_adaptive() => DestroyKind(_adaptive);
 
     private void AdaptiveLoaded()
     {
-        isAdaptiveBannerAdLoaded = true;
-        ExpisAdaptiveBannerAdLoaded = true;
-        if (TakeAutoShow(ProgressKeys.AdaptiveDirect)) ShowAdaptiveBannerAd();
+        if (TakeAutoShow(_adaptive)) ShowAdaptiveBannerAd();
     }
 
     // A mission's own banner: the standard one at the top right, whose corner the missions' HUDs
@@ -257,22 +171,13 @@ public sealed partial class AllAdsSettings
         request_rectangle_exp();
     }
 
-    // Menu rectangle: always the third rectangle identifier, never rotated.
+    // Menu rectangle: always the third rectangle identifier, never rotated. Its auto-show key is
+    // set by the delayed show, not by its load, which shows it while the key is still 0.
 
     public void RequestRectBannerMenuAd(AdPosition position)
     {
-        bannerViewRectMenu?.Destroy();
         rectBannerAdPosition = position;
-        var banner = Networks.Primary.CreateBanner(UnitId(RectBannerAdUnitId, 2), BannerSize.MediumRectangle, position);
-        bannerViewRectMenu = banner;
-        banner.OnBannerAdLoaded += () =>
-        {
-            if (isShowLogs) Log("BannerAd Loaded event received");
-            OnMainThread(MenuRectangleLoaded);
-        };
-        banner.OnBannerAdLoadFailed += message => BannerFailed(message, () => isRectBannerMenuAdLoaded = false);
-        banner.LoadAd(CreateAdRequest());
-        banner.Hide();
+        _menuRectangle.Request(this, RectBannerAdUnitId, position, MenuRectangleLoaded);
         show_rectangleMenu_exp();
     }
 
@@ -280,51 +185,51 @@ public sealed partial class AllAdsSettings
 
     public void ShowRectBannerMenuAd(AdPosition position)
     {
-        if (!Online || bannerViewRectMenu is null || !isRectBannerMenuAdLoaded) return;
-        bannerViewRectMenu.SetPosition(position);
-        bannerViewRectMenu.Show();
+        if (Online) _menuRectangle.Show(position);
     }
 
     public void show_rectangle_exp() => show_rectangleMenu_exp();
 
     public void show_rectangleMenu_exp()
     {
-        if (Prefs.GetInt(ProgressKeys.rectDirect) != 0) return;
-        Prefs.SetInt(ProgressKeys.rectDirect, 1);
+        if (Prefs.GetInt(_menuRectangle.AutoShowKey) != 0) return;
+        Prefs.SetInt(_menuRectangle.AutoShowKey, 1);
         Schedule(show_rect, MenuRectangleShowDelay);
     }
 
     public void show_rect() => ShowRectBannerMenuAd(AdPosition.TopRight);
 
-    public void HideRectBannerMenuAd() => bannerViewRectMenu?.Hide();
+    public void HideRectBannerMenuAd() => _menuRectangle.Hide();
 
-    public void just_destroy_rectangleMenu()
-    {
-        bannerViewRectMenu?.Destroy();
-        bannerViewRectMenu = null;
-    }
+    public void just_destroy_rectangleMenu() => _menuRectangle.Remove();
 
     public void HideRectBannerMenuAd_at_gameplayStart() => just_destroy_rectangleMenu();
 
     private void MenuRectangleLoaded()
     {
-        isRectBannerMenuAdLoaded = true;
-        if (Prefs.GetInt(ProgressKeys.rectDirect) == 0) ShowRectBannerMenuAd(AdPosition.TopRight);
+        if (Prefs.GetInt(_menuRectangle.AutoShowKey) == 0) ShowRectBannerMenuAd(AdPosition.TopRight);
+    }
+
+    /// <summary>The game hides a kind: a load shows it no more by itself until its next request says so.</summary>
+    private void HideKind(BannerSlot slot)
+    {
+        Prefs.SetInt(slot.AutoShowKey, 1);
+        slot.Hide();
+    }
+
+    /// <summary>A kind's banner goes for good; its loaded signal goes with it, so no poll shows a banner that is gone.</summary>
+    private static void DestroyKind(BannerSlot slot)
+    {
+        slot.LoadedSignal = false;
+        slot.Remove();
     }
 
     /// <summary>A load may show its banner by itself only while the kind's key is 0; doing so sets it to 1.</summary>
-    private bool TakeAutoShow(string key)
+    private bool TakeAutoShow(BannerSlot slot)
     {
-        if (Prefs.GetInt(key) != 0) return false;
-        Prefs.SetInt(key, 1);
+        if (Prefs.GetInt(slot.AutoShowKey) != 0) return false;
+        Prefs.SetInt(slot.AutoShowKey, 1);
         return true;
-    }
-
-    /// <summary>A failed load only clears the kind's loaded flag (which the network's thread may do itself) and is logged.</summary>
-    private void BannerFailed(string message, Action clearLoaded)
-    {
-        if (isShowLogs) Log("BannerAd FailedToReceiveAd event received with message: " + message);
-        clearLoaded();
     }
 
     // The polling step of a controller that wants a banner up as soon as it has loaded: each
@@ -334,22 +239,24 @@ public sealed partial class AllAdsSettings
 
     public bool ShowStandardWhenLoaded(bool honourAutoShowKey)
     {
-        if (!Consume(ref ExpisBannerAdLoaded)) return false;
-        if (!honourAutoShowKey || Prefs.GetInt(ProgressKeys.bannerDirect) == 0) ShowBannerAd(AdPosition.TopRight);
+        if (!Consume(ref _standard.LoadedSignal)) return false;
+        if (MayShow(_standard, honourAutoShowKey)) ShowBannerAd(AdPosition.TopRight);
         return true;
     }
 
     public bool ShowAdaptiveWhenLoaded(bool honourAutoShowKey)
     {
-        if (!Consume(ref ExpisAdaptiveBannerAdLoaded)) return false;
-        if (!honourAutoShowKey || Prefs.GetInt(ProgressKeys.AdaptiveDirect) == 0) ShowAdaptiveBannerAd();
+        if (!Consume(ref _adaptive.LoadedSignal)) return false;
+        if (MayShow(_adaptive, honourAutoShowKey)) ShowAdaptiveBannerAd();
         return true;
     }
 
     public bool ShowRectangleWhenLoaded(bool honourAutoShowKey)
     {
-        if (!Consume(ref ExpisRectBannerAdLoadedNew)) return false;
-        if (!honourAutoShowKey || Prefs.GetInt(ProgressKeys.loadingrect) == 0) ShowRectBannerAd(AdPosition.TopRight);
+        if (!Consume(ref _rectangle.LoadedSignal)) return false;
+        if (MayShow(_rectangle, honourAutoShowKey)) ShowRectBannerAd(AdPosition.TopRight);
         return true;
     }
+
+    private bool MayShow(BannerSlot slot, bool honourAutoShowKey) => !honourAutoShowKey || Prefs.GetInt(slot.AutoShowKey) == 0;
 }

@@ -60,6 +60,7 @@ public sealed partial class AllAdsSettings
         {
             Log("The ovel  ad did not finish due to an error.");
         }
+        if (placementId == REWARDED_VIDEO_PLACEMENT) ForgetPendingReward();
         _AdShownCheckForAppOpen = false;
     }
 }

@@ -1,26 +1,34 @@
-using SirenPursuit.Engine.Storage;
+using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Ads.Networks;
-using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.Ads;
 
-/// <summary>Rewarded videos from either network, and the one routine that hands their reward to its owner.</summary>
+/// <summary>
+/// Rewarded videos from either network. Whoever asks for one hands over what it pays; the ad
+/// manager keeps that one pending reward and pays it when a network reports the video watched to
+/// its end, knowing nothing of what the reward does.
+/// </summary>
 public sealed partial class AllAdsSettings
 {
-    public const int FreeCoinsReward = 200;
-
     public RewardedAd? rewardedAd;
 
+    /// <summary>The script that asked for the video now pending, and what the video pays it.</summary>
+    private SceneScript? _rewardAsker;
+    private Action? _onRewardEarned;
+
     /// <summary>
-    /// The watch-video sequence every video button uses, after setting its route: a video asked
-    /// for earlier may be loaded by now, so it is played; otherwise one is asked of the primary
-    /// network and the secondary's is shown if it has one.
+    /// Asks for a rewarded video that pays <paramref name="onEarned"/> (on the main thread, once)
+    /// when watched to its end. The reward belongs to <paramref name="asker"/>: it replaces any
+    /// earlier ask, a video closed early pays nothing, and it dies with the asker's scene.
+    /// Then the watch-video sequence: a video asked for earlier may be loaded by now, so it is
+    /// played; otherwise one is asked of the primary network and the secondary's is shown if it
+    /// has one.
     /// </summary>
-    public void WatchRewardedVideo()
+    public void ShowRewarded(SceneScript asker, Action onEarned)
     {
+        _rewardAsker = asker;
+        _onRewardEarned = onEarned;
         if (Prefs.GetInt(ProgressKeys.rewardedRequest) != 0 || Prefs.GetInt(ProgressKeys.rewardAdLoaded) != 0)
         {
             ShowOvelRewardedVideo();
@@ -106,7 +114,13 @@ public sealed partial class AllAdsSettings
     private void onRewardedAdClosed()
     {
         if (isShowLogs) Log("RewardedAdClosed event received");
-        OnMainThread(ResetRewardedKeys);
+        OnMainThread(RewardedAdClosed);
+    }
+
+    private void RewardedAdClosed()
+    {
+        ResetRewardedKeys();
+        ForgetPendingReward();
     }
 
     private void ResetRewardedKeys()
@@ -115,43 +129,26 @@ public sealed partial class AllAdsSettings
         Prefs.SetInt(ProgressKeys.rewardAdLoaded, 0);
     }
 
-    /// <summary>Applies the pending reward of whoever asked for the video, in the fixed order of the routes.</summary>
+    /// <summary>
+    /// A video was watched to its end: the pending reward is paid, once however often a network
+    /// reports it, and only while its asker's scene lives on.
+    /// </summary>
     public void GrantReward()
     {
-        ApplyReward(Prefs, Scenes.ActiveName, withLevelSkip: true);
+        var asker = _rewardAsker;
+        var onEarned = _onRewardEarned;
+        ForgetPendingReward();
+        if (asker is { Owner.IsDestroyed: false }) onEarned?.Invoke();
         if (isShowLogs) Log("RewardedAd Reward received");
     }
 
     /// <summary>
-    /// The routing shared with <see cref="grantReward"/>: in the main menu the first pending route
-    /// only; elsewhere the double reward and then (unless left out) the level skip.
+    /// The video is over, watched or not: a reward it did not pay must not wait for a later video,
+    /// which another asker may have asked for.
     /// </summary>
-    internal static void ApplyReward(IProgressStore prefs, string scene, bool withLevelSkip)
+    private void ForgetPendingReward()
     {
-        if (scene == SceneNames.MainMenu)
-        {
-            for (var route = MenuRewardRoute.CarUnlock; route <= MenuRewardRoute.LevelUnlock; route++)
-            {
-                if (!MenuRewards.Take(route, out var afterVideo)) continue;
-                if (route == MenuRewardRoute.TwoHundredCoins) Coins.Add(prefs, FreeCoinsReward);
-                afterVideo?.Invoke();
-                return;
-            }
-            return;
-        }
-        if (prefs.GetInt(ProgressKeys.doublereward) == 1)
-        {
-            prefs.SetInt(ProgressKeys.doublereward, 0);
-            // Worked out in 64 bits and held at the limit: a rich player's balance must not wrap into debt.
-            Coins.Add(prefs, Coins.Balance(prefs));
-            GameManager.instance?.CoinsDoubled();
-        }
-        if (withLevelSkip && prefs.GetInt(ProgressKeys.skipthislevel) == 1)
-        {
-            prefs.SetInt(ProgressKeys.skipthislevel, 0);
-            GameManager.instance?.afterskiplevel();
-        }
-        // A patrol car the car switch panel asked a video for.
-        if (withLevelSkip && scene == SceneNames.Patrol) GameManager1.instance?.CarVideoWatched();
+        _rewardAsker = null;
+        _onRewardEarned = null;
     }
 }

@@ -49,17 +49,11 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
     public string VIDEO_PLACEMENT = "";
     public string REWARDED_VIDEO_PLACEMENT = "";
 
-    /// <summary>One-shot loaded signals: set by a network's loaded handler, cleared by the poll that consumes them.</summary>
-    public bool ExpisBannerAdLoaded;
-    public bool ExpisRectBannerAdLoadedNew;
-    public bool ExpisAdaptiveBannerAdLoaded;
+    /// <summary>The interstitial's one-shot loaded signal (the banners' are with their kinds): set by its loaded handler, cleared by the poll that consumes it.</summary>
     public bool ExpisIntersetialAdLoaded;
     public bool SplashIntersetialIsDone;
 
-    public int _bannerCount;
-    public int _rectBannerCount;
     public int _interstitialCount;
-    public int _AdaptiveBannerCount;
 
     private bool _listensToAppState;
 
@@ -132,7 +126,6 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
         gamePlayAdsInitOnce = false;
         _AdShownCheckForAppOpen = false;
         AppOpenAppAdCode.Forget();
-        MenuRewards.Clear();
     }
 
     public IEnumerator<Wait> InitPrimarySDK()
@@ -235,7 +228,7 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
     }
 
     /// <summary>Entry <paramref name="index"/> of a configured list; a list configured too short serves its last entry rather than failing.</summary>
-    private static string UnitId(List<string> ids, int index) => ids.Count == 0 ? "" : ids[Math.Clamp(index, 0, ids.Count - 1)];
+    internal static string UnitId(List<string> ids, int index) => ids.Count == 0 ? "" : ids[Math.Clamp(index, 0, ids.Count - 1)];
 
     /// <summary>A line of the ad layer's own log, written only when the manager logs.</summary>
     internal void AdLog(string line)
@@ -246,5 +239,5 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
     internal new Engine.Platform.PlatformServices Platform => base.Platform;
 
     /// <summary>Work of a network's answer for the main thread, at the next frame.</summary>
-    private void OnMainThread(Action work) => Engine.MainThread.Enqueue(work);
+    internal void OnMainThread(Action work) => Engine.MainThread.Enqueue(work);
 }

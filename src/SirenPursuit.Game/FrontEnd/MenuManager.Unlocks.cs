@@ -56,15 +56,6 @@ public sealed partial class MenuManager
     public Text? watch_videos_For_Mode5;
     public Text? watch_videos_For_Mode6;
 
-    /// <summary>The next rewarded video pays 200 coins.</summary>
-    public static bool twoHundred;
-
-    /// <summary>The next rewarded video counts toward "unlockthismode".</summary>
-    public static bool mode_unlock;
-
-    /// <summary>The next rewarded video opens the next level.</summary>
-    public static bool unlocklevel;
-
     private SceneObject? EnvironmentPanel(int env) => env switch
     {
         1 => forest_inapp_warning,
@@ -166,7 +157,7 @@ public sealed partial class MenuManager
     {
         Click();
         Prefs.SetInt(ProgressKeys.unlockthismode, modNo);
-        AskForVideo(VideoRoute.ModeUnlock);
+        AskForVideo(this, after_Mode_video);
     }
 
     public void after_Mode_video()
@@ -210,7 +201,7 @@ public sealed partial class MenuManager
     public void unlock_levels__by_video()
     {
         Click();
-        AskForVideo(VideoRoute.LevelUnlock);
+        AskForVideo(this, after_unlock_level_byvideo);
     }
 
     public void after_unlock_level_byvideo()
@@ -238,21 +229,24 @@ public sealed partial class MenuManager
     public void rewarded_video_Mainmenu()
     {
         Click();
-        AskForVideo(VideoRoute.TwoHundredCoins);
+        AskForVideo(this, PayFreeCoins);
     }
 
+    private void PayFreeCoins() => Coins.Add(Prefs, FreeCoinsReward);
+
     /// <summary>
-    /// The request of every video button of the menu and the store. Offline no video can come: say
-    /// so rather than leave the button doing nothing.
+    /// The request of every video button of the menu and the store: a video for
+    /// <paramref name="asker"/> that pays <paramref name="afterVideo"/> when watched to its end.
+    /// Offline no video can come: say so rather than leave the button doing nothing.
     /// </summary>
-    internal void AskForVideo(VideoRoute route)
+    internal void AskForVideo(SceneScript asker, Action afterVideo)
     {
         if (!Platform.InternetReachable)
         {
             NoInternet();
             return;
         }
-        RewardedVideoRequest.Ask(route);
+        Ads?.ShowRewarded(asker, afterVideo);
         // The first ask may only start a load: if nothing plays, the player hears why.
         Schedule(CheckVideoShown, VideoAnswerSeconds, TimeBase.Real);
     }

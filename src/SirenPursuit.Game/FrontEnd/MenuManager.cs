@@ -61,7 +61,6 @@ public sealed partial class MenuManager : SceneScript
     protected override void Awake()
     {
         instance = this;
-        RewardedVideoRequest.RegisterRoutes();
         refresh_video_counters();
     }
 
@@ -80,8 +79,6 @@ public sealed partial class MenuManager : SceneScript
         ads?.ShowRectBannerAd(AdPosition.TopRight);
         ads?.ShowAdaptiveBannerAd();
         Time.TimeScale = 1f;
-        // The store's route too: after a mission its flag could still be set from a video closed early.
-        RewardedVideoRequest.ClearRoutes();
         Prefs.SetInt(ProgressKeys.unlockmode_Chasing, 1);
         modeunlock();
         Env_unlock();
@@ -487,9 +484,5 @@ public sealed partial class MenuManager : SceneScript
     }
 
     /// <summary>Forgets the menu of an earlier run.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        RewardedVideoRequest.ClearRoutes();
-    }
+    internal static void ResetStatics() => instance = null;
 }

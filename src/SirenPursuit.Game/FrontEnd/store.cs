@@ -28,9 +28,6 @@ public sealed class store : SceneScript
 
     public static store? instance;
 
-    /// <summary>The next rewarded video pays a vehicle video.</summary>
-    public static bool for_car_unlock;
-
     public Transform? point1;
     public Transform? point2;
     public StatsCard? CarProperty;
@@ -60,7 +57,6 @@ public sealed class store : SceneScript
     protected override void OnEnable()
     {
         instance = this;
-        for_car_unlock = false;
         ShowCarsForMode(Prefs.GetInt(ProgressKeys.mode));
         var onShow = CarAt(SeclectedCarIndex);
         if (onShow is not null) Rest(onShow);
@@ -220,7 +216,7 @@ public sealed class store : SceneScript
         CarPurChaseCheck();
     }
 
-    public void watch_video_for_unlock_car() => menu?.AskForVideo(VideoRoute.CarUnlock);
+    public void watch_video_for_unlock_car() => menu?.AskForVideo(this, after_watch_video_to_unlock_car);
 
     public void after_watch_video_to_unlock_car()
     {
@@ -248,9 +244,5 @@ public sealed class store : SceneScript
     }
 
     /// <summary>Forgets the store of an earlier run.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        for_car_unlock = false;
-    }
+    internal static void ResetStatics() => instance = null;
 }

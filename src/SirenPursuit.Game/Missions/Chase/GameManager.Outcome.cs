@@ -118,7 +118,15 @@ public sealed partial class GameManager
         if (_coinsDoubled) return;
         Prefs.SetInt(ProgressKeys.doublereward, 1);
         Prefs.SetInt(ProgressKeys.skipthislevel, 0);
-        StartRewardedVideo();
+        StartRewardedVideo(DoubleRewardEarned);
+    }
+
+    /// <summary>The double-coins video ran to its end: the whole balance doubles, not only this win's payment.</summary>
+    private void DoubleRewardEarned()
+    {
+        Prefs.SetInt(ProgressKeys.doublereward, 0);
+        Coins.Add(Prefs, Coins.Balance(Prefs));
+        CoinsDoubled();
     }
 
     /// <summary>The double-coins video has paid: the button shows it is spent and takes no more presses.</summary>
@@ -137,7 +145,13 @@ public sealed partial class GameManager
     {
         Prefs.SetInt(ProgressKeys.doublereward, 0);
         Prefs.SetInt(ProgressKeys.skipthislevel, 1);
-        StartRewardedVideo();
+        StartRewardedVideo(SkipLevelEarned);
+    }
+
+    private void SkipLevelEarned()
+    {
+        Prefs.SetInt(ProgressKeys.skipthislevel, 0);
+        afterskiplevel();
     }
 
     /// <summary>The skip-level reward: the level counts as won for unlocking, without coins.</summary>
@@ -164,11 +178,11 @@ public sealed partial class GameManager
         winner();
     }
 
-    private void StartRewardedVideo()
+    private void StartRewardedVideo(Action afterVideo)
     {
         // Whatever the networks do, the player learns whether a video is coming.
         Schedule(CheckVideoShown, VideoAnswerSeconds, TimeBase.Real);
-        Ads?.WatchRewardedVideo();
+        Ads?.ShowRewarded(this, afterVideo);
     }
 
     /// <summary>A video button that found no video says so, instead of doing nothing visible.</summary>

@@ -169,7 +169,7 @@ public sealed partial class GameManager1
 
     /// <summary>
     /// A video car of the switch panel: offline the notice says so at once; otherwise the request
-    /// is recorded and a video asked for, whose end drives the car (<see cref="CarVideoWatched"/>).
+    /// is recorded and a video asked for, whose end drives that car (<see cref="CarVideoWatched"/>).
     /// </summary>
     public void WatchVideoForCar(int a)
     {
@@ -180,16 +180,14 @@ public sealed partial class GameManager1
             return;
         }
         Show_RewardedLastTwoCars(a);
-        AllAdsSettings.Instance?.WatchRewardedVideo();
+        AllAdsSettings.Instance?.ShowRewarded(this, () => CarVideoWatched(a));
     }
 
     /// <summary>A car video ran to its end: the car asked for is driven from where the old one stood, and the player is told.</summary>
-    public void CarVideoWatched()
+    public void CarVideoWatched(int car)
     {
-        // Paid once: a network that answers twice must not switch twice.
-        if (!VideoForCar) return;
         VideoForCar = false;
-        carselectRandomGP(car_number);
+        carselectRandomGP(car);
         Congrates_Pannel();
     }
 

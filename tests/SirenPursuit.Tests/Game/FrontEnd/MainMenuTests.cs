@@ -9,18 +9,19 @@ public class MainMenuTests
     [Fact]
     public void Every_menu_start_opens_chasing_and_clears_the_ad_state_and_every_reward_route()
     {
-        store.for_car_unlock = true;
-        MenuManager.twoHundred = MenuManager.mode_unlock = MenuManager.unlocklevel = true;
-        var m = new MenuHarness(s =>
-        {
-            s.SetInt(ProgressKeys.unlockmode_Chasing, 0);
-            s.SetInt(ProgressKeys.rewardedRequest, 1);
-            s.SetInt(ProgressKeys.rewardAdLoaded, 1);
-        });
+        var m = new MenuHarness(s => s.SetInt(ProgressKeys.unlockmode_Chasing, 0));
+        // The free coins asked for, then the menu starts again with the ad state of a video on its way.
+        m.Menu.rewarded_video_Mainmenu();
+        m.Store.SetInt(ProgressKeys.unlockmode_Chasing, 0);
+        m.Store.SetInt(ProgressKeys.rewardedRequest, 1);
+        m.Store.SetInt(ProgressKeys.rewardAdLoaded, 1);
+        m.Engine.Scenes.LoadScene(SceneNames.MainMenu);
+        m.Game.Frames(2);
         Assert.Equal(1, m.Int(ProgressKeys.unlockmode_Chasing));
         Assert.Equal(0, m.Int(ProgressKeys.rewardedRequest));
         Assert.Equal(0, m.Int(ProgressKeys.rewardAdLoaded));
-        Assert.False(store.for_car_unlock || MenuManager.twoHundred || MenuManager.mode_unlock || MenuManager.unlocklevel);
+        m.VideoWatched();
+        Assert.Equal(0, m.Int(ProgressKeys.bestScoreOneWay));
         Assert.False(m.Menu.modes_locks[0].ActiveSelf);
         Assert.True(m.Menu.modes_locks[1].ActiveSelf);
     }
@@ -171,14 +172,16 @@ public class MainMenuTests
     {
         var m = new MenuHarness();
         m.ToStore("Chasing");
+        m.Click("store/Right");
+        m.Click("store/Price/Buy/WatchVideo");
         var oldStore = store.instance;
         m.Engine.Scenes.LoadScene(SceneNames.GamePlay);
         m.Game.Frames(2);
         Assert.Null(store.instance);
-        store.for_car_unlock = true;
         m.Engine.Scenes.LoadScene(SceneNames.MainMenu);
         m.Game.Frames(2);
-        Assert.False(store.for_car_unlock);
+        m.VideoWatched();
+        Assert.Equal(0, m.Int(ProgressKeys.videoforCar(3)));
         Assert.NotSame(oldStore, store.instance);
         Assert.True(m.Shown("menu"));
         Assert.False(m.Shown("store") || m.Shown("garage"));

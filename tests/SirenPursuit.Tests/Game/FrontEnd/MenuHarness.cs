@@ -2,6 +2,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Tests.TestSupport;
 
@@ -45,6 +46,9 @@ public sealed class MenuHarness
     public string? FocusedPath => Game.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!.Focused?.Owner.Path;
 
     public int Int(string key) => Store.GetInt(key);
+
+    /// <summary>The network reports the rewarded video asked for last as watched to its end (the harness's networks fill nothing).</summary>
+    public void VideoWatched() => AllAdsSettings.Instance!.GrantReward();
 
     /// <summary>Title → mode → environment → road, ending in the garage and store.</summary>
     public void ToStore(string mode = "FreeDrive", string environment = "Desert", string road = "OneWay")

@@ -94,8 +94,7 @@ public class StoreTests
         for (var i = 0; i < 3; i++)
         {
             m.Click("store/Price/Buy/WatchVideo");
-            Assert.True(store.for_car_unlock);
-            m.Shop.after_watch_video_to_unlock_car();
+            m.VideoWatched();
         }
         Assert.Equal((3, 1), (m.Int(ProgressKeys.videoforCar(3)), m.Int(ProgressKeys.PurchasedCar(3))));
         Assert.Equal("Owned", m.Shop.CarsPrice!.Value);

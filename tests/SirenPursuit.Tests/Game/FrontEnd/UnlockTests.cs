@@ -35,8 +35,7 @@ public class UnlockTests
         for (var video = 1; video <= 4; video++)
         {
             m.Menu.watchvideo_for_mode_unlock(2);
-            Assert.True(MenuManager.mode_unlock);
-            m.Menu.after_Mode_video();
+            m.VideoWatched();
             watched.Add(m.Int(ProgressKeys.videoforMode(2)) + ":" + m.Int(ProgressKeys.unlockEnv_sea) + ":" + m.Menu.watch_videos_For_Mode3!.Value);
         }
         Assert.Equal(["1:0:1/3", "2:0:2/3", "3:1:3/3", "4:1:3/3"], watched);
@@ -85,8 +84,7 @@ public class UnlockTests
             s.SetInt(key, before);
         });
         m.Menu.unlock_levels__by_video();
-        Assert.True(MenuManager.unlocklevel);
-        m.Menu.after_unlock_level_byvideo();
+        m.VideoWatched();
         Assert.Equal(after, m.Int(key));
     }
 
@@ -103,18 +101,24 @@ public class UnlockTests
     }
 
     [Fact]
-    public void Each_video_request_names_its_own_route_and_clears_the_others()
+    public void Each_video_request_names_its_own_reward_and_clears_the_others()
     {
         var m = new MenuHarness();
-        string Routes() => $"{store.for_car_unlock} {MenuManager.twoHundred} {MenuManager.mode_unlock} {MenuManager.unlocklevel}";
-        m.Shop.watch_video_for_unlock_car();
-        Assert.Equal("True False False False", Routes());
-        m.Menu.rewarded_video_Mainmenu();
-        Assert.Equal("False True False False", Routes());
-        m.Menu.watchvideo_for_mode_unlock(0);
-        Assert.Equal("False False True False", Routes());
-        m.Menu.unlock_levels__by_video();
-        Assert.Equal("False False False True", Routes());
+        m.ToStore("Chasing");
+        m.Click("store/Right");
+        // What each of the four videos pays: a video for the car on show, 200 coins, a rescue video, a chasing level.
+        string Paid() => $"{m.Int(ProgressKeys.videoforCar(3))} {m.Int(ProgressKeys.bestScoreOneWay)} {m.Int(ProgressKeys.videoforMode(0))} {m.Int(ProgressKeys.Unlock_Chasing)}";
+        Action[] requests = [m.Shop.watch_video_for_unlock_car, m.Menu.rewarded_video_Mainmenu, () => m.Menu.watchvideo_for_mode_unlock(0), m.Menu.unlock_levels__by_video];
+        var paid = new List<string>();
+        for (var i = 0; i < requests.Length; i++)
+        {
+            // The request before it found no video: only the one asked for last is paid.
+            requests[(i + requests.Length - 1) % requests.Length]();
+            requests[i]();
+            m.VideoWatched();
+            paid.Add(Paid());
+        }
+        Assert.Equal(["1 0 0 0", "1 200 0 0", "1 200 1 0", "1 200 1 1"], paid);
     }
 
     private const string CarVideo = "store/Price/Buy/WatchVideo";
@@ -139,7 +143,8 @@ public class UnlockTests
         m.Click(button);
         Assert.True(m.Shown("no_internet"));
         Assert.Equal("NO INTERNET CONNECTION", Notice(m, "no_internet"));
-        Assert.False(store.for_car_unlock || MenuManager.twoHundred || MenuManager.mode_unlock || MenuManager.unlocklevel);
+        m.VideoWatched();
+        Assert.Equal((0, 0), (m.Int(ProgressKeys.bestScoreOneWay), m.Int(ProgressKeys.videoforCar(3))));
         Assert.Equal(0, m.Int(ProgressKeys.rewardedRequest));
         m.Game.Frames(121);
         Assert.False(m.Shown("no_internet"));

@@ -77,7 +77,7 @@ public class DoubleRewardTests
         GameManager.instance!.doubleReward();
         Assert.Equal(0, f.Game.Store.GetInt(ProgressKeys.doublereward));
         f.Seconds(2);
-        f.Ads.WatchRewardedVideo();
+        f.Ads.ShowOvelRewardedVideo();
         Assert.True(f.Screen.IsShowing);
         f.Game.FramesUntil(() => f.Screen.VideoFinished, 600);
         f.CloseAd();
