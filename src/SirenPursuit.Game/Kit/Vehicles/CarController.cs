@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Progress;

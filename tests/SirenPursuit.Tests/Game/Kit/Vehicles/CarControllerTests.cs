@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
