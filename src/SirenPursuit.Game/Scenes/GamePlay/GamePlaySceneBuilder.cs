@@ -67,7 +67,6 @@ public static class GamePlaySceneBuilder
 
         var gamePlayObject = SceneParts.Node(engine, "Game_PlayHandler", active: false);
         var gamePlay = gamePlayObject.AddComponent(new GamePlayHandler { playerCars = playerCars, spawnPoint = spawn, traffic = traffic });
-        traffic.gamePlay = gamePlay;
         var run = engine.CreateObject(MissionRun.ObjectName).AddComponent(new MissionRun
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
@@ -274,7 +273,7 @@ public static class GamePlaySceneBuilder
     private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay, MissionRun run)
     {
         var canvas = UiKit.Canvas(engine, "GameOverCanvas", sortOrder: 4);
-        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run });
+        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run, logEvent = GameManager.LogEvent });
         var content = UiKit.Fill(canvas, "content");
         UiKit.Paint(content, Palette.Dim);
         // Clear of the bottom banner strip a break in play shows.
