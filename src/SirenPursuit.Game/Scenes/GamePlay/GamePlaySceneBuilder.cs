@@ -52,7 +52,7 @@ public static class GamePlaySceneBuilder
         var spawn = GamePlayWorld.BuildSpawnPoint(engine);
 
         var hud = GamePlayHud.Build(engine);
-        var playerCars = GamePlayVehicles.BuildPlayerCars(engine, hud.Controls);
+        var playerCars = GamePlayVehicles.BuildPlayerCars(engine);
         var enemy = GamePlayVehicles.BuildEnemy(engine);
 
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
