@@ -4,7 +4,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Kit.Hud;
 using SirenPursuit.Game.Missions.Chase;
 

@@ -6,7 +6,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Cameras;
-using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;

@@ -9,6 +9,7 @@ using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Patrol;
