@@ -286,6 +286,7 @@ public sealed class GameEngine
         }
         RemoveDestroyedObjects();
         Lifecycle.Compact();
+        Actions.ReleaseScreenHolds();
         Physics = new PhysicsWorld(this);
         _physicsAccumulator = 0;
     }

@@ -3,8 +3,9 @@ namespace SirenPursuit.Engine.Input;
 /// <summary>
 /// The one map from devices to the game's actions. The game names its actions by number and binds
 /// each to any keys, buttons and axis directions; scripts read actions, never devices. A computer
-/// player (the autoplay) presses actions directly, beside the devices. Values are settled once a
-/// frame, after the host has written the devices, so every script of the frame reads the same.
+/// player (the autoplay) presses actions directly, beside the devices, and so do the game's
+/// on-screen controls (pedals under the pointer). Values are settled once a frame, after the host
+/// has written the devices, so every script of the frame reads the same.
 /// </summary>
 public sealed class ActionMap
 {
@@ -18,13 +19,22 @@ public sealed class ActionMap
     private bool[] _pressed = [];
     private bool[] _computerTap = [];
 
+    // What the devices and the computer give, before the on-screen controls are added.
+    private float[] _fromDevices = [];
+
+    // How many on-screen controls hold each action down right now.
+    private int[] _screenHolds = [];
+
     // Held on a device while the screen was held by something else (a full-screen ad): the same
     // hold must not come back as a fresh press once the screen is given back.
     private bool[] _heldThroughPause = [];
 
     public int Count => _bindings.Length;
 
-    /// <summary>Sets the actions' bindings, replacing any before: index i holds action i's.</summary>
+    /// <summary>
+    /// Sets the actions' bindings, replacing any before: index i holds action i's. The on-screen
+    /// controls keep their holds: a pedal latched down stays down when the player changes a key.
+    /// </summary>
     public void Configure(InputBinding[][] bindings)
     {
         _bindings = bindings;
@@ -35,9 +45,14 @@ public sealed class ActionMap
         _pressed = new bool[n];
         _computerTap = new bool[n];
         _heldThroughPause = new bool[n];
+        _fromDevices = new float[n];
+        var holds = new int[n];
+        Array.Copy(_screenHolds, holds, Math.Min(n, _screenHolds.Length));
+        _screenHolds = holds;
+        for (var a = 0; a < n; a++) Settle(a);
     }
 
-    /// <summary>How far the action is pressed, 0..1: the strongest of its bindings and the computer's press.</summary>
+    /// <summary>How far the action is pressed, 0..1: the strongest of its bindings and the computer's press, or all the way while an on-screen control holds it.</summary>
     public float Value(int action) => _value[action];
 
     public bool IsHeld(int action) => _held[action];
@@ -51,6 +66,42 @@ public sealed class ActionMap
     /// <summary>A computer player's single press for the next frame.</summary>
     public void Tap(int action) => _computerTap[action] = true;
 
+    /// <summary>
+    /// An on-screen control starts (or stops) holding the action down, as a key bound to it would.
+    /// It counts at once, for the rest of this frame too: the pointer is read after the devices,
+    /// and a pedal pressed this frame drives this frame. Holds add up, so two controls on one
+    /// action each keep it down.
+    /// </summary>
+    public void HoldOnScreen(int action, bool held)
+    {
+        _screenHolds[action] = Math.Max(0, _screenHolds[action] + (held ? 1 : -1));
+        var wasHeld = _held[action];
+        Settle(action);
+        if (_held[action] && !wasHeld) _pressed[action] = true;
+    }
+
+    /// <summary>Lets go of every on-screen hold: the controls that held them went with their scene.</summary>
+    public void ReleaseScreenHolds()
+    {
+        Array.Clear(_screenHolds);
+        for (var a = 0; a < _screenHolds.Length; a++) Settle(a);
+    }
+
+    /// <summary>
+    /// Whether a device bound to the action pressed it this frame, read from the devices
+    /// themselves: for a screen that takes the player's input while the game reads none (a
+    /// full-screen ad), which the settled values never see.
+    /// </summary>
+    public bool WasPressedOn(InputState input, int action)
+    {
+        var bindings = _bindings[action];
+        for (var b = 0; b < bindings.Length; b++)
+        {
+            if (bindings[b].WasPressed(input)) return true;
+        }
+        return false;
+    }
+
     /// <summary>While set, the devices and the computer are not read: a replay sets each frame's actions.</summary>
     public bool Replaying { get; set; }
 
@@ -59,8 +110,9 @@ public sealed class ActionMap
     {
         for (var a = 0; a < _value.Length && a < values.Length; a++)
         {
-            _value[a] = values[a];
-            _held[a] = values[a] >= HeldThreshold;
+            // The recording already holds what the on-screen controls pressed; their holds add nothing.
+            _fromDevices[a] = values[a];
+            Settle(a);
             _pressed[a] = a < pressed.Length && pressed[a];
         }
     }
@@ -79,13 +131,21 @@ public sealed class ActionMap
                 value = Math.Max(value, bindings[b].Value(input));
                 pressed |= bindings[b].WasPressed(input);
             }
-            var held = value >= HeldThreshold;
-            if (!held) _heldThroughPause[a] = false;
-            _pressed[a] = pressed || (held && !_held[a] && !_heldThroughPause[a]);
-            _held[a] = held;
-            _value[a] = value;
+            _fromDevices[a] = value;
+            var wasHeld = _held[a];
+            Settle(a);
+            if (!_held[a]) _heldThroughPause[a] = false;
+            _pressed[a] = pressed || (_held[a] && !wasHeld && !_heldThroughPause[a]);
         }
         Array.Clear(_computerTap);
+    }
+
+    /// <summary>The action's value and hold from what the devices gave and what the screen holds.</summary>
+    private void Settle(int action)
+    {
+        var value = _screenHolds[action] > 0 ? 1f : _fromDevices[action];
+        _value[action] = value;
+        _held[action] = value >= HeldThreshold;
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ namespace SirenPursuit.Engine.Ui;
 public sealed class Button : Component
 {
     private readonly List<Action> _clicked = [];
+    private bool _pressed;
 
     public bool Interactable { get; set; } = true;
 
@@ -16,7 +17,26 @@ public sealed class Button : Component
     public bool IsDefault { get; set; }
 
     /// <summary>True while the pointer is held down on this button (pedals, boost).</summary>
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed
+    {
+        get => _pressed;
+        internal set
+        {
+            if (_pressed == value) return;
+            _pressed = value;
+            try
+            {
+                PressChanged?.Invoke(value);
+            }
+            catch (Exception ex)
+            {
+                Engine.ReportScriptError(this, ex);
+            }
+        }
+    }
+
+    /// <summary>The pointer went down on the button or came off it (or the button went away under it).</summary>
+    public event Action<bool>? PressChanged;
 
     public IReadOnlyList<Action> ClickActions => _clicked;
 

@@ -7,6 +7,7 @@ using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
+using SirenPursuit.Game.Kit.World;
 
 namespace SirenPursuit.Game.Autoplay;
 

@@ -1,5 +1,3 @@
-using SirenPursuit.Game.Kit.Vehicles;
-
 namespace SirenPursuit.Game.Content;
 
 /// <summary>What the store's stats card shows of a car: its name, its role, its price and four ratings from 0 to 1.</summary>

@@ -1,5 +1,3 @@
-using SirenPursuit.Game.Kit.Vehicles;
-
 namespace SirenPursuit.Game.Content;
 
 /// <summary>

@@ -18,6 +18,9 @@ public static class ActionReading
 
     public static void Tap(this ActionMap map, GameAction action) => map.Tap((int)action);
 
+    /// <summary>A device bound to the action pressed it this frame, even while the game reads no input (a full-screen ad's own keys).</summary>
+    public static bool WasPressedOn(this ActionMap map, InputState input, GameAction action) => map.WasPressedOn(input, (int)action);
+
     /// <summary>Steering, -1 (left) .. 1 (right): a stick's share, or a key's whole.</summary>
     public static float Steer(this ActionMap map) => Math.Clamp(map.Value((int)GameAction.SteerRight) - map.Value((int)GameAction.SteerLeft), -1f, 1f);
 }

@@ -2,6 +2,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Timing;
+using SirenPursuit.Game.Controls;
 
 namespace SirenPursuit.Game.Ads.Networks;
 
@@ -14,11 +15,13 @@ public sealed class AdNetworks : IAdRuntime
 {
     private readonly PlatformServices _platform;
     private readonly InputState _input;
+    private readonly ActionMap _actions;
 
     public AdNetworks(GameEngine engine)
     {
         _platform = engine.Platform;
         _input = engine.Input;
+        _actions = engine.Actions;
         Screen = new FullScreenPresenter(engine);
         Banners = new BannerLayer(engine);
         var settings = engine.Platform.AdSimulation;
@@ -40,7 +43,8 @@ public sealed class AdNetworks : IAdRuntime
     public void Tick(GameClock clock)
     {
         var now = clock.RealTime;
-        Screen.Tick(clock.UnscaledDeltaTime, _platform.HasFocus, _input.WasPressed(Key.Escape));
+        // The game reads no input while an ad holds the screen: the ad reads the back key for itself.
+        Screen.Tick(clock.UnscaledDeltaTime, _platform.HasFocus, _actions.WasPressedOn(_input, GameAction.Back));
         Banners.Tick(clock.UnscaledDeltaTime);
         PrimaryCore.Tick(now);
         SecondaryCore.Tick(now);

@@ -2,7 +2,7 @@ using System.Globalization;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 

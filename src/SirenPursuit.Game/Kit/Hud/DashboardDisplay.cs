@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
+using SirenPursuit.Game.Kit.World;
 
 namespace SirenPursuit.Game.Kit.Hud;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
@@ -33,6 +32,9 @@ public sealed class GameOverPanel : SceneScript
 
     public MissionRun? run;
 
+    /// <summary>Where the results' play event goes: the scene hands over the game's analytics forwarding.</summary>
+    public Action<string>? logEvent;
+
     private HighwaySettings Settings => gamePlay?.settings ?? HighwaySettings.Default;
 
     public int totalDistanceMoneyMP => Settings.DistanceMoneyMultiplier;
@@ -59,7 +61,7 @@ public sealed class GameOverPanel : SceneScript
     private IEnumerator<Wait> DisplayResults(PlayerHandler player)
     {
         yield return Wait.RealSeconds(1f);
-        AllAdsSettings.Instance?.LogEvent("highway_mode1_fail");
+        logEvent?.Invoke("highway_mode1_fail");
         content?.SetActive(true);
         var money = RunMoney.Of(player.distance, player.nearMisses, player.highSpeedTotal, player.opposideDirectionTotal, Settings);
         Show(totalScore, Math.Floor(player.score).ToString("F0", CultureInfo.InvariantCulture));

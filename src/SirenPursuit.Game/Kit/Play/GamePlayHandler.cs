@@ -53,6 +53,7 @@ public sealed class GamePlayHandler : SceneScript
         Audio.MasterVolume = 0;
         var mode = Prefs.GetInt(ProgressKeys.SelectedModeIndex);
         RoadMode = mode is >= 0 and <= 3 ? (RoadMode)mode : RoadMode.OneWay;
+        if (traffic is not null) traffic.roadMode = RoadMode;
         totalPlayedCount = Prefs.GetInt(ProgressKeys.TotalPlayedCount);
         SpawnPlayer();
         if (run is not null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Kit.World;
 using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Run;
@@ -48,7 +49,13 @@ public sealed class PlayerHandler : SceneScript
 
     private MissionRun? Run => gamePlay?.run;
 
-    protected override void Awake() => carController = GetComponent<CarController>();
+    private WreckSlide? _wreck;
+
+    protected override void Awake()
+    {
+        carController = GetComponent<CarController>();
+        _wreck = GetComponent<WreckSlide>();
+    }
 
     protected override void Start()
     {
@@ -58,8 +65,14 @@ public sealed class PlayerHandler : SceneScript
 
     protected override void Update()
     {
+        if (gameOver)
+        {
+            // The wrecked car skids on: its speed figure follows it down to a stop.
+            if (_wreck is { Sliding: true } && carController is not null) speed = carController.SpeedKmh;
+            return;
+        }
         // Nothing counts once the run is decided: the figures on the end panels are the run's.
-        if (gameOver || !Started || carController is null || Run is { IsOver: true }) return;
+        if (!Started || carController is null || Run is { IsOver: true }) return;
         var dt = Time.DeltaTime;
         var mission = Run?.Mission;
         speed = carController.SpeedKmh;

@@ -3,16 +3,17 @@ using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Progress;
-using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Kit.Vehicles;
 
 /// <summary>
-/// The vehicle physics of a player's car: throttle, brake and steering from the keyboard, a gamepad,
-/// the on-screen pedals and buttons, or tilt (the pointer's horizontal position on the desktop).
+/// The vehicle physics of a player's car: throttle, brake and steering from the game's actions
+/// (the keyboard, a gamepad, the on-screen pedals and buttons all press them), or steering by
+/// tilt (the pointer's horizontal position on the desktop).
 /// The body keeps real momentum, so a crash is a real collision; grip bleeds off the sideways slide.
 /// Steering is arcade steering for a straight highway: the wheel asks for a line across the road
 /// and the car swings over to it and straightens up there. A tap of a key or button asks for the
@@ -72,12 +73,6 @@ public sealed class CarController : SceneScript
 
     /// <summary>The player chose automatic acceleration: the car drives on unless braking.</summary>
     public bool autoThrottle;
-
-    public HoldButton? gasPedal;
-    public HoldButton? brakePedal;
-    public HoldButton? steerLeft;
-    public HoldButton? steerRight;
-    public HoldButton? boostButton;
 
     public List<SceneObject> frontWheels = [];
     public List<SceneObject> rearWheels = [];
@@ -269,24 +264,13 @@ public sealed class CarController : SceneScript
             return (0, canControl ? 0 : 1, 0, false);
         }
         var actions = Actions;
-        var throttle = gasPedal is { IsHeld: true } ? 1f : actions.Value(GameAction.Throttle);
-        if (autoThrottle && !actions.IsHeld(GameAction.Brake) && brakePedal is not { IsHeld: true }) throttle = 1f;
-        var brake = brakePedal is { IsHeld: true } ? 1f : actions.Value(GameAction.Brake);
-        float steer;
-        if (useTilt)
-        {
-            // The pointer across the window plays the phone's tilt: centre is straight ahead.
-            steer = Math.Clamp((Input.PointerPosition.X / SirenPursuit.Engine.Ui.UiRect.ReferenceSize.X * 2f - 1f) * 1.5f, -1f, 1f);
-        }
-        else
-        {
-            steer = actions.Steer();
-            if (steerRight is { IsHeld: true }) steer += 1;
-            if (steerLeft is { IsHeld: true }) steer -= 1;
-            steer = Math.Clamp(steer, -1f, 1f);
-        }
-        var boost = boostButton is { IsHeld: true } || actions.IsHeld(GameAction.Boost);
-        return (throttle, brake, steer, boost);
+        var throttle = autoThrottle && !actions.IsHeld(GameAction.Brake) ? 1f : actions.Value(GameAction.Throttle);
+        var brake = actions.Value(GameAction.Brake);
+        // The pointer across the window plays the phone's tilt: centre is straight ahead.
+        var steer = useTilt
+            ? Math.Clamp((Input.PointerPosition.X / SirenPursuit.Engine.Ui.UiRect.ReferenceSize.X * 2f - 1f) * 1.5f, -1f, 1f)
+            : actions.Steer();
+        return (throttle, brake, steer, actions.IsHeld(GameAction.Boost));
     }
 
     protected override void Update()

@@ -1,13 +1,13 @@
 using System.Numerics;
 using SirenPursuit.Engine.Scene;
-using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Kit.Vehicles;
 
 /// <summary>
-/// A wrecked car's last moments: it skids on with whatever the hit left it, sparks spray from
-/// its crumpled nose, and the run's speed figure follows the car down, so the speed readout
-/// shows what the car really does instead of the speed it crashed at.
+/// A wrecked car's last moments: it skids on with whatever the hit left it and sparks spray from
+/// its crumpled nose. While it slides, the run's speed figure follows the car down (the player's
+/// handler reads <see cref="Sliding"/>), so the speed readout shows what the car really does
+/// instead of the speed it crashed at.
 /// </summary>
 public sealed class WreckSlide : SceneScript
 {
@@ -23,7 +23,6 @@ public sealed class WreckSlide : SceneScript
 
     public float halfWidth = 1f;
 
-    private PlayerHandler? _handler;
     private CarController? _controller;
     private Vector3[] _position = [];
     private Vector3[] _velocity = [];
@@ -35,7 +34,6 @@ public sealed class WreckSlide : SceneScript
 
     protected override void Awake()
     {
-        _handler = GetComponent<PlayerHandler>();
         _controller = GetComponent<CarController>();
         _position = new Vector3[sparks.Count];
         _velocity = new Vector3[sparks.Count];
@@ -66,9 +64,7 @@ public sealed class WreckSlide : SceneScript
 
     protected override void Update()
     {
-        if (!_sliding) return;
-        if (_handler is not null && _controller is not null) _handler.speed = _controller.SpeedKmh;
-        if (_age > SparkSeconds) return;
+        if (!_sliding || _age > SparkSeconds) return;
         var dt = Time.DeltaTime;
         _age += dt;
         var fade = MathF.Max(0, 1 - _age / SparkSeconds);

@@ -1,7 +1,6 @@
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Progress;
-using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Kit.World;
 

@@ -4,7 +4,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Kit.Hud;
 using SirenPursuit.Game.Missions.Chase;
 
@@ -32,7 +32,6 @@ internal sealed class GamePlayHud
     public required Button PauseChasing { get; init; }
     public required Button SkipLevel { get; init; }
     public required SceneObject BoostButton { get; init; }
-    public required GameControls Controls { get; init; }
     public required DashboardDisplay Dashboard { get; init; }
 
     public static GamePlayHud Build(GameEngine engine)
@@ -83,7 +82,7 @@ internal sealed class GamePlayHud
         var pause2 = UiKit.IconButton(root, "pause_btn2", "pause", UiKit.TopRight, new Vector2(-56, 112), 72, Palette.SirenBlue, static () => { });
         var skip = UiKit.Button(root, "skiplvlbtn", "SKIP", UiKit.TopRight, new Vector2(-190, 112), new Vector2(150, 60), Palette.Action, Palette.ActionDark, static () => { }, "video", 24);
 
-        var controls = BuildControls(root);
+        var boost = BuildControls(root);
         var dashboard = BuildDashboard(root);
         BuildBikerFinder(root, healthSlider);
 
@@ -104,8 +103,7 @@ internal sealed class GamePlayHud
             PauseFreeAndRescue = pause1,
             PauseChasing = pause2,
             SkipLevel = skip,
-            BoostButton = controls.Boost.Owner,
-            Controls = controls,
+            BoostButton = boost,
             Dashboard = dashboard,
         };
     }
@@ -122,21 +120,22 @@ internal sealed class GamePlayHud
         return bar;
     }
 
-    private static GameControls BuildControls(SceneObject root)
+    /// <summary>The on-screen driving buttons; each presses its action. Returns the boost button.</summary>
+    private static SceneObject BuildControls(SceneObject root)
     {
-        var left = HoldButton(root, "SteerLeft", "arrow_left", new Vector2(0, 1), new Vector2(90, -90), 120, null);
-        var right = HoldButton(root, "SteerRight", "arrow_right", new Vector2(0, 1), new Vector2(230, -90), 120, null);
-        var brake = HoldButton(root, "BrakePedal", "pedal_brake", new Vector2(1, 1), new Vector2(-330, -90), 110, null);
-        var gas = HoldButton(root, "GasPedal", "pedal_gas", new Vector2(1, 1), new Vector2(-90, -100), 140, null);
+        var left = HoldButton(root, "SteerLeft", "arrow_left", new Vector2(0, 1), new Vector2(90, -90), 120, GameAction.SteerLeft);
+        var right = HoldButton(root, "SteerRight", "arrow_right", new Vector2(0, 1), new Vector2(230, -90), 120, GameAction.SteerRight);
+        var brake = HoldButton(root, "BrakePedal", "pedal_brake", new Vector2(1, 1), new Vector2(-330, -90), 110, GameAction.Brake);
+        var gas = HoldButton(root, "GasPedal", "pedal_gas", new Vector2(1, 1), new Vector2(-90, -100), 140, GameAction.Throttle);
         var boost = HoldButton(root, "boostbtn", "boost", new Vector2(1, 1), new Vector2(-210, -230), 100, GameAction.Boost);
         root.AddComponent(new TouchControls { buttons = [left.Owner, right.Owner, brake.Owner, gas.Owner, boost.Owner] });
-        return new GameControls(gas, brake, left, right, boost);
+        return boost.Owner;
     }
 
-    private static HoldButton HoldButton(SceneObject root, string name, string icon, Vector2 anchor, Vector2 offset, float size, GameAction? action)
+    private static HoldButton HoldButton(SceneObject root, string name, string icon, Vector2 anchor, Vector2 offset, float size, GameAction action)
     {
         var button = UiKit.IconButton(root, name, icon, anchor, offset, size, Rgba.Hex(0x1A2340, 190), static () => { });
-        return button.Owner.AddComponent(new HoldButton { Action = action });
+        return button.Owner.AddComponent(new HoldButton(button, action));
     }
 
     /// <summary>The biker's floating health and the pointer to him when he is out of sight; both placed every frame.</summary>

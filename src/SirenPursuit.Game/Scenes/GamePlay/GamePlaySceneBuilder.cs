@@ -6,7 +6,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Cameras;
-using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
@@ -52,7 +52,7 @@ public static class GamePlaySceneBuilder
         var spawn = GamePlayWorld.BuildSpawnPoint(engine);
 
         var hud = GamePlayHud.Build(engine);
-        var playerCars = GamePlayVehicles.BuildPlayerCars(engine, hud.Controls);
+        var playerCars = GamePlayVehicles.BuildPlayerCars(engine);
         var enemy = GamePlayVehicles.BuildEnemy(engine);
 
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
@@ -67,7 +67,6 @@ public static class GamePlaySceneBuilder
 
         var gamePlayObject = SceneParts.Node(engine, "Game_PlayHandler", active: false);
         var gamePlay = gamePlayObject.AddComponent(new GamePlayHandler { playerCars = playerCars, spawnPoint = spawn, traffic = traffic });
-        traffic.gamePlay = gamePlay;
         var run = engine.CreateObject(MissionRun.ObjectName).AddComponent(new MissionRun
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
@@ -274,7 +273,7 @@ public static class GamePlaySceneBuilder
     private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay, MissionRun run)
     {
         var canvas = UiKit.Canvas(engine, "GameOverCanvas", sortOrder: 4);
-        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run });
+        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run, logEvent = GameManager.LogEvent });
         var content = UiKit.Fill(canvas, "content");
         UiKit.Paint(content, Palette.Dim);
         // Clear of the bottom banner strip a break in play shows.

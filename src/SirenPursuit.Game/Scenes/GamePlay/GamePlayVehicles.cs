@@ -20,7 +20,7 @@ internal static class GamePlayVehicles
 {
     public const int TrafficPool = 24;
 
-    public static List<SceneObject> BuildPlayerCars(GameEngine engine, GameControls controls)
+    public static List<SceneObject> BuildPlayerCars(GameEngine engine)
     {
         var root = SceneParts.Node(engine, "PlayerCars");
         var cars = new List<SceneObject>();
@@ -40,11 +40,6 @@ internal static class GamePlayVehicles
                 tuning = tuning,
                 wheelRadius = model.WheelRadius,
                 halfWidth = model.Footprint.X / 2,
-                gasPedal = controls.Gas,
-                brakePedal = controls.Brake,
-                steerLeft = controls.Left,
-                steerRight = controls.Right,
-                boostButton = controls.Boost,
             };
             AddWheels(car, model, controller);
             car.AddComponent(controller);

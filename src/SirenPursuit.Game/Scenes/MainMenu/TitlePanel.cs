@@ -2,7 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;

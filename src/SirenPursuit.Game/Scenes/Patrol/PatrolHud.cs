@@ -3,7 +3,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Kit;
@@ -88,10 +88,10 @@ internal static class PatrolHud
     {
         var o = UiKit.Group(parent, name, UiKit.Centre, offset, new Vector2(size, size));
         UiKit.Paint(o, Palette.Card.WithAlpha(170), null, size / 2, Rgba.White.WithAlpha(70));
-        o.AddComponent(new Button());
+        var button = o.AddComponent(new Button());
         var glyph = UiKit.Group(o, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f));
         glyph.AddComponent(new Image { Color = Palette.Text, Icon = icon, RaycastTarget = false, CornerRadius = 0 });
-        return o.AddComponent(new HoldButton { Action = action });
+        return o.AddComponent(new HoldButton(button, action));
     }
 
     /// <summary>

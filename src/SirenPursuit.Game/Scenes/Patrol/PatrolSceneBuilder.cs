@@ -9,13 +9,13 @@ using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
+using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Scenes.GamePlay;
-using SirenPursuit.Game.Kit.Hud;
 
 namespace SirenPursuit.Game.Scenes.Patrol;
 
@@ -195,10 +195,6 @@ public static class PatrolSceneBuilder
     private static List<SceneObject> BuildPoliceCars(GameEngine engine, SceneObject root, GameManager1 game)
     {
         var parent = SceneParts.Node(engine, "Police_Cars", root);
-        var gas = game.Gasbtn!.GetComponent<HoldButton>();
-        var brake = game.brakebtn!.GetComponent<HoldButton>();
-        var left = game.drive!.FindChild("Left")!.GetComponent<HoldButton>();
-        var right = game.drive!.FindChild("Right")!.GetComponent<HoldButton>();
         var cars = new List<SceneObject>();
         for (var i = 0; i < PoliceCarCount; i++)
         {
@@ -219,10 +215,6 @@ public static class PatrolSceneBuilder
                 highwaySteering = false,
                 wheelRadius = model.WheelRadius,
                 halfWidth = model.Footprint.X / 2,
-                gasPedal = gas,
-                brakePedal = brake,
-                steerLeft = left,
-                steerRight = right,
             };
             for (var w = 0; w < model.WheelPositions.Count; w++)
             {

@@ -74,6 +74,38 @@ public class ActionMapTests
     }
 
     [Fact]
+    public void An_on_screen_hold_counts_at_once_and_holds_add_up()
+    {
+        var (map, input) = Setup();
+        Frame(map, input, () => { });
+        // Pressed between the frame's settling and its scripts, as the pointer is read.
+        map.HoldOnScreen(Go, true);
+        Assert.True(map.WasPressed(Go));
+        Assert.Equal(1f, map.Value(Go));
+        map.HoldOnScreen(Go, true);
+        map.HoldOnScreen(Go, false);
+        Frame(map, input, () => { });
+        Assert.True(map.IsHeld(Go));
+        Assert.False(map.WasPressed(Go));
+        map.HoldOnScreen(Go, false);
+        Assert.False(map.IsHeld(Go));
+        Frame(map, input, () => { });
+        Assert.False(map.IsHeld(Go));
+    }
+
+    [Fact]
+    public void An_on_screen_hold_adds_to_a_part_way_stick_and_lets_it_through_again_when_released()
+    {
+        var (map, input) = Setup();
+        Frame(map, input, () => input.SetAxis(GamepadAxis.LeftX, -0.3f));
+        map.HoldOnScreen(Left, true);
+        Assert.Equal(1f, map.Value(Left));
+        map.HoldOnScreen(Left, false);
+        Assert.Equal(0.3f, map.Value(Left), 3);
+        Assert.False(map.IsHeld(Left));
+    }
+
+    [Fact]
     public void The_last_device_used_is_known()
     {
         var input = new InputState();

@@ -124,6 +124,18 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_drive_on_the_on_screen_gas_pedal_replays_to_the_same_wreck()
+    {
+        // The pointer's own state is recorded as well as the actions the pedal pressed: played back,
+        // the pedal presses its action again, which must change nothing.
+        static void HoldGasPedal(GameEngine engine) =>
+            engine.Input.SetPointer(engine.FindByPath("gameplay/GasPedal")!.GetComponent<SirenPursuit.Engine.Ui.UiRect>()!.Bounds.Center, true);
+        var (recorded, text) = Record(GameManager.FreeDrive, HoldGasPedal, 60 * 40);
+        Assert.NotEqual(0, recorded.WreckFrame);
+        Assert.Equal(recorded, Replay(text));
+    }
+
+    [Fact]
     public void A_scripted_switch_to_another_window_replays_on_the_same_frame()
     {
         var (recorded, text) = Record(GameManager.Rescue, Script(

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
-using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Kit.World.Traffic;
 
@@ -36,7 +35,8 @@ public sealed class TrafficManager : SceneScript
     public float minimumSpeed = 15f;
     public float maximumSpeed = 24f;
 
-    public GamePlayHandler? gamePlay;
+    /// <summary>The road's mode, set by the run as it starts: until then the traffic keeps to one way.</summary>
+    public RoadMode roadMode;
 
     private readonly List<TrafficCar> _active = [];
     private float[] _activeZ = [];
@@ -45,7 +45,7 @@ public sealed class TrafficManager : SceneScript
 
     public IReadOnlyList<TrafficCar> Active => _active;
 
-    private bool TwoWay => gamePlay is { RoadMode: RoadMode.TwoWay };
+    private bool TwoWay => roadMode == RoadMode.TwoWay;
 
     protected override void FixedUpdate()
     {

@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Scenes.MainMenu;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;

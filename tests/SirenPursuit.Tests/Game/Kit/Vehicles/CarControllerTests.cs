@@ -3,8 +3,10 @@ using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
 
@@ -158,6 +160,21 @@ public class CarControllerTests
         HoldPointerOn(m, "gameplay/GasPedal");
         m.Seconds(3);
         Assert.True(m.Car!.GetComponent<CarController>()!.SpeedKmh > 60);
+    }
+
+    /// <summary>In the city the wheel simply turns the car: a stick part-way over turns it part-way, never a full lock.</summary>
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(1f)]
+    public void In_the_streets_a_stick_turns_the_wheel_as_far_as_it_is_pushed(float stick)
+    {
+        var m = new PatrolHarness(GameManager1.Simulation, 1);
+        m.PressOk();
+        m.Game.FramesUntil(() => m.Controller is { canControl: true }, 600);
+        m.Game.Engine.Input.SetAxis(GamepadAxis.LeftX, stick);
+        m.Game.Frames(3);
+        Assert.Equal(stick, m.Controller!.Steer, 3);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace SirenPursuit.Game.Kit.Play;
+namespace SirenPursuit.Game.Kit.World;
 
 /// <summary>The kit's road modes. The game only ever selects one-way and two-way.</summary>
 public enum RoadMode

@@ -4,12 +4,13 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 
-namespace SirenPursuit.Game.Content;
+namespace SirenPursuit.Game.Look;
 
 /// <summary>
-/// Builds widgets for the scene builders. Positions are on the 1280×720 reference canvas:
-/// an anchor in the parent (0..1, y down), an offset from it and a size; the widget is centred
-/// on that point unless a pivot says otherwise.
+/// Builds widgets for the scene builders and the ad networks' screens. Positions are on the
+/// 1280×720 reference canvas: an anchor in the parent (0..1, y down), an offset from it and a
+/// size; the widget is centred on that point unless a pivot says otherwise. It needs nothing but
+/// the engine and the palette, so it sits below every part of the game that draws a screen.
 /// </summary>
 public static class UiKit
 {

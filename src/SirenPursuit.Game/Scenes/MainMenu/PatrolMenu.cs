@@ -2,10 +2,10 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Content;
-using SirenPursuit.Game.Scenes;
+using SirenPursuit.Game.Look;
+using SirenPursuit.Game.FrontEnd.Patrol;
 
-namespace SirenPursuit.Game.FrontEnd.Patrol;
+namespace SirenPursuit.Game.Scenes.MainMenu;
 
 /// <summary>
 /// Builds the patrol level selection into a menu canvas: the two kinds' level lists with their

@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Graphics;
 
-namespace SirenPursuit.Game.Content;
+namespace SirenPursuit.Game.Look;
 
 /// <summary>The game's colours, so every screen speaks the same visual language.</summary>
 public static class Palette

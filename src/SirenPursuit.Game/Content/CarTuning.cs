@@ -1,4 +1,4 @@
-namespace SirenPursuit.Game.Kit.Vehicles;
+namespace SirenPursuit.Game.Content;
 
 /// <summary>How a car drives: its pace, its pull, how hard it stops and how well it holds the road.</summary>
 public sealed record CarTuning(
