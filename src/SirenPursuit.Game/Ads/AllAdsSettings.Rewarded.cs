@@ -1,7 +1,7 @@
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads.Networks;
 using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 

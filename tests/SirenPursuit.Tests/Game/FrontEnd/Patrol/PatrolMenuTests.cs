@@ -1,8 +1,10 @@
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.FrontEnd.Patrol;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.FrontEnd.Patrol;
@@ -39,7 +41,7 @@ public class PatrolMenuTests
             Assert.Equal(i <= unlocked, menu.levelButtons[i].Interactable);
         }
         game.Engine.Ui.Click(Card + "Levels/Level" + (unlocked + 1));
-        Assert.False(PatrolMenuPanel.loadingPatrol);
+        Assert.False(menu.loadingPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -92,7 +94,8 @@ public class PatrolMenuTests
         var (game, menu) = Open(s => s.SetInt(ProgressKeys.SelectedCar, 40));
         menu.Play(0);
         Assert.Equal(0, game.Store.GetInt(ProgressKeys.SelectedCar));
-        Assert.True(PatrolMenuPanel.loadingPatrol);
+        Assert.True(menu.loadingPanel!.ActiveSelf);
+        Assert.Equal(SceneHandOver.PatrolMission, menu.loadingPanel.GetComponent<Splash>()!.Lead);
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Kit.Vehicles;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
 

@@ -198,7 +198,7 @@ public class BikeAiTests
     {
         var f = new ChaseFixture(level: 1);
         var biker = f.BikerObject;
-        f.Health.Value = 0;
+        f.BringDown();
         f.Game.Frames(1);
         var caughtAt = f.GameTime;
         Assert.True(f.Biker.explosion!.ActiveSelf);
@@ -223,7 +223,7 @@ public class BikeAiTests
         var blast = f.Biker.explosion!;
         var effect = blast.GetComponent<BikeExplosion>()!;
         var origin = blast.Transform.Position;
-        f.Health.Value = 0;
+        f.BringDown();
         f.Game.Frames(1);
         Assert.True(effect.flash!.ActiveSelf);
         Assert.False(biker.GetChild(0).ActiveSelf);
@@ -263,7 +263,7 @@ public class BikeAiTests
     {
         var f = new ChaseFixture(level: 1);
         var blast = f.Biker.explosion!;
-        f.Health.Value = 0;
+        f.BringDown();
         f.Game.Frames(2);
         Assert.True(blast.ActiveInHierarchy);
         f.Biker.HideExpEff();

@@ -1,8 +1,9 @@
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Missions.Highway;
 
-namespace SirenPursuit.Tests.Game.Missions.Chase;
+namespace SirenPursuit.Tests.Game.Missions.Highway;
 
 public class OutcomeTests
 {
@@ -52,7 +53,7 @@ public class OutcomeTests
         Assert.Equal(5, m.Store.GetInt(ProgressKeys.Unlock_Chasing));
         Assert.Equal(5, m.Store.GetInt(ProgressKeys.Chasing_lvl));
         Assert.Equal(0, m.Store.GetInt(ProgressKeys.bestScoreOneWay));
-        Assert.True(GameManager.loadingnext);
+        Assert.Equal(RunDestination.NextLevel, m.Manager.run.Destination);
         var loads = m.Game.Engine.Scenes.LoadCount;
         m.Game.FramesUntil(() => m.Game.Engine.Scenes.LoadCount > loads, 1000);
         Assert.Equal("GamePlay", m.Game.Scene);
@@ -93,7 +94,7 @@ public class OutcomeTests
     {
         var m = new MissionHarness(GameManager.Rescue, level: 0);
         m.StartDriving();
-        GameManager.levelisComplete = true;
+        m.Manager.run.End(RunOutcome.Won);
         m.Manager.Rescue_win_check();
         Assert.Equal(0.3f, m.Game.Engine.Clock.TimeScale);
         Assert.True(m.Manager.rescue_finish_points[0].GetChild(0).ActiveSelf);
