@@ -32,6 +32,7 @@ public interface IMission
 
     void FinishReached();
 
+    /// <summary>A biker was caught (a patrol's biker arrested or shot).</summary>
     void BikerDown();
 
     void TimeRanOut();

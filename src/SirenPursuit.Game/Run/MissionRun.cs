@@ -6,11 +6,13 @@ using SirenPursuit.Game.Progress;
 namespace SirenPursuit.Game.Run;
 
 /// <summary>
-/// One run of a mission in the gameplay scene. It owns the outcome, which only moves forward, so
+/// One run of a mission in a mission's scene. It owns the outcome, which only moves forward, so
 /// nothing can revive a run that has ended; it is the one door for the game's speed (briefing,
 /// play, slow motion, pause, the stop behind an end panel, leaving); it remembers what was done
-/// once (panels, payment, end-of-run ads); and it hears the facts the highway kit, the bikers and
-/// the countdown report, passing them to the mission only while the run is still on.
+/// once (panels, payment, end-of-run ads); it hears the facts the highway kit, the patrol's bikers
+/// and the countdowns report, passing them to the mission's rules only while the run is still on;
+/// and it says what happened (ended, left, the wreck settled) to whoever shows it, instead of
+/// calling them.
 /// </summary>
 public sealed class MissionRun : SceneScript
 {

@@ -26,6 +26,7 @@ public class SplashTests
         var h = ShowMenuLoadingPanel();
         var frames = h.FramesUntil(() => h.Scene == SceneNames.GamePlay);
         Assert.InRange(frames, 485, 486);
+        Assert.Equal(SceneHandOver.HighwayMission, h.Engine.Scenes.HandOver);
     }
 
     [Fact]

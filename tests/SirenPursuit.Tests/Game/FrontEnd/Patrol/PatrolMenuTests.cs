@@ -71,6 +71,7 @@ public class PatrolMenuTests
         Assert.Equal(1, game.Store.GetInt(ProgressKeys.SelectedHeli));
         Assert.Equal(1, game.Store.GetInt(ProgressKeys.view));
         game.FramesUntil(() => game.Scene == "Patrol", 3000);
+        Assert.Equal(SceneHandOver.PatrolMission, game.Engine.Scenes.HandOver);
         game.Frames(1);
         Assert.Equal("Heli Shoot (Lv.4) \n ALL UNITS! \n Be Advised Three Bikers On The Loose Shoot Them Before Given Time", GameManager1.instance!.instructions!.Value);
         Assert.True(GameManager1.instance.Environment[0].ActiveSelf);

@@ -25,6 +25,33 @@ public class ArrestRulesTests
     }
 
     [Fact]
+    public void The_health_bar_only_shows_the_health_the_chase_owns()
+    {
+        var f = new ChaseFixture(level: 1);
+        f.HoldBikerStill();
+        f.Health.Value = 0;
+        f.Game.Frames(2);
+        Assert.False(BikeAi.enemyDied);
+        Assert.Equal(0, f.Chase.Caught);
+        f.DriveIntoBiker();
+        Assert.Equal(75f, f.Chase.BikerHealth);
+        Assert.Equal(75f, f.Health.Value);
+    }
+
+    [Fact]
+    public void A_biker_rammed_down_after_the_run_is_lost_still_explodes_but_counts_nothing()
+    {
+        var f = new ChaseFixture(level: 2);
+        f.Manager.run.End(RunOutcome.Lost, LossReason.Wrecked);
+        f.BringDown();
+        f.Game.Frames(1);
+        Assert.True(BikeAi.enemyDied);
+        Assert.Equal(0, f.Chase.Caught);
+        Assert.Equal("0", f.Manager.Arrested_Gangsters!.Value);
+        Assert.False(f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
+    }
+
+    [Fact]
     public void The_bikers_of_a_level_are_copied_as_the_chase_begins_and_each_rides_in_fresh_ahead_of_the_car()
     {
         var f = new ChaseFixture(level: 5);

@@ -161,6 +161,7 @@ public class BikeAiTests
         foreach (var left in (float[])[75, 50, 25])
         {
             f.DriveIntoBiker();
+            Assert.Equal(left, f.Chase.BikerHealth);
             Assert.Equal(left, f.Health.Value);
             Assert.True(f.Manager.health_bar!.ActiveSelf);
             Assert.Equal(BodyConstraints.FreezePositionX, f.CarBody.Constraints);
@@ -169,10 +170,13 @@ public class BikeAiTests
             Assert.False(BikeAi.enemyDied);
         }
         f.DriveIntoBiker();
+        Assert.Equal(0f, f.Chase.BikerHealth);
         Assert.Equal(0f, f.Health.Value);
         Assert.True(BikeAi.enemyDied);
         Assert.False(f.Biker.Enabled);
+        Assert.Equal(1, f.Chase.Caught);
         Assert.Equal(1, f.Manager.ArrestedCount);
+        Assert.Equal("1", f.Manager.Arrested_Gangsters!.Value);
         // The dead biker hears no contact end; the car must not stay pinned in its lane.
         Assert.Equal(BodyConstraints.None, f.CarBody.Constraints);
     }

@@ -62,8 +62,8 @@ internal sealed class ChaseFixture
         Car.Transform.Rotation = Quaternion.Identity;
         Car.Transform.Position = new Vector3(bike.X, Car.Transform.Position.Y, bike.Z - reach);
         CarBody.Velocity = Vector3.UnitZ * (Biker.bikespeed + speed);
-        var before = Health.Value;
-        Game.FramesUntil(() => Health.Value < before, 10);
+        var before = Chase.BikerHealth;
+        Game.FramesUntil(() => Chase.BikerHealth < before, 10);
     }
 
     /// <summary>Takes the car well back from the biker, which ends any contact.</summary>

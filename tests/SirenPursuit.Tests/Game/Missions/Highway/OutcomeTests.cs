@@ -28,9 +28,9 @@ public class OutcomeTests
     }
 
     [Theory]
-    [InlineData(3, "GamePlay", 4)]
-    [InlineData(9, "MainMenu", 9)]
-    public void Next_leads_to_the_next_level_or_after_the_last_to_the_menu(int level, string scene, int levelAfter)
+    [InlineData(3, "GamePlay", 4, SceneHandOver.NextLevel)]
+    [InlineData(9, "MainMenu", 9, SceneHandOver.Menu)]
+    public void Next_leads_to_the_next_level_or_after_the_last_to_the_menu(int level, string scene, int levelAfter, SceneHandOver carried)
     {
         var m = Chase(level, level);
         m.Manager.winner();
@@ -40,6 +40,7 @@ public class OutcomeTests
         var loads = m.Game.Engine.Scenes.LoadCount;
         m.Game.FramesUntil(() => m.Game.Engine.Scenes.LoadCount > loads, 1000);
         Assert.Equal(scene, m.Game.Scene);
+        Assert.Equal(carried, m.Game.Engine.Scenes.HandOver);
     }
 
     [Fact]
