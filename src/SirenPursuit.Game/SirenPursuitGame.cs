@@ -5,6 +5,8 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Scenes;
 using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Progress;
@@ -21,7 +23,6 @@ public static class SirenPursuitGame
         // must not inherit them.
         GameManager.ResetStatics();
         Missions.Patrol.GameManager1.ResetStatics();
-        FrontEnd.Patrol.PatrolMenuPanel.loadingPatrol = false;
         PlayerHandler.ResetStatics();
         GamePlayHandler.ResetStatics();
         BikeAi.ResetStatics();

@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly GameEngine _engine;
     private readonly List<SceneDefinition> _buildList;
     private int _pendingIndex = -1;
+    private object? _pendingHandOver;
     private AsyncSceneLoad? _async;
     private double _asyncStartedAt;
 
@@ -28,15 +29,28 @@ public sealed class SceneManager
     /// <summary>How many scene loads have completed since start (a test waits for the next).</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>
+    /// What the scene that loaded the active one handed on with the load: a small value of the
+    /// game's own (why the scene was loaded) that its builder and scripts can read, instead of
+    /// fields that outlive scenes. Null for the first scene and for a load that handed nothing on.
+    /// </summary>
+    public object? HandOver { get; private set; }
+
     public int IndexOf(string name) => _buildList.FindIndex(d => d.Name == name);
 
     public void LoadScene(string name) => LoadScene(RequireIndex(name));
 
-    public void LoadScene(int buildIndex)
+    public void LoadScene(int buildIndex) => LoadScene(buildIndex, null);
+
+    /// <summary>Loads <paramref name="name"/> at the end of the frame; the new scene finds <paramref name="handOver"/> in <see cref="HandOver"/>.</summary>
+    public void LoadScene(string name, object? handOver) => LoadScene(RequireIndex(name), handOver);
+
+    public void LoadScene(int buildIndex, object? handOver)
     {
         if (buildIndex < 0 || buildIndex >= _buildList.Count)
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "no scene with this build index");
         _pendingIndex = buildIndex;
+        _pendingHandOver = handOver;
     }
 
     public AsyncSceneLoad LoadSceneAsync(string name)
@@ -61,14 +75,16 @@ public sealed class SceneManager
         {
             var t = (_engine.Clock.RealTime - _asyncStartedAt) / AsyncLoadSeconds;
             _async.Progress = (float)Math.Min(0.9, 0.9 * t);
-            if (t >= 1) _pendingIndex = _async.BuildIndex;
+                if (t >= 1) LoadScene(_async.BuildIndex, null);
         }
         if (_pendingIndex < 0) return;
         var index = _pendingIndex;
+        var handOver = _pendingHandOver;
         _pendingIndex = -1;
+        _pendingHandOver = null;
         var finished = _async;
         _async = null;
-        Switch(index);
+        Switch(index, handOver);
         if (finished is not null)
         {
             finished.Progress = 1f;
@@ -76,10 +92,11 @@ public sealed class SceneManager
         }
     }
 
-    internal void Switch(int index)
+    internal void Switch(int index, object? handOver = null)
     {
         _engine.UnloadScene();
         ActiveIndex = index;
+        HandOver = handOver;
         _engine.BuildScene(_buildList[index]);
         LoadCount++;
     }

@@ -16,7 +16,7 @@ public sealed partial class MenuManager
     public const int EnvironmentPrice = 5000;
     public const int FreeCoinsReward = 200;
     public const int VideosToUnlock = 3;
-    public const int LastLevel = 9;
+    public const int LastLevel = LevelLadder.HighwayLastLevel;
     public const int EnvironmentCount = 6;
 
     /// <summary>The unlock key of each environment; the desert, 0, is always open.</summary>

@@ -6,6 +6,7 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.FrontEnd;
 
@@ -17,9 +18,10 @@ namespace SirenPursuit.Game.FrontEnd;
 /// </summary>
 public sealed partial class MenuManager : SceneScript
 {
-    public const int FreeDrive = 0;
-    public const int Chasing = 1;
-    public const int Rescue = 2;
+    /// <summary>The missions the menu starts, as saved in "mode".</summary>
+    public const int FreeDrive = MissionModes.FreeDrive;
+    public const int Chasing = MissionModes.Chasing;
+    public const int Rescue = MissionModes.Rescue;
 
     /// <summary>The car each mission mode starts with; the store may change it.</summary>
     public const int FirstPoliceCar = 2;
@@ -451,10 +453,10 @@ public sealed partial class MenuManager : SceneScript
     private void loadgameplay()
     {
         Log(Prefs.GetInt(ProgressKeys.mode).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Scenes.LoadScene(SceneNames.GamePlayIndex);
+        Scenes.LoadScene(SceneNames.GamePlayIndex, SceneHandOver.HighwayMission);
     }
 
-    private void loadnext() => Scenes.LoadScene(SceneNames.GamePlayIndex);
+    private void loadnext() => Scenes.LoadScene(SceneNames.GamePlayIndex, SceneHandOver.HighwayMission);
 
     /// <summary>Before the mission's loading panel: the interstitial, then the menu's banners make way for the mission's.</summary>
     private void PreGameplayAds()

@@ -1,16 +1,15 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.FrontEnd.Patrol;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Missions.Patrol;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.FrontEnd;
 
 /// <summary>
-/// The loading bar of every loading panel: 101 steps of 0.01, then the next scene. It steps in real
-/// time, because a panel may appear just before something stops game time (the wreck routine does,
-/// a second after its buttons go live) and a bar counting game time would then never fill.
+/// The loading bar of every loading panel: 101 steps of 0.01, then the scene its hand-over leads to,
+/// which the load carries on into that scene. It steps in real time, because a panel may appear
+/// just before something stops game time (the wreck routine does, a second after its buttons go
+/// live) and a bar counting game time would then never fill.
 /// </summary>
 public sealed class Splash : SceneScript
 {
@@ -21,6 +20,15 @@ public sealed class Splash : SceneScript
     private int load;
 
     public Image? loadingbar;
+
+    /// <summary>Where the panel leads when no run decides: the start-up's to the menu, the menu's to the mission chosen.</summary>
+    public SceneHandOver handOver;
+
+    /// <summary>In a mission's scene, the run: the panel leads where the player left it for.</summary>
+    public MissionRun? run;
+
+    /// <summary>What the panel leads on with once its bar is full.</summary>
+    public SceneHandOver Lead => run?.HandOver ?? handOver;
 
     protected override void OnEnable()
     {
@@ -55,31 +63,21 @@ public sealed class Splash : SceneScript
 
     private void loadscene()
     {
-        switch (Scenes.ActiveName)
-        {
-            case SceneNames.Loading:
-                Scenes.LoadScene(SceneNames.MainMenu);
-                break;
-            case SceneNames.MainMenu:
-                Scenes.LoadScene(PatrolMenuPanel.loadingPatrol ? SceneNames.Patrol : SceneNames.GamePlay);
-                PatrolMenuPanel.loadingPatrol = false;
-                break;
-            case SceneNames.GamePlay:
-                if (GameManager.loadingHome)
-                {
-                    GameManager.loadingHome = false;
-                    Scenes.LoadScene(SceneNames.MainMenu);
-                }
-                else if (GameManager.loadingnext)
-                {
-                    GameManager.loadingnext = false;
-                    Scenes.LoadScene(SceneNames.GamePlay);
-                }
-                break;
-            case SceneNames.Patrol:
-                if (GameManager1.loadingHome) Scenes.LoadScene(SceneNames.MainMenu);
-                else if (GameManager1.loadingnext || GameManager1.loadingReplay) Scenes.LoadScene(SceneNames.Patrol);
-                break;
-        }
+        var lead = Lead;
+        var scene = SceneFor(lead, Scenes.ActiveName);
+        if (scene is not null) Scenes.LoadScene(scene, lead);
     }
+
+    /// <summary>
+    /// The scene a hand-over leads to from <paramref name="activeScene"/>: the next level and a
+    /// replay load the mission's own scene again. Null where it leads nowhere, and the bar stays full.
+    /// </summary>
+    public static string? SceneFor(SceneHandOver lead, string activeScene) => lead switch
+    {
+        SceneHandOver.Menu => SceneNames.MainMenu,
+        SceneHandOver.HighwayMission => SceneNames.GamePlay,
+        SceneHandOver.PatrolMission => SceneNames.Patrol,
+        SceneHandOver.NextLevel or SceneHandOver.Replay when activeScene is SceneNames.GamePlay or SceneNames.Patrol => activeScene,
+        _ => null,
+    };
 }

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.FrontEnd;
 
@@ -25,5 +26,5 @@ public sealed class loading : SceneScript
         Schedule(loadnext, LoadingTextSeconds);
     }
 
-    private void loadnext() => Scenes.LoadScene(SceneNames.MainMenuIndex);
+    private void loadnext() => Scenes.LoadScene(SceneNames.MainMenuIndex, SceneHandOver.Menu);
 }

@@ -1,21 +1,24 @@
+using System.Globalization;
 using SirenPursuit.Engine.Storage;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions;
 
 /// <summary>
-/// A mission on the highway, played by the gameplay scene's controller: the rules that differ
-/// between the free drive, a chase and a rescue live in one subclass each, so nothing else asks
-/// which mission this is.
+/// The rules of one mission on the highway: the free drive, a chase or a rescue each have a
+/// subclass, so nothing asks which mission this is. A mission owns what it counts (catches, a
+/// biker's health, the route) and raises events as its rules decide; the gameplay scene's
+/// controller shows them. It knows nothing of that controller, so no mission kind depends on another.
 /// </summary>
-public abstract class HighwayMission(GameManager game) : IMission
+public abstract class HighwayMission(MissionRun run, IProgressStore prefs) : IMission
 {
-    protected GameManager Game { get; } = game;
+    /// <summary>What a won chase or rescue pays.</summary>
+    public const int WinPayment = 3000;
 
-    protected MissionRun Run => Game.run;
+    protected MissionRun Run { get; } = run;
 
-    protected IProgressStore Prefs => Game.Engine.Store;
+    protected IProgressStore Prefs { get; } = prefs;
 
     public abstract MissionObjective Objective { get; }
     public virtual bool CountsDistance => true;
@@ -34,14 +37,17 @@ public abstract class HighwayMission(GameManager game) : IMission
     /// <summary>The skip-level video is offered.</summary>
     public virtual bool OffersSkip => true;
 
-    /// <summary>The level being played; 0 for a mission without levels.</summary>
-    public virtual int Level => 0;
+    /// <summary>The mission's levels; null for a mission without levels, whose next-level button leads to the menu.</summary>
+    public virtual LevelLadder? Ladder => null;
 
-    /// <summary>The saved key of the level, which the next-level button advances; none leads to the menu.</summary>
-    public virtual string? LevelKey => null;
+    /// <summary>The level being played; 0 for a mission without levels.</summary>
+    public int Level => Ladder?.Level(Prefs) ?? 0;
 
     /// <summary>What the win panel says the win pays.</summary>
     public abstract string WinReward { get; }
+
+    /// <summary>The analytics event of the win.</summary>
+    public abstract string WinEvent { get; }
 
     public virtual string? FailEvent => null;
 
@@ -58,42 +64,49 @@ public abstract class HighwayMission(GameManager game) : IMission
         _ => "The mission is over. Try again!",
     };
 
+    /// <summary>Bikers caught in this mission.</summary>
+    public int Caught { get; private set; }
+
+    /// <summary>Raised with the new count each time a biker is caught.</summary>
+    public event Action<int>? CaughtChanged;
+
     /// <summary>Seconds as minutes and seconds, "m:ss".</summary>
     protected static string Clock(float seconds)
     {
         var whole = (int)MathF.Max(0, MathF.Floor(seconds));
-        return (whole / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        return (whole / 60).ToString(CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The scene is built: cameras, displays, sound and the briefing for this mission.</summary>
-    public abstract void SetUp();
-
-    /// <summary>The player confirmed the briefing: the mission's own actors start.</summary>
+    /// <summary>The player confirmed the briefing: the mission's rules start.</summary>
     public virtual void Begin() { }
 
-    /// <summary>A biker was caught and counted; <paramref name="caught"/> so far.</summary>
-    public virtual void AfterCatch(int caught) { }
+    /// <summary>A biker is caught: counted in any mission; what it leads to is the mission's.</summary>
+    public void CountCatch()
+    {
+        Caught++;
+        CaughtChanged?.Invoke(Caught);
+        AfterCatch();
+    }
 
-    /// <summary>The win is paid: coins, unlocks and the win event.</summary>
-    public abstract void PayWin();
+    /// <summary>What a catch leads to: outside a chase, nothing.</summary>
+    public virtual void AfterCatch() { }
 
-    public virtual void UnlockNextLevel() { }
+    /// <summary>The win is paid: coins and unlocks.</summary>
+    public virtual void PayWin() { }
+
+    /// <summary>The level counts as won for unlocking (a win, or a level skipped with a video).</summary>
+    public void UnlockNextLevel() => Ladder?.CountWin(Prefs);
+
+    /// <summary>The next-level button: true with the saved level moved on, false where it leads to the menu.</summary>
+    public bool MoveToNextLevel() => Ladder?.MoveToNext(Prefs) ?? false;
 
     public virtual void DistanceDriven(float km) { }
 
     public virtual void FinishReached() { }
 
-    public void BikerDown() => Game.Gangster_Counter();
+    public void BikerDown() => CountCatch();
 
     public virtual void TimeRanOut() { }
 
     public virtual void SettleWreck() { }
-
-    public void ShowLossPanel() => Game.Game_loose();
-
-    public void HideWorld() => Game.hide_sceneobjects();
-
-    public void ShowBreakAds() => GameManager.ShowEndOfRunAds();
-
-    public void Leave(RunDestination destination) => Game.ShowLoadingPanel(destination);
 }

@@ -1,8 +1,10 @@
 namespace SirenPursuit.Game.Run;
 
 /// <summary>
-/// One kind of mission (free drive, chasing, rescue): its set-up and its rules. The scene builder
-/// picks one per scene; the run and the highway kit ask it instead of reading the mission's number.
+/// One kind of mission (free drive, chasing, rescue, and the patrol's two): its rules. The scene
+/// builder picks one per scene; the run passes it the facts the kit, the bikers and the countdown
+/// report, and the kit asks it what to count instead of reading the mission's number. What the
+/// player sees of a run's end is the scene controller's, which listens to the run.
 /// </summary>
 public interface IMission
 {
@@ -30,6 +32,7 @@ public interface IMission
 
     void FinishReached();
 
+    /// <summary>A biker was caught (a patrol's biker arrested or shot).</summary>
     void BikerDown();
 
     void TimeRanOut();
@@ -37,18 +40,6 @@ public interface IMission
     /// <summary>A wreck ends on the free drive's results panel rather than the lose panel.</summary>
     bool WreckShowsResults { get; }
 
-    /// <summary>The lose panel, a real second after a wreck.</summary>
-    void ShowLossPanel();
-
     /// <summary>A second of real time after the wreck, with time stopped: the run's money is settled.</summary>
     void SettleWreck();
-
-    /// <summary>The world behind an end panel is hidden.</summary>
-    void HideWorld();
-
-    /// <summary>The ads of a break in play.</summary>
-    void ShowBreakAds();
-
-    /// <summary>The player leaves: the loading panel shows and leads to <paramref name="destination"/>.</summary>
-    void Leave(RunDestination destination);
 }

@@ -6,11 +6,13 @@ using SirenPursuit.Game.Progress;
 namespace SirenPursuit.Game.Run;
 
 /// <summary>
-/// One run of a mission in the gameplay scene. It owns the outcome, which only moves forward, so
+/// One run of a mission in a mission's scene. It owns the outcome, which only moves forward, so
 /// nothing can revive a run that has ended; it is the one door for the game's speed (briefing,
 /// play, slow motion, pause, the stop behind an end panel, leaving); it remembers what was done
-/// once (panels, payment, end-of-run ads); and it hears the facts the highway kit, the bikers and
-/// the countdown report, passing them to the mission only while the run is still on.
+/// once (panels, payment, end-of-run ads); it hears the facts the highway kit, the patrol's bikers
+/// and the countdowns report, passing them to the mission's rules only while the run is still on;
+/// and it says what happened (ended, left, the wreck settled) to whoever shows it, instead of
+/// calling them.
 /// </summary>
 public sealed class MissionRun : SceneScript
 {
@@ -43,6 +45,15 @@ public sealed class MissionRun : SceneScript
     public LossReason LossReason { get; private set; }
     public RunDestination Destination { get; private set; }
 
+    /// <summary>What the loading panel is handed once the run is left: where <see cref="Destination"/> leads.</summary>
+    public SceneHandOver HandOver => Destination switch
+    {
+        RunDestination.Menu => SceneHandOver.Menu,
+        RunDestination.NextLevel => SceneHandOver.NextLevel,
+        RunDestination.Replay => SceneHandOver.Replay,
+        _ => SceneHandOver.None,
+    };
+
     /// <summary>Won, lost or left: the player no longer drives and nothing more can be decided.</summary>
     public bool IsOver => Outcome != RunOutcome.Running;
 
@@ -56,6 +67,18 @@ public sealed class MissionRun : SceneScript
 
     /// <summary>Raised once, when the run is won or lost.</summary>
     public event Action<RunOutcome>? Ended;
+
+    /// <summary>Raised once, when the player leaves the run: the loading panel is to lead to <see cref="Destination"/>.</summary>
+    public event Action<RunDestination>? Left;
+
+    /// <summary>Raised when the wreck routine asks for the lose panel, a real second after a wreck.</summary>
+    public event Action? LossPanelDue;
+
+    /// <summary>
+    /// Raised once, a real second after a wreck: time has stopped and the mission has settled the
+    /// run's money, so the world can go and the ads of a break in play come.
+    /// </summary>
+    public event Action? WreckSettled;
 
     /// <summary>
     /// Raised when the window goes to the background while the run is on and not paused, unless
@@ -109,7 +132,7 @@ public sealed class MissionRun : SceneScript
         Destination = destination;
         _leaving = true;
         ApplySpeed();
-        Mission.Leave(destination);
+        Left?.Invoke(destination);
     }
 
     // ---- the game's speed: every change of the time scale in a run comes through here ----
@@ -189,15 +212,13 @@ public sealed class MissionRun : SceneScript
     }
 
     /// <summary>The lose panel that follows a wreck in a mission that has one.</summary>
-    public void ShowLossPanel() => Mission.ShowLossPanel();
+    public void ShowLossPanel() => LossPanelDue?.Invoke();
 
     private void SettleWreck()
     {
         StopTime();
-        if (Once(RunStep.WreckSettled)) Mission.SettleWreck();
-        if (!Once(RunStep.EndOfRunAds)) return;
-        Log("gameover 1");
-        Mission.HideWorld();
-        Mission.ShowBreakAds();
+        if (!Once(RunStep.WreckSettled)) return;
+        Mission.SettleWreck();
+        WreckSettled?.Invoke();
     }
 }

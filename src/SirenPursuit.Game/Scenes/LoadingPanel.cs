@@ -4,14 +4,20 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes;
 
 /// <summary>The loading panel every scene carries: showing it starts its loading bar.</summary>
 public static class LoadingPanel
 {
-    /// <summary>Adds the panel, hidden, to <paramref name="canvas"/>.</summary>
-    public static SceneObject Add(SceneObject canvas, string name, string tip)
+    /// <summary>Adds the panel, hidden, to <paramref name="canvas"/>; it leads on as <paramref name="leadsTo"/> says.</summary>
+    public static SceneObject Add(SceneObject canvas, string name, string tip, SceneHandOver leadsTo) => Add(canvas, name, tip, new Splash { handOver = leadsTo });
+
+    /// <summary>Adds the panel of a mission's scene, hidden: it leads where the player leaves <paramref name="run"/> for.</summary>
+    public static SceneObject Add(SceneObject canvas, string name, string tip, MissionRun run) => Add(canvas, name, tip, new Splash { run = run });
+
+    private static SceneObject Add(SceneObject canvas, string name, string tip, Splash bar)
     {
         var panel = UiKit.Fill(canvas, name);
         UiKit.Paint(panel, Palette.NightTop);
@@ -31,7 +37,8 @@ public static class LoadingPanel
         });
         // Above the banner that takes the bottom edge, with room to grow with the text size.
         UiKit.Label(panel, "Tip", tip, UiKit.BottomCentre, new Vector2(0, -85), new Vector2(900, 34), 22, Palette.TextMuted);
-        panel.AddComponent(new Splash { loadingbar = fill });
+        bar.loadingbar = fill;
+        panel.AddComponent(bar);
         panel.SetActive(false);
         return panel;
     }

@@ -5,6 +5,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes;
 
@@ -25,7 +26,7 @@ public static class LoadingSceneBuilder
 
         var script = engine.CreateObject("privacy").AddComponent(new privacy_script());
         var privacyPanel = BuildConsentPanel(canvas, script);
-        var loadingPanel = LoadingPanel.Add(canvas, "loading_panel", "Tip: ram a fleeing biker four times to bring him down.");
+        var loadingPanel = LoadingPanel.Add(canvas, "loading_panel", "Tip: ram a fleeing biker four times to bring him down.", SceneHandOver.Menu);
         script.privacy_panel = privacyPanel;
         var focus = FocusLayer.Add(engine);
         focus.pressBackOnBackKey = true;

@@ -1,6 +1,6 @@
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Autoplay;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
 using SirenPursuit.Game.Kit.Play;

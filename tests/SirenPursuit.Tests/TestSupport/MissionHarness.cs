@@ -4,7 +4,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.World.Traffic;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Kit.Play;
 

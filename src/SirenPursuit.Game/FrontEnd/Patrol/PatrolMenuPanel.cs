@@ -3,7 +3,6 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
-using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.FrontEnd.Patrol;
@@ -12,25 +11,22 @@ namespace SirenPursuit.Game.FrontEnd.Patrol;
 /// The patrol level selection at work: it shows the chosen kind's levels, locked above
 /// "Unlock_Simulation" or "Unlock_shooting", keeps the vehicle ("SelectedCar", "SelectedHeli") and
 /// the world ("view") chosen, shows "TotalCash", and starts a level by writing the choice and
-/// showing its loading panel, which leads to the patrol scene.
+/// showing its own loading panel, whose hand-over leads to the patrol scene.
 /// </summary>
 public sealed class PatrolMenuPanel : SceneScript
 {
-    public const int SimulationKind = GameManager1.Simulation;
-    public const int ShootingKind = GameManager1.HeliShoot;
+    public const int SimulationKind = MissionModes.Simulation;
+    public const int ShootingKind = MissionModes.HeliShoot;
 
     /// <summary>Levels the selection offers: Simulation 0..11, Heli Shoot 0..9.</summary>
-    public const int SimulationLevels = SimulationMission.LastLevel + 1;
-    public const int ShootingLevels = HeliShootMission.LastLevel + 1;
+    public const int SimulationLevels = LevelLadder.SimulationLastLevel + 1;
+    public const int ShootingLevels = LevelLadder.HeliShootLastLevel + 1;
     public const int MostLevels = SimulationLevels;
 
     public const int PoliceCars = 14;
     public const int Helicopters = 3;
 
     private static readonly string[] HeliNames = ["SKY BLUE", "WHITE HAWK", "NIGHT OWL"];
-
-    /// <summary>The menu's loading panel is to lead to the patrol scene (read once by the loading bar).</summary>
-    public static bool loadingPatrol;
 
     public Text? totalCash;
     public Image? simulationTab;
@@ -116,7 +112,6 @@ public sealed class PatrolMenuPanel : SceneScript
         // A saved vehicle outside its list starts with the first one.
         Prefs.SetInt(ProgressKeys.SelectedCar, Vehicle(ProgressKeys.SelectedCar, PoliceCars));
         Prefs.SetInt(ProgressKeys.SelectedHeli, Vehicle(ProgressKeys.SelectedHeli, Helicopters));
-        loadingPatrol = true;
         loadingPanel?.SetActive(true);
     }
 

@@ -154,7 +154,7 @@ public sealed class GamePlayHandler : SceneScript
 
     public void MainMenu() => Leave(RunDestination.Menu);
 
-    public void RestartGame() => Leave(RunDestination.Mission);
+    public void RestartGame() => Leave(RunDestination.Replay);
 
     private void Leave(RunDestination destination)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
-using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Run;
 
@@ -12,9 +11,9 @@ namespace SirenPursuit.Game.Missions.Chase;
 /// A fleeing biker of a chase. It is not steered by physics: its body is kinematic and the
 /// transform is moved every frame, along the road (+z), weaving between three lanes, at a speed
 /// that keeps it just out of the player's reach, with a burst when the player draws alongside.
-/// Every ram by the player's car costs a quarter of the shared health bar; at zero it explodes
-/// and counts as caught. The lane flags, the death guard and the health bar are shared, so the
-/// chase has one live biker at a time.
+/// It tells the chase of every ram by the player's car; the chase owns his health and counts the
+/// catch, and once it has him down he explodes. The lane flags and the death guard are shared, so
+/// the chase has one live biker at a time.
 /// </summary>
 public sealed class BikeAi : SceneScript
 {
@@ -32,7 +31,6 @@ public sealed class BikeAi : SceneScript
     public const float BurstSpeed = 150f;
     public const float SideProbeLength = 25f;
     public const float BurstSeconds = 3f;
-    public const float RamDamage = 25f;
     public const float DeathTimeScale = 0.35f;
 
     /// <summary>Game seconds from the catch to the removal of the wreck.</summary>
@@ -65,11 +63,13 @@ public sealed class BikeAi : SceneScript
     /// <summary>The current biker has died; guards its death sequence.</summary>
     public static bool enemyDied;
 
-    /// <summary>The run the biker's death is reported to; it also sets the game's speed for the slow-motion moment.</summary>
+    /// <summary>The run, which sets the game's speed for the slow-motion moment of his death.</summary>
     public MissionRun? run;
 
-    /// <summary>The health shared by the bikers of a chase, and its display.</summary>
-    public Slider? healthBar;
+    /// <summary>The chase whose rules his rams count in: they own his health and the catch.</summary>
+    public ChasingMission? chase;
+
+    /// <summary>The display of his health, shown from his first ram until he is gone.</summary>
     public SceneObject? health_bar;
 
     /// <summary>Origin and orientation of the side probes; the biker itself from its first frame.</summary>
@@ -244,14 +244,17 @@ public sealed class BikeAi : SceneScript
         return tag == Tags.Player ? Tags.Player : tag == Tags.TrafficCar ? Tags.TrafficCar : null;
     }
 
+    /// <summary>
+    /// The chase has him down (the catch is already counted, at the ram): he explodes where this
+    /// frame has taken him, in slow motion, and is removed a moment later.
+    /// </summary>
     private void CheckDeath()
     {
-        if (healthBar is null || healthBar.Value > 0 || enemyDied) return;
+        if (enemyDied || chase is null || !chase.IsDown(this)) return;
         enemyDied = true;
         explosion?.SetActive(true);
         Enabled = false;
         run?.SlowMotion(DeathTimeScale);
-        run?.ReportBikerDown();
         Schedule(_hideObject, DeathSeconds);
     }
 
@@ -306,7 +309,7 @@ public sealed class BikeAi : SceneScript
             body.Constraints = BodyConstraints.FreezePositionX;
             _heldPlayer = body;
         }
-        if (healthBar is not null) healthBar.Value -= RamDamage;
+        chase?.Rammed(this);
         health_bar?.SetActive(true);
     }
 

@@ -50,7 +50,7 @@ public sealed class BikerFinder : SceneScript
     public SceneObject? healthTag;
     public Image? healthFill;
 
-    /// <summary>The chase's shared health of the biker, which the tag shows.</summary>
+    /// <summary>The health bar, which shows the health the chase keeps for the riding biker; the tag shows the same.</summary>
     public Slider? health;
 
     private SceneObject? _car;

@@ -1,7 +1,8 @@
-using SirenPursuit.Game.Missions.Chase;
+using System.Globalization;
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
-using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Missions.FreeDrive;
 
@@ -9,7 +10,7 @@ namespace SirenPursuit.Game.Missions.FreeDrive;
 /// The endless highway: no briefing, scoring by speed, near misses, overspeed and the opposite
 /// lane; a wreck ends on the results panel and pays the score; ten kilometres open the chases.
 /// </summary>
-public sealed class FreeDriveMission(GameManager game, GamePlayHandler gamePlay) : HighwayMission(game)
+public sealed class FreeDriveMission(MissionRun run, IProgressStore prefs, GamePlayHandler gamePlay) : HighwayMission(run, prefs)
 {
     public override MissionObjective Objective => MissionObjective.Drive;
     public override bool ScoresDriving => true;
@@ -18,46 +19,24 @@ public sealed class FreeDriveMission(GameManager game, GamePlayHandler gamePlay)
     public override bool OffersSkip => false;
     public override string SelectedEvent => "free_mode_selected";
     public override string WinReward => "POLICE INTERCEPTOR UNLOCKED";
+    public override string WinEvent => "highway_mode0_win";
 
-    public override (string Caption, string Value) FirstResult => ("SCORE", Math.Floor(Handler()?.score ?? 0).ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+    public override (string Caption, string Value) FirstResult => ("SCORE", Math.Floor(Handler()?.score ?? 0).ToString("F0", CultureInfo.InvariantCulture));
 
-    public override (string Caption, string Value) SecondResult => ("DISTANCE", (Handler()?.distance ?? 0).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " KM");
+    public override (string Caption, string Value) SecondResult => ("DISTANCE", (Handler()?.distance ?? 0).ToString("F2", CultureInfo.InvariantCulture) + " KM");
 
     private PlayerHandler? Handler() => gamePlay.player?.GetComponent<PlayerHandler>();
 
     public override string DistanceSuffix => Prefs.GetInt(ProgressKeys.unlockmode_Chasing) == 0 ? " /10" : "";
 
-    public override void SetUp()
-    {
-        var game = Game;
-        Run.BeginPlay();
-        GameManager.SetClip(game.sound, game.musics, 0);
-        game.Game_PlayHandler?.SetActive(true);
-        game.gameplay?.SetActive(true);
-        game.vantCamera?.SetActive(true);
-        game.Start_Camera?.SetActive(false);
-        game.instruction?.SetActive(false);
-        game.check_view();
-        game.ShowDisplays(counter: false, pause1: true, pause2: false, distanceBar: true, scoreBar: true);
-        game.DebugLine("free mode");
-        game.music?.SetActive(true);
-        game.SetSiren(enabled: false, clip: null);
-    }
+    /// <summary>Raised once, when ten kilometres have opened the chasing missions.</summary>
+    public event Action? ChasingUnlocked;
 
     public override void DistanceDriven(float km)
     {
         if (km < PlayerHandler.ChasingUnlockKm || Prefs.GetInt(ProgressKeys.unlockmode_Chasing) != 0) return;
-        Game.DebugLine(Prefs.GetFloat(ProgressKeys.Total_distance).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Prefs.SetInt(ProgressKeys.unlockmode_Chasing, 1);
-        Game.chasing_popup();
-        Game.DebugLine("popup");
-    }
-
-    /// <summary>The unlock is the win's reward; it pays no coins.</summary>
-    public override void PayWin()
-    {
-        Game.gameplay?.SetActive(false);
-        GameManager.LogEvent("highway_mode0_win");
+        ChasingUnlocked?.Invoke();
     }
 
     /// <summary>The wreck's score joins the coins, and the run counts as played.</summary>

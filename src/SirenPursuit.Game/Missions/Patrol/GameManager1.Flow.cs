@@ -165,7 +165,6 @@ public sealed partial class GameManager1
 
     public void After_Parking_At_Police_Atation()
     {
-        levelisComplete = true;
         Show(timer, false);
         SetMiniMapView(false);
         Show(gameplay, false);

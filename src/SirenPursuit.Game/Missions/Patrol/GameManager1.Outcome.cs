@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
@@ -47,8 +48,6 @@ public sealed partial class GameManager1
     {
         if (mission.Next() is not { } destination) return;
         btn_click_sound();
-        loadingHome = destination == RunDestination.Menu;
-        loadingnext = destination == RunDestination.Mission;
         run.Leave(destination);
     }
 
@@ -56,14 +55,12 @@ public sealed partial class GameManager1
     {
         btn_click_sound();
         SetMiniMapView(false);
-        loadingReplay = true;
-        run.Leave(RunDestination.Mission);
+        run.Leave(RunDestination.Replay);
     }
 
     public void home()
     {
         btn_click_sound();
-        loadingHome = true;
         run.Leave(RunDestination.Menu);
     }
 
@@ -130,6 +127,13 @@ public sealed partial class GameManager1
         Show(settings, false);
     }
 
-    /// <summary>The run has been left: the loading screen leads where the flags say.</summary>
-    internal void ShowLoadingScreen() => Show(loadingScreen, true);
+    /// <summary>
+    /// The run has been left: the mission's banner goes with it (the loading screen and what follows
+    /// get the menus' banners), and the loading screen leads where the run was left for.
+    /// </summary>
+    private void OnLeft(RunDestination destination)
+    {
+        AllAdsSettings.Instance?.BannersAfterMission();
+        Show(loadingScreen, true);
+    }
 }

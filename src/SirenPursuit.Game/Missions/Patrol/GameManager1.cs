@@ -15,14 +15,14 @@ namespace SirenPursuit.Game.Missions.Patrol;
 /// bikers, park at the police station) and Heli Shoot (shoot the bikers from a helicopter). Its
 /// public operations are what the scene's buttons and events call; what differs between the two
 /// kinds lives in <see cref="PatrolMission"/>, and every change of the game's speed and the
-/// outcome go through the scene's <see cref="MissionRun"/>. Its static flags outlive the scene:
-/// they tell the loading screen where to lead.
+/// outcome go through the scene's <see cref="MissionRun"/>; the loading screen reads from the run
+/// where the player left it for.
 /// </summary>
 public sealed partial class GameManager1 : SceneScript
 {
     /// <summary>The values of "mode" this controller plays.</summary>
-    public const int Simulation = 1;
-    public const int HeliShoot = 2;
+    public const int Simulation = MissionModes.Simulation;
+    public const int HeliShoot = MissionModes.HeliShoot;
 
     public static GameManager1? instance;
 
@@ -80,11 +80,6 @@ public sealed partial class GameManager1 : SceneScript
     public Text? total_Gangsters;
     public Text? Arrested_Gangsters;
     public Text? after_Arrest_Instruction;
-    public static bool fail;
-    public static bool levelisComplete;
-    public static bool loadingHome;
-    public static bool loadingnext;
-    public static bool loadingReplay;
     public static bool reverse_controls;
     public List<SkyboxMaterial> skybox = [];
     public Image? map_image1;
@@ -143,18 +138,18 @@ public sealed partial class GameManager1 : SceneScript
         mission.SetUp();
         Set_Instructions();
         run.WindowLeft += Pause;
+        run.Left += OnLeft;
     }
 
-    protected override void OnDestroy() => run.WindowLeft -= Pause;
+    protected override void OnDestroy()
+    {
+        run.WindowLeft -= Pause;
+        run.Left -= OnLeft;
+    }
 
     protected override void Start()
     {
         Arrested_Gangster = 0;
-        loadingHome = false;
-        loadingnext = false;
-        loadingReplay = false;
-        fail = false;
-        levelisComplete = false;
         gameplay_simulation?.SetActive(false);
         gameplay_shooting?.SetActive(false);
         gameplay?.SetActive(false);
@@ -271,7 +266,7 @@ public sealed partial class GameManager1 : SceneScript
     internal static void ResetStatics()
     {
         instance = null;
-        fail = levelisComplete = loadingHome = loadingnext = loadingReplay = reverse_controls = false;
+        reverse_controls = false;
         targetabc = VideoForCar = demo = not_demo = false;
         changeCarIndex = car_number = 0;
     }

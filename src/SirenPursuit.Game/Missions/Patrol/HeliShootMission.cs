@@ -6,14 +6,12 @@ namespace SirenPursuit.Game.Missions.Patrol;
 /// <summary>Heli Shoot: an intro flight over the district, then the bikers are shot from the helicopter before the countdown runs out.</summary>
 public sealed class HeliShootMission(GameManager1 game) : PatrolMission(game)
 {
-    public const int LastLevel = 9;
-
     public const float BaseSeconds = 40f;
     public const float SecondsPerBiker = 22f;
 
     public override int Kind => GameManager1.HeliShoot;
 
-    public override int Level => Prefs.GetInt(ProgressKeys.Shooting_lvl);
+    public override LevelLadder Ladder => LevelLadder.HeliShoot;
 
     public override int Target => Game.Shooting_Gangsters[Level];
 
@@ -49,7 +47,6 @@ public sealed class HeliShootMission(GameManager1 game) : PatrolMission(game)
         if (count == Target)
         {
             if (!Run.End(RunOutcome.Won)) return;
-            GameManager1.levelisComplete = true;
             GameManager1.Show(game.timer, false);
             SetMessage(PatrolTexts.ShotLast);
             game.Schedule(game.winner, GameManager1.WinDelaySeconds);
@@ -62,14 +59,7 @@ public sealed class HeliShootMission(GameManager1 game) : PatrolMission(game)
         game.Schedule(game.show_After_Kill_Instruction, GameManager1.KillMessageSeconds);
     }
 
-    public override void PayWin()
-    {
-        Unlock(ProgressKeys.Unlock_shooting, LastLevel - 1);
-        if (Level == LastLevel) Prefs.SetInt(ProgressKeys.win_Shooting10, 1);
-    }
-
-    public override RunDestination? Next() =>
-        Game.Mode == GameManager1.HeliShoot ? NextLevel(ProgressKeys.Shooting_lvl, LastLevel) : null;
+    public override RunDestination? Next() => Game.Mode == GameManager1.HeliShoot ? base.Next() : null;
 
     public override void ShowHud(bool shown) => GameManager1.Show(Game.gameplay_shooting, shown);
 }

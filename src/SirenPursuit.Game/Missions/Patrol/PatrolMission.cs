@@ -1,5 +1,5 @@
 using SirenPursuit.Engine.Storage;
-using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Patrol;
@@ -20,8 +20,11 @@ public abstract class PatrolMission(GameManager1 game) : IMission
     /// <summary>The value of "mode" this kind is played under.</summary>
     public abstract int Kind { get; }
 
+    /// <summary>The kind's levels.</summary>
+    public abstract LevelLadder Ladder { get; }
+
     /// <summary>The level being played.</summary>
-    public abstract int Level { get; }
+    public int Level => Ladder.Level(Prefs);
 
     /// <summary>Bikers the level asks for.</summary>
     public abstract int Target { get; }
@@ -53,10 +56,10 @@ public abstract class PatrolMission(GameManager1 game) : IMission
     public abstract void CheckRemaining(int count);
 
     /// <summary>The win's level progress and flags.</summary>
-    public abstract void PayWin();
+    public void PayWin() => Ladder.CountWin(Prefs);
 
     /// <summary>The next-level button: where it leads, with the level key moved on; null when it does nothing.</summary>
-    public abstract RunDestination? Next();
+    public virtual RunDestination? Next() => Ladder.MoveToNext(Prefs) ? RunDestination.NextLevel : RunDestination.Menu;
 
     /// <summary>Shows or hides this kind's own controls.</summary>
     public abstract void ShowHud(bool shown);
@@ -79,45 +82,12 @@ public abstract class PatrolMission(GameManager1 game) : IMission
 
     public bool WreckShowsResults => false;
 
-    public void ShowLossPanel() => Game.loose();
-
     /// <summary>Nothing wrecks a patrol: traffic gives way and a bump is only a bump.</summary>
     public void SettleWreck() { }
-
-    public void HideWorld()
-    {
-        for (var i = 0; i < Game.Environment.Count; i++) Game.Environment[i].SetActive(false);
-    }
-
-    /// <summary>The patrol missions show no break-in-play ads.</summary>
-    public void ShowBreakAds() { }
-
-    /// <summary>The mission's banner goes with it; the loading screen and what follows get the menus' banners.</summary>
-    public void Leave(RunDestination destination)
-    {
-        AllAdsSettings.Instance?.BannersAfterMission();
-        Game.ShowLoadingScreen();
-    }
 
     /// <summary>The message of the panel shown after an arrest or a shot.</summary>
     protected void SetMessage(string text)
     {
         if (Game.after_Arrest_Instruction is not null) Game.after_Arrest_Instruction.Value = text;
-    }
-
-    /// <summary>Moves <paramref name="key"/> on by one while it is at most <paramref name="last"/> − 1; at the last level it leads home.</summary>
-    protected RunDestination NextLevel(string key, int last)
-    {
-        var level = Prefs.GetInt(key);
-        if (level > last - 1) return RunDestination.Menu;
-        Prefs.SetInt(key, level + 1);
-        return RunDestination.Mission;
-    }
-
-    /// <summary>Raises <paramref name="unlockKey"/> by one when the level won is the highest open one and there is another.</summary>
-    protected void Unlock(string unlockKey, int cap)
-    {
-        var unlocked = Prefs.GetInt(unlockKey);
-        if (unlocked <= cap && Level >= unlocked) Prefs.SetInt(unlockKey, unlocked + 1);
     }
 }

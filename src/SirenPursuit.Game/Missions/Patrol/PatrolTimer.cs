@@ -21,7 +21,7 @@ public sealed class PatrolTimer : SceneScript
 
     protected override void Update()
     {
-        if (run is null || run.IsOver || GameManager1.levelisComplete) return;
+        if (run is null || run.IsOver) return;
         if (_left < 0) _left = run.Mission is PatrolMission { CountdownSeconds: var total } ? total : 0;
         if (GetComponent<Image>() is { Enabled: false }) return;
         _left = MathF.Max(0, _left - Time.DeltaTime);

@@ -10,7 +10,6 @@ namespace SirenPursuit.Game.Missions.Patrol;
 /// </summary>
 public sealed class SimulationMission(GameManager1 game) : PatrolMission(game)
 {
-    public const int LastLevel = 11;
     public const int FirstTimedLevel = 2;
 
     /// <summary>Seconds of countdown for each biker of a timed level, and a base for the drive to the station.</summary>
@@ -19,7 +18,7 @@ public sealed class SimulationMission(GameManager1 game) : PatrolMission(game)
 
     public override int Kind => GameManager1.Simulation;
 
-    public override int Level => Prefs.GetInt(ProgressKeys.Simulation_lvl);
+    public override LevelLadder Ladder => LevelLadder.Simulation;
 
     public override int Target => Game.Simulation_Gangsters[Level];
 
@@ -108,16 +107,6 @@ public sealed class SimulationMission(GameManager1 game) : PatrolMission(game)
         SetDriving(false);
         Game.After_Parking_At_Police_Atation();
     }
-
-    public override void PayWin()
-    {
-        Unlock(ProgressKeys.Unlock_Simulation, LastLevel - 1);
-        if (Level != LastLevel) return;
-        Prefs.SetInt(ProgressKeys.win_Simulation10, 1);
-        Prefs.SetInt(ProgressKeys.unlockmode, 1);
-    }
-
-    public override RunDestination? Next() => NextLevel(ProgressKeys.Simulation_lvl, LastLevel);
 
     public override void ShowHud(bool shown) => GameManager1.Show(Game.gameplay_simulation, shown);
 

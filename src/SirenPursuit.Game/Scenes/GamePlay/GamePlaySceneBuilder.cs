@@ -10,8 +10,9 @@ using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
@@ -81,7 +82,8 @@ public static class GamePlaySceneBuilder
 
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         var manager = engine.CreateObject("GameManager").AddComponent(new GameManager { run = run, trainZones = gamePlay.trains });
-        manager.mission = MissionKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), manager, gamePlay);
+        manager.Chasing_Gangsters = [.. ChasingGangsters];
+        manager.mission = MissionKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), run, engine.Store, gamePlay, manager.Chasing_Gangsters);
         run.Mission = manager.mission;
         var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
 
@@ -94,7 +96,7 @@ public static class GamePlaySceneBuilder
         var noVideo = BuildNoVideoNotice(engine);
         var results = BuildResults(engine, gamePlay, run);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
-        var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.");
+        var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.", run);
         FocusLayer.AddForPanels(engine, run, panels);
 
         hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run });
@@ -110,10 +112,11 @@ public static class GamePlaySceneBuilder
         hud.Dashboard.distance = hud.DistanceBar.GetChild(1).GetComponent<Text>();
         hud.Dashboard.run = run;
         hud.Dashboard.gamePlay = gamePlay;
-        hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime], run = run, alertSign = hud.TimerAlert });
+        var countdown = hud.Timer.AddComponent(new Game_Timer { minutes = hud.Minutes, seconds = hud.Seconds, Rescue_Time = [.. RescueTime], run = run, alertSign = hud.TimerAlert });
+        if (manager.mission is RescueMission rescue) rescue.Countdown = countdown;
         var biker = enemy.GetComponent<BikeAi>()!;
         biker.run = run;
-        biker.healthBar = hud.HealthSlider;
+        biker.chase = manager.mission as ChasingMission;
         biker.health_bar = hud.HealthBar;
         SceneParts.Node(engine, "Police_Controller").AddComponent(new Police_Controller());
         gamePlay.gameplayCanvas = hud.Root.GetComponent<Canvas>();
@@ -149,7 +152,6 @@ public static class GamePlaySceneBuilder
         manager.Arrested_Gangsters = hud.ArrestedGangsters;
         manager.after_WIN_Instruction = afterWin;
         manager.skyboxes = [.. Skyboxes.All];
-        manager.Chasing_Gangsters = [.. ChasingGangsters];
         manager.enemy = enemy;
         manager.healthBar = hud.HealthSlider;
         manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];

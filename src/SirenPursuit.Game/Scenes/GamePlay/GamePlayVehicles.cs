@@ -11,6 +11,7 @@ using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Kit.Play;
 
 namespace SirenPursuit.Game.Scenes.GamePlay;

@@ -9,6 +9,7 @@ using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -79,7 +80,7 @@ public static class MainMenuSceneBuilder
         UnlockPanels.Build(canvas, menu, focus);
         MenuDialogs.BuildExit(canvas, menu, focus);
         MenuDialogs.BuildNotices(canvas, menu, share);
-        menu.loading = LoadingPanel.Add(canvas, "loading", LoadingTip);
+        menu.loading = LoadingPanel.Add(canvas, "loading", LoadingTip, SceneHandOver.HighwayMission);
         // The patrol's own level selection sits over the mode panel, with its own way to the patrol scene.
         patrol = PatrolMenu.Build(canvas);
 

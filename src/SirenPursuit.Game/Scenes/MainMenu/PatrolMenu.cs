@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -67,7 +68,7 @@ public static class PatrolMenu
 
         UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays 5000 patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
         var loadingCanvas = UiKit.Canvas(canvas.Engine, "PatrolLoadingCanvas", sortOrder: 12);
-        script.loadingPanel = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a biker to arrest him, then park at the police station.");
+        script.loadingPanel = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a biker to arrest him, then park at the police station.", SceneHandOver.PatrolMission);
         panel.SetActive(false);
         return script;
     }

@@ -94,7 +94,7 @@ public static class PatrolSceneBuilder
         var cover = UiKit.Canvas(engine, "Cover", sortOrder: 8);
         game.blackScreen = PatrolPanels.BlackScreen(cover);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
-        game.loadingScreen = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a fleeing biker to arrest him, then park at the police station.");
+        game.loadingScreen = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a fleeing biker to arrest him, then park at the police station.", run);
         run.hudCanvas = hudCanvas.GetComponent<Engine.Ui.Canvas>();
         FocusLayer.AddForPanels(engine, run, panels);
 

@@ -7,7 +7,7 @@ using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Autoplay;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Kit;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Scenes;
 using SirenPursuit.Tests.TestSupport;

@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Scripting;
 using SirenPursuit.Game.Controls;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Tests.TestSupport;
 using SirenPursuit.Game.Kit.Play;
 

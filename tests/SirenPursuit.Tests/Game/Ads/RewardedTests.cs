@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Missions.Chase;

@@ -2,7 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Cameras;

@@ -1,7 +1,7 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Controls;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
 

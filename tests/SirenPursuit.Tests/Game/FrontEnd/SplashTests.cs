@@ -1,7 +1,7 @@
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.FrontEnd;
@@ -26,6 +26,7 @@ public class SplashTests
         var h = ShowMenuLoadingPanel();
         var frames = h.FramesUntil(() => h.Scene == SceneNames.GamePlay);
         Assert.InRange(frames, 485, 486);
+        Assert.Equal(SceneHandOver.HighwayMission, h.Engine.Scenes.HandOver);
     }
 
     [Fact]
@@ -55,27 +56,51 @@ public class SplashTests
     }
 
     [Theory]
-    [InlineData(true, true, SceneNames.MainMenu, false, true)]
-    [InlineData(true, false, SceneNames.MainMenu, false, false)]
-    [InlineData(false, true, SceneNames.GamePlay, false, false)]
-    public void In_gameplay_the_flags_choose_the_scene_and_only_the_used_flag_is_cleared(
-        bool home, bool next, string expectedScene, bool homeAfter, bool nextAfter)
+    [InlineData(RunDestination.Menu, SceneNames.MainMenu, SceneHandOver.Menu)]
+    [InlineData(RunDestination.NextLevel, SceneNames.GamePlay, SceneHandOver.NextLevel)]
+    [InlineData(RunDestination.Replay, SceneNames.GamePlay, SceneHandOver.Replay)]
+    public void In_gameplay_where_the_run_was_left_for_chooses_the_scene_and_the_load_carries_it_on(
+        RunDestination left, string expectedScene, SceneHandOver carried)
     {
         var h = new GameHarness().Start(SceneNames.GamePlay);
         h.Frames(1);
-        var panel = h.Engine.FindAny("loading")!;
-        GameManager.loadingHome = home;
-        GameManager.loadingnext = next;
-        panel.SetActive(true);
+        var run = h.Engine.FindAny(MissionRun.ObjectName)!.GetComponent<MissionRun>()!;
+        run.Leave(left);
+        Assert.True(h.IsShown("loading"));
         var startLoads = h.Engine.Scenes.LoadCount;
         h.FramesUntil(() => h.Engine.Scenes.LoadCount > startLoads);
         Assert.Equal(expectedScene, h.Scene);
-        Assert.Equal(homeAfter, GameManager.loadingHome);
-        Assert.Equal(nextAfter, GameManager.loadingnext);
+        Assert.Equal(carried, h.Engine.Scenes.HandOver);
+    }
+
+    [Theory]
+    [InlineData(SceneHandOver.Menu, SceneNames.Loading, SceneNames.MainMenu)]
+    [InlineData(SceneHandOver.Menu, SceneNames.Patrol, SceneNames.MainMenu)]
+    [InlineData(SceneHandOver.HighwayMission, SceneNames.MainMenu, SceneNames.GamePlay)]
+    [InlineData(SceneHandOver.PatrolMission, SceneNames.MainMenu, SceneNames.Patrol)]
+    [InlineData(SceneHandOver.NextLevel, SceneNames.Patrol, SceneNames.Patrol)]
+    [InlineData(SceneHandOver.Replay, SceneNames.GamePlay, SceneNames.GamePlay)]
+    [InlineData(SceneHandOver.NextLevel, SceneNames.MainMenu, null)]
+    [InlineData(SceneHandOver.Replay, SceneNames.Loading, null)]
+    [InlineData(SceneHandOver.None, SceneNames.GamePlay, null)]
+    public void A_hand_over_leads_to_its_scene_and_again_only_from_a_mission_scene(SceneHandOver lead, string from, string? expected)
+    {
+        Assert.Equal(expected, Splash.SceneFor(lead, from));
     }
 
     [Fact]
-    public void In_gameplay_with_neither_flag_the_bar_fills_and_stays()
+    public void The_start_scene_bar_hands_the_menu_its_reason_and_a_plain_start_hands_nothing()
+    {
+        var h = new GameHarness();
+        h.Store.SetInt(ProgressKeys.policyAccepted, 1);
+        h.Start(SceneNames.Loading);
+        Assert.Null(h.Engine.Scenes.HandOver);
+        h.FramesUntil(() => h.Scene == SceneNames.MainMenu);
+        Assert.Equal(SceneHandOver.Menu, h.Engine.Scenes.HandOver);
+    }
+
+    [Fact]
+    public void In_gameplay_before_the_run_is_left_the_bar_fills_and_stays()
     {
         var h = new GameHarness().Start(SceneNames.GamePlay);
         h.Frames(1);

@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
 

@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Ui;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;

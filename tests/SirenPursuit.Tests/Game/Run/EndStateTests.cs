@@ -1,7 +1,8 @@
 using System.Numerics;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;

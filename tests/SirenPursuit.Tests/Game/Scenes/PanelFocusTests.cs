@@ -1,8 +1,10 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Tests.Game.Missions.Chase;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Scenes;
@@ -48,7 +50,7 @@ public class PanelFocusTests
         m.StartDriving();
         m.Traffic.Enabled = false;
         m.Game.FramesUntil(() => BikeAi.ins is { Owner.ActiveInHierarchy: true }, 600);
-        BikeAi.ins!.healthBar!.Value = 0;
+        ChaseFixture.BringDown(m.Manager);
         m.Game.Frames(3);
         Assert.False(m.Manager.run.InNormalPlay);
         m.Press(Key.Down);
@@ -58,11 +60,16 @@ public class PanelFocusTests
         Assert.False(m.Shown("pauspannel"));
     }
 
-    public static TheoryData<string> EndPanels => ["chase won", "chase lost", "free drive crashed"];
+    public static TheoryData<string, RunDestination> EndPanels => new()
+    {
+        { "chase won", RunDestination.NextLevel },
+        { "chase lost", RunDestination.Replay },
+        { "free drive crashed", RunDestination.Replay },
+    };
 
     [Theory]
     [MemberData(nameof(EndPanels))]
-    public void Enter_on_an_end_panel_presses_its_main_button_and_plays_on(string ending)
+    public void Enter_on_an_end_panel_presses_its_main_button_and_plays_on(string ending, RunDestination mainButtonLeadsTo)
     {
         var m = new MissionHarness(ending.StartsWith("chase") ? GameManager.Chasing : GameManager.FreeDrive);
         m.StartDriving();
@@ -85,7 +92,7 @@ public class PanelFocusTests
         m.Press(Key.Enter);
         m.Game.Frames(2);
         Assert.Equal(RunOutcome.Left, m.Manager.run.Outcome);
-        Assert.Equal(RunDestination.Mission, m.Manager.run.Destination);
+        Assert.Equal(mainButtonLeadsTo, m.Manager.run.Destination);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.FrontEnd.Patrol;
 using SirenPursuit.Game.Scenes.MainMenu;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.FrontEnd.Patrol;
@@ -40,7 +42,7 @@ public class PatrolMenuTests
             Assert.Equal(i <= unlocked, menu.levelButtons[i].Interactable);
         }
         game.Engine.Ui.Click(Card + "Levels/Level" + (unlocked + 1));
-        Assert.False(PatrolMenuPanel.loadingPatrol);
+        Assert.False(menu.loadingPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -70,6 +72,7 @@ public class PatrolMenuTests
         Assert.Equal(1, game.Store.GetInt(ProgressKeys.SelectedHeli));
         Assert.Equal(1, game.Store.GetInt(ProgressKeys.view));
         game.FramesUntil(() => game.Scene == "Patrol", 3000);
+        Assert.Equal(SceneHandOver.PatrolMission, game.Engine.Scenes.HandOver);
         game.Frames(1);
         Assert.Equal("Heli Shoot (Lv.4) \n ALL UNITS! \n Be Advised Three Bikers On The Loose Shoot Them Before Given Time", GameManager1.instance!.instructions!.Value);
         Assert.True(GameManager1.instance.Environment[0].ActiveSelf);
@@ -93,7 +96,8 @@ public class PatrolMenuTests
         var (game, menu) = Open(s => s.SetInt(ProgressKeys.SelectedCar, 40));
         menu.Play(0);
         Assert.Equal(0, game.Store.GetInt(ProgressKeys.SelectedCar));
-        Assert.True(PatrolMenuPanel.loadingPatrol);
+        Assert.True(menu.loadingPanel!.ActiveSelf);
+        Assert.Equal(SceneHandOver.PatrolMission, menu.loadingPanel.GetComponent<Splash>()!.Lead);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit.Vehicles;

@@ -1,5 +1,6 @@
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 using SirenPursuit.Game.Kit.Hud;
 using SirenPursuit.Game.Kit.Play;
@@ -90,7 +91,7 @@ public class ResultsTests
         Assert.False(m.Shown("loosepannel"));
         m.Seconds(0.2);
         Assert.True(m.Shown("loosepannel"));
-        Assert.True(GameManager.game_loosed);
+        Assert.Equal(RunOutcome.Lost, m.Manager.run.Outcome);
         Assert.Equal(0f, m.Game.Engine.Clock.TimeScale);
         Assert.Equal(0, m.Store.GetInt(ProgressKeys.bestScoreOneWay));
         Assert.Contains("highway_mode2_fail0", m.Events);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SirenPursuit.Engine.Input;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Kit.Hud;

@@ -4,7 +4,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;

@@ -6,6 +6,7 @@ using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;

@@ -1,5 +1,7 @@
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Missions.Chase;
@@ -12,14 +14,41 @@ public class ArrestRulesTests
         var f = new ChaseFixture(level: 2);
         Assert.Equal(2, f.Manager.Chasing_Gangsters[2]);
         var caught = f.Biker;
-        f.Health.Value = 0;
-        f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
+        f.BringDown();
         var caughtAt = f.GameTime;
+        f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
         Assert.True(f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
         f.Game.FramesUntil(() => BikeAi.ins is { } next && next != caught, 1000);
-        Assert.InRange(f.GameTime - caughtAt, GameManager.NextBikerSeconds, GameManager.NextBikerSeconds + 1.0 / 60 + 1e-6);
+        Assert.InRange(f.GameTime - caughtAt, ChasingMission.NextBikerSeconds, ChasingMission.NextBikerSeconds + 1.0 / 60 + 1e-6);
         Assert.Equal(100f, f.Health.Value);
-        Assert.False(GameManager.levelisComplete);
+        Assert.Equal(RunOutcome.Running, f.Manager.run.Outcome);
+    }
+
+    [Fact]
+    public void The_health_bar_only_shows_the_health_the_chase_owns()
+    {
+        var f = new ChaseFixture(level: 1);
+        f.HoldBikerStill();
+        f.Health.Value = 0;
+        f.Game.Frames(2);
+        Assert.False(BikeAi.enemyDied);
+        Assert.Equal(0, f.Chase.Caught);
+        f.DriveIntoBiker();
+        Assert.Equal(75f, f.Chase.BikerHealth);
+        Assert.Equal(75f, f.Health.Value);
+    }
+
+    [Fact]
+    public void A_biker_rammed_down_after_the_run_is_lost_still_explodes_but_counts_nothing()
+    {
+        var f = new ChaseFixture(level: 2);
+        f.Manager.run.End(RunOutcome.Lost, LossReason.Wrecked);
+        f.BringDown();
+        f.Game.Frames(1);
+        Assert.True(BikeAi.enemyDied);
+        Assert.Equal(0, f.Chase.Caught);
+        Assert.Equal("0", f.Manager.Arrested_Gangsters!.Value);
+        Assert.False(f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
     }
 
     [Fact]
@@ -30,7 +59,7 @@ public class ArrestRulesTests
         Assert.Equal(3, copies.Count);
         Assert.Equal(2, copies.Count(o => !o.ActiveSelf));
 
-        f.Health.Value = 0;
+        f.BringDown();
         f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
         var next = f.WaitForBiker().Owner;
 
@@ -50,10 +79,10 @@ public class ArrestRulesTests
         for (var caught = 1; caught <= 3; caught++)
         {
             if (caught > 1) f.WaitForBiker();
-            f.Health.Value = 0;
+            f.BringDown();
             f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
             Assert.Equal(caught.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Manager.Arrested_Gangsters!.Value);
-            Assert.Equal(caught == 3, GameManager.levelisComplete);
+            Assert.Equal(caught == 3, f.Manager.run.Outcome == RunOutcome.Won);
             Assert.Equal(caught < 3, f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
         }
         Assert.False(f.Manager.gameplay!.GetComponent<Canvas>()!.Enabled);
@@ -73,7 +102,7 @@ public class ArrestRulesTests
         m.Manager.Gangster_Counter();
         Assert.Equal(2, m.Manager.ArrestedCount);
         Assert.Equal("2", m.Manager.Arrested_Gangsters!.Value);
-        Assert.False(GameManager.levelisComplete);
+        Assert.Equal(RunOutcome.Running, m.Manager.run.Outcome);
         Assert.False(m.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
         Assert.False(m.Manager.IsScheduled(nameof(GameManager.Winning_Scene)));
         m.Seconds(7);

@@ -161,6 +161,7 @@ public class BikeAiTests
         foreach (var left in (float[])[75, 50, 25])
         {
             f.DriveIntoBiker();
+            Assert.Equal(left, f.Chase.BikerHealth);
             Assert.Equal(left, f.Health.Value);
             Assert.True(f.Manager.health_bar!.ActiveSelf);
             Assert.Equal(BodyConstraints.FreezePositionX, f.CarBody.Constraints);
@@ -169,10 +170,13 @@ public class BikeAiTests
             Assert.False(BikeAi.enemyDied);
         }
         f.DriveIntoBiker();
+        Assert.Equal(0f, f.Chase.BikerHealth);
         Assert.Equal(0f, f.Health.Value);
         Assert.True(BikeAi.enemyDied);
         Assert.False(f.Biker.Enabled);
+        Assert.Equal(1, f.Chase.Caught);
         Assert.Equal(1, f.Manager.ArrestedCount);
+        Assert.Equal("1", f.Manager.Arrested_Gangsters!.Value);
         // The dead biker hears no contact end; the car must not stay pinned in its lane.
         Assert.Equal(BodyConstraints.None, f.CarBody.Constraints);
     }
@@ -198,7 +202,7 @@ public class BikeAiTests
     {
         var f = new ChaseFixture(level: 1);
         var biker = f.BikerObject;
-        f.Health.Value = 0;
+        f.BringDown();
         f.Game.Frames(1);
         var caughtAt = f.GameTime;
         Assert.True(f.Biker.explosion!.ActiveSelf);
@@ -223,7 +227,7 @@ public class BikeAiTests
         var blast = f.Biker.explosion!;
         var effect = blast.GetComponent<BikeExplosion>()!;
         var origin = blast.Transform.Position;
-        f.Health.Value = 0;
+        f.BringDown();
         f.Game.Frames(1);
         Assert.True(effect.flash!.ActiveSelf);
         Assert.False(biker.GetChild(0).ActiveSelf);
@@ -263,7 +267,7 @@ public class BikeAiTests
     {
         var f = new ChaseFixture(level: 1);
         var blast = f.Biker.explosion!;
-        f.Health.Value = 0;
+        f.BringDown();
         f.Game.Frames(2);
         Assert.True(blast.ActiveInHierarchy);
         f.Biker.HideExpEff();

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Kit.Hud;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Missions.Chase;
@@ -49,7 +50,7 @@ public class BikerFinderTests
     public void A_biker_in_sight_carries_his_health_above_him()
     {
         var (m, biker) = ChaseWithBiker();
-        m.Manager.healthBar!.Value = 75;
+        ((ChasingMission)m.Manager.mission).Rammed(biker);
         PutBiker(m, biker, m.Car!.Transform.Position.X, 25);
         Assert.False(Shown(m, "BikerPointer"));
         Assert.True(Shown(m, "BikerHealth"));
@@ -83,7 +84,7 @@ public class BikerFinderTests
     {
         var (m, biker) = ChaseWithBiker();
         PutBiker(m, biker, 0, 180);
-        m.Manager.healthBar!.Value = 0;
+        ChaseFixture.BringDown(m.Manager);
         m.Game.Frames(2);
         Assert.False(Shown(m, "BikerPointer"));
         Assert.False(Shown(m, "BikerHealth"));

@@ -1,5 +1,7 @@
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Tests.Game.Missions.Chase;
 
@@ -12,7 +14,7 @@ public class ChaseEndToEndTests
         Assert.Equal(1, f.Manager.Chasing_Gangsters[0]);
         for (var ram = 0; ram < 4; ram++) f.Ram();
         Assert.True(BikeAi.enemyDied);
-        Assert.True(GameManager.levelisComplete);
+        Assert.Equal(RunOutcome.Won, f.Manager.run.Outcome);
         Assert.Equal("1", f.Manager.Arrested_Gangsters!.Value);
         var caughtAt = f.GameTime;
 
@@ -28,6 +30,6 @@ public class ChaseEndToEndTests
         Assert.Equal(1, f.Mission.Store.GetInt(ProgressKeys.Unlock_Chasing));
         Assert.Contains("highway_mode2_win0", f.Mission.Events);
         Assert.Null(BikeAi.ins);
-        Assert.False(GameManager.game_loosed);
+        Assert.Equal(RunOutcome.Won, f.Manager.run.Outcome);
     }
 }

@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Missions.Chase;
@@ -28,6 +29,7 @@ internal sealed class ChaseFixture
     public BikeAi Biker { get; private set; } = null!;
     public SceneObject BikerObject => Biker.Owner;
     public Slider Health => Manager.healthBar!;
+    public ChasingMission Chase => (ChasingMission)Manager.mission;
     public double GameTime => Game.Engine.Clock.Time;
 
     /// <summary>Waits for a biker of this game other than the current one to ride its first frame.</summary>
@@ -60,8 +62,8 @@ internal sealed class ChaseFixture
         Car.Transform.Rotation = Quaternion.Identity;
         Car.Transform.Position = new Vector3(bike.X, Car.Transform.Position.Y, bike.Z - reach);
         CarBody.Velocity = Vector3.UnitZ * (Biker.bikespeed + speed);
-        var before = Health.Value;
-        Game.FramesUntil(() => Health.Value < before, 10);
+        var before = Chase.BikerHealth;
+        Game.FramesUntil(() => Chase.BikerHealth < before, 10);
     }
 
     /// <summary>Takes the car well back from the biker, which ends any contact.</summary>
@@ -77,6 +79,15 @@ internal sealed class ChaseFixture
     {
         DriveIntoBiker();
         BackOff();
+    }
+
+    /// <summary>Rams the riding biker to the ground through the chase's rules, without driving: he explodes in his next frame.</summary>
+    public void BringDown() => BringDown(Manager);
+
+    public static void BringDown(GameManager manager)
+    {
+        var chase = (ChasingMission)manager.mission;
+        while (chase.BikerHealth > 0) chase.Rammed(chase.Biker!);
     }
 
     /// <summary>A wall of collider beside the biker, its whole length within the side probes' height and reach.</summary>

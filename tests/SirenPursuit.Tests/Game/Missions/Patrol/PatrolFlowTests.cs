@@ -59,7 +59,7 @@ public class PatrolFlowTests
         var g = m.Manager;
         m.FlyIn();
         m.Bikers()[0].Shoot();
-        Assert.True(GameManager1.levelisComplete);
+        Assert.Equal(RunOutcome.Won, m.Run.Outcome);
         Assert.False(PatrolHarness.Shown(g.timer));
         Assert.Equal(PatrolTexts.ShotLast, g.after_Arrest_Instruction!.Value);
         m.Seconds(1.25);
@@ -175,7 +175,6 @@ public class PatrolFlowTests
         m.Car!.GetComponent<SirenPursuit.Engine.Physics.RigidBody>()!.Velocity = Vector3.Zero;
         m.Car.Transform.Position = bay.Transform.Position with { Y = 0.1f };
         m.Seconds(StationBay.ParkSeconds + 0.3);
-        Assert.True(GameManager1.levelisComplete);
         Assert.Equal(RunOutcome.Won, m.Run.Outcome);
         Assert.True(PatrolHarness.Shown(g.winCam));
         Assert.True(PatrolHarness.Shown(g.missionIsComplete));

@@ -51,8 +51,7 @@ public class PatrolOutcomeTests
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.win_Simulation10));
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.unlockmode));
         m.Game.Click("Panels/winpannel/Card/Next");
-        Assert.True(GameManager1.loadingHome);
-        Assert.False(GameManager1.loadingnext);
+        Assert.Equal(RunDestination.Menu, m.Run.Destination);
         Assert.Equal(11, m.Store.GetInt(ProgressKeys.Simulation_lvl));
         m.Game.FramesUntil(() => m.Game.Scene == "MainMenu", 2000);
     }
@@ -63,7 +62,7 @@ public class PatrolOutcomeTests
         var m = Won(GameManager1.HeliShoot, 9);
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.win_Shooting10));
         m.Manager.next();
-        Assert.True(GameManager1.loadingHome);
+        Assert.Equal(RunDestination.Menu, m.Run.Destination);
         Assert.Equal(9, m.Store.GetInt(ProgressKeys.Shooting_lvl));
     }
 
@@ -73,15 +72,16 @@ public class PatrolOutcomeTests
         var m = Won(GameManager1.Simulation, 4);
         m.Game.Click("Panels/winpannel/Card/Next");
         Assert.Equal(5, m.Store.GetInt(ProgressKeys.Simulation_lvl));
-        Assert.True(GameManager1.loadingnext);
+        Assert.Equal(RunDestination.NextLevel, m.Run.Destination);
         Assert.True(PatrolHarness.Shown(m.Manager.loadingScreen));
         Assert.Equal(1f, m.TimeScale);
         var before = m.Manager;
         m.Game.FramesUntil(() => GameManager1.instance != before && GameManager1.instance is not null, 2000);
-        // The new mission's first frame clears the flags.
+        // The load carried why it came; the new mission's run has decided nothing yet.
         m.Game.Frames(1);
         Assert.Equal("Patrol", m.Game.Scene);
-        Assert.False(GameManager1.loadingnext);
+        Assert.Equal(SceneHandOver.NextLevel, m.Game.Engine.Scenes.HandOver);
+        Assert.Equal(RunDestination.None, GameManager1.instance!.run.Destination);
         Assert.Equal("Police Chase (Lv.6) \n ALL UNITS! \n Be Advised Three Bikers On The Loose, Capture Them Before Time Runs Out And Bring back To Police Station.", GameManager1.instance!.instructions!.Value);
     }
 
@@ -96,13 +96,14 @@ public class PatrolOutcomeTests
         Assert.Equal(25000, m.Store.GetInt(ProgressKeys.TotalCash));
         Assert.Equal(6, m.Store.GetInt(ProgressKeys.Unlock_Simulation));
         m.Game.Click("Panels/winpannel/Card/Replay");
-        Assert.True(GameManager1.loadingReplay);
+        Assert.Equal(RunDestination.Replay, m.Run.Destination);
         var before = m.Manager;
         m.Game.FramesUntil(() => GameManager1.instance != before && GameManager1.instance is not null, 2000);
-        // The new mission's first frame clears the flags.
+        // The load carried why it came; the new mission's run has decided nothing yet.
         m.Game.Frames(1);
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.Simulation_lvl));
-        Assert.False(GameManager1.loadingReplay);
+        Assert.Equal(SceneHandOver.Replay, m.Game.Engine.Scenes.HandOver);
+        Assert.Equal(RunDestination.None, GameManager1.instance!.run.Destination);
     }
 
     [Fact]
@@ -133,7 +134,7 @@ public class PatrolOutcomeTests
         Assert.False(PatrolHarness.Shown(m.Manager.winpannel));
         Assert.False(m.Store.HasKey(ProgressKeys.TotalCash));
         m.Game.Click("Panels/loosepannel/Card/Home");
-        Assert.True(GameManager1.loadingHome);
+        Assert.Equal(RunDestination.Menu, m.Run.Destination);
         Assert.Equal(1f, m.TimeScale);
     }
 

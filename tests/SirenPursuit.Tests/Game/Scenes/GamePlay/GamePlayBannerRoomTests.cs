@@ -1,6 +1,6 @@
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Ads.Networks;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Scenes.GamePlay;

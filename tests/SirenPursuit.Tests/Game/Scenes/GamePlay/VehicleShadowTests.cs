@@ -2,7 +2,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content;
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Game.Scenes.GamePlay;

@@ -1,3 +1,4 @@
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Tests.TestSupport;
 

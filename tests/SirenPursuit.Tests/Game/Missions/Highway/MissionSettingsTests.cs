@@ -1,10 +1,10 @@
 using System.Numerics;
 using SirenPursuit.Game.Kit.Vehicles;
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Missions.Highway;
 
-namespace SirenPursuit.Tests.Game.Missions.Chase;
+namespace SirenPursuit.Tests.Game.Missions.Highway;
 
 /// <summary>The menu's settings take effect in a mission.</summary>
 public class MissionSettingsTests

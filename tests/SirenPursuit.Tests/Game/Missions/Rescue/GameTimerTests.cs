@@ -1,9 +1,10 @@
-using SirenPursuit.Game.Missions.Chase;
+using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Missions.Rescue;
 
-namespace SirenPursuit.Tests.Game.Missions.Chase;
+namespace SirenPursuit.Tests.Game.Missions.Rescue;
 
 public class GameTimerTests
 {
@@ -56,7 +57,7 @@ public class GameTimerTests
         var minutesVersion = timer.minutes!.Version;
         var secondsVersion = timer.seconds!.Version;
         m.Game.Frames(1);
-        Assert.True(GameManager.game_loosed);
+        Assert.Equal(RunOutcome.Lost, m.Manager.run.Outcome);
         Assert.True(m.Shown("loosepannel"));
         m.Seconds(2);
         Assert.Equal(minutesVersion, timer.minutes.Version);
@@ -72,7 +73,7 @@ public class GameTimerTests
         var (m, _) = Rescue(levelSeconds);
         m.Game.Frames(1);
         Assert.Equal(armed, Game_Timer.alert);
-        Assert.False(GameManager.game_loosed);
+        Assert.Equal(RunOutcome.Running, m.Manager.run.Outcome);
     }
 
     [Theory]
@@ -112,9 +113,9 @@ public class GameTimerTests
     {
         var (m, timer) = Rescue(1.5f);
         m.Seconds(1.4);
-        Assert.False(GameManager.game_loosed);
+        Assert.Equal(RunOutcome.Running, m.Manager.run.Outcome);
         m.Seconds(0.2);
-        Assert.True(GameManager.game_loosed);
+        Assert.Equal(RunOutcome.Lost, m.Manager.run.Outcome);
         Assert.True(m.Shown("loosepannel"));
         Assert.Equal("00", timer.minutes!.Value);
         Assert.Equal("00", timer.seconds!.Value);

@@ -9,27 +9,28 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Vehicles;
-using SirenPursuit.Game.Missions;
+using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.World;
 using SirenPursuit.Game.Kit.Hud;
 
-namespace SirenPursuit.Game.Missions.Chase;
+namespace SirenPursuit.Game.Missions.Highway;
 
 /// <summary>
-/// The gameplay scene's mission controller for the free drive, chasing and rescue. It builds the
-/// mission from saved progress when the scene is created, starts it on OK (or at the end of the
-/// opening cut-scene), drops bikers into a chase, pauses, and leaves through the loading panel.
-/// Its static flags outlive the scene: that is how a finished mission tells the next loading bar
-/// where to lead.
+/// The gameplay scene's mission controller for the free drive, chasing and rescue. It sets the
+/// scene up for the mission kind picked from saved progress, starts it on OK (or at the end of the
+/// opening cut-scene), drops bikers into a chase, pauses, and shows what the mission's rules and
+/// the run decide: the win and lose panels, the break-in-play ads, and the loading panel once the
+/// player leaves (which reads where to from the run). The rules and the run never call it; it
+/// listens to them.
 /// </summary>
 public sealed partial class GameManager : SceneScript
 {
     /// <summary>The values of "mode" this controller plays.</summary>
-    public const int FreeDrive = 0;
-    public const int Chasing = 1;
-    public const int Rescue = 2;
+    public const int FreeDrive = MissionModes.FreeDrive;
+    public const int Chasing = MissionModes.Chasing;
+    public const int Rescue = MissionModes.Rescue;
 
     /// <summary>How far ahead of the player's car a new biker appears, and in which lane.</summary>
     public const float EnemyAhead = 200f;
@@ -40,14 +41,6 @@ public sealed partial class GameManager : SceneScript
 
     public static GameManager? instance;
 
-    /// <summary>The gameplay loading bar leads back to the main menu.</summary>
-    public static bool loadingHome;
-
-    /// <summary>The gameplay loading bar loads the gameplay scene again (next or repeated mission).</summary>
-    public static bool loadingnext;
-
-    public static bool levelisComplete;
-    public static bool game_loosed;
     public static bool Click_ok;
     public static bool winning_ok;
     public static bool ispaused;
@@ -83,7 +76,6 @@ public sealed partial class GameManager : SceneScript
     public Text? total_Gangsters;
     public Text? Arrested_Gangsters;
     public Text? after_WIN_Instruction;
-    private int Arrested_Gangster;
     public List<SkyboxMaterial> skyboxes = [];
     public List<int> Chasing_Gangsters = [];
     public SceneObject? enemy;
@@ -141,7 +133,7 @@ public sealed partial class GameManager : SceneScript
     private static AllAdsSettings? Ads => AllAdsSettings.Instance;
 
     /// <summary>Bikers caught in this mission.</summary>
-    public int ArrestedCount => Arrested_Gangster;
+    public int ArrestedCount => mission.Caught;
 
     protected override void Awake()
     {
@@ -151,28 +143,25 @@ public sealed partial class GameManager : SceneScript
         ispaused = false;
         winning_ok = false;
         Click_ok = false;
-        Arrested_Gangster = 0;
         instance = this;
-        run.Ended += OnRunEnded;
+        run.Left += ShowLoadingPanel;
+        run.LossPanelDue += Game_loose;
+        run.WreckSettled += OnWreckSettled;
+        mission.CaughtChanged += OnCaught;
         CheckController();
         ApplySoundSetting();
-        mission.SetUp();
+        SetUpMission();
     }
 
-    protected override void OnDestroy() => run.Ended -= OnRunEnded;
-
-    private static void OnRunEnded(RunOutcome outcome)
+    protected override void OnDestroy()
     {
-        if (outcome == RunOutcome.Won) levelisComplete = true;
-        else game_loosed = true;
+        run.Left -= ShowLoadingPanel;
+        run.LossPanelDue -= Game_loose;
+        run.WreckSettled -= OnWreckSettled;
     }
 
     protected override void Start()
     {
-        loadingHome = false;
-        loadingnext = false;
-        levelisComplete = false;
-        game_loosed = false;
         Prefs.SetInt(ProgressKeys.doublereward, 0);
         Prefs.SetInt(ProgressKeys.skipthislevel, 0);
         LogEvent(mission.SelectedEvent);
@@ -275,7 +264,7 @@ public sealed partial class GameManager : SceneScript
         check_view();
         music?.SetActive(true);
         ApplySoundSetting();
-        mission.Begin();
+        BeginMission();
     }
 
     /// <summary>
@@ -302,7 +291,7 @@ public sealed partial class GameManager : SceneScript
         biker.Transform.Position = at;
         biker.Transform.Rotation = Quaternion.Identity;
         biker.SetActive(true);
-        if (healthBar is not null) healthBar.Value = 100;
+        if (mission is ChasingMission chase && biker.GetComponent<BikeAi>() is { } rider) chase.BikerJoins(rider);
     }
 
     public void Change_controls()
@@ -355,14 +344,12 @@ public sealed partial class GameManager : SceneScript
     public void replay()
     {
         btn_click_sound();
-        run.Leave(RunDestination.Mission);
+        run.Leave(RunDestination.Replay);
     }
 
-    /// <summary>The run has been left: the loading panel leads where the run says.</summary>
-    internal void ShowLoadingPanel(RunDestination destination)
+    /// <summary>The run has been left: the loading panel shows, and leads where the run was left for.</summary>
+    private void ShowLoadingPanel(RunDestination destination)
     {
-        loadingHome = destination == RunDestination.Menu;
-        loadingnext = destination == RunDestination.Mission;
         loadingScreen?.SetActive(true);
         Next_mainmenu_Replayads();
     }
@@ -390,9 +377,7 @@ public sealed partial class GameManager : SceneScript
 
     private void ApplySoundSetting() => Audio.MasterVolume = AudioLevels.MasterVolume(Prefs);
 
-    internal void DebugLine(string line) => Log(line);
-
-    internal void PrepareCutScenes(int kind)
+    private void PrepareCutScenes(int kind)
     {
         if (cutscene is not null)
         {
@@ -407,7 +392,7 @@ public sealed partial class GameManager : SceneScript
         gameplay?.SetActive(false);
     }
 
-    internal void ShowDisplays(bool counter, bool pause1, bool pause2, bool distanceBar, bool scoreBar)
+    private void ShowDisplays(bool counter, bool pause1, bool pause2, bool distanceBar, bool scoreBar)
     {
         timer?.SetActive(false);
         gangster_counter?.SetActive(counter);
@@ -417,7 +402,7 @@ public sealed partial class GameManager : SceneScript
         Score_bar?.SetActive(scoreBar);
     }
 
-    internal void SetSiren(bool enabled, AudioClip? clip)
+    private void SetSiren(bool enabled, AudioClip? clip)
     {
         var siren = vantCamera?.GetComponent<AudioSource>();
         if (siren is null) return;
@@ -425,19 +410,19 @@ public sealed partial class GameManager : SceneScript
         siren.Enabled = enabled;
     }
 
-    internal static void SetClip(AudioSource? source, List<AudioClip> clips, int index)
+    private static void SetClip(AudioSource? source, List<AudioClip> clips, int index)
     {
         if (source is not null) source.Clip = clips[index];
     }
 
-    internal static void SetText(Text? label, string value)
+    private static void SetText(Text? label, string value)
     {
         if (label is not null) label.Value = value;
     }
 
-    internal static void ShowItem(List<SceneObject> items, int index) => items[index].SetActive(true);
+    private static void ShowItem(List<SceneObject> items, int index) => items[index].SetActive(true);
 
-    internal static void ShowOnly(List<SceneObject> items, int index)
+    private static void ShowOnly(List<SceneObject> items, int index)
     {
         for (var i = 0; i < items.Count; i++) items[i].SetActive(i == index);
     }
@@ -451,6 +436,6 @@ public sealed partial class GameManager : SceneScript
     internal static void ResetStatics()
     {
         instance = null;
-        loadingHome = loadingnext = levelisComplete = game_loosed = Click_ok = winning_ok = ispaused = false;
+        Click_ok = winning_ok = ispaused = false;
     }
 }

@@ -1,7 +1,7 @@
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Missions.Highway;
 
-namespace SirenPursuit.Tests.Game.Missions.Chase;
+namespace SirenPursuit.Tests.Game.Missions.Highway;
 
 public class MissionStartTests
 {

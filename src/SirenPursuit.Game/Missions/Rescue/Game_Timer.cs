@@ -3,7 +3,7 @@ using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
-namespace SirenPursuit.Game.Missions.Chase;
+namespace SirenPursuit.Game.Missions.Rescue;
 
 /// <summary>
 /// The rescue countdown on the mission's timer display. It starts when the display is first shown

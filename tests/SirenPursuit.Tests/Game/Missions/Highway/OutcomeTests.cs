@@ -1,8 +1,9 @@
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Missions.Highway;
 
-namespace SirenPursuit.Tests.Game.Missions.Chase;
+namespace SirenPursuit.Tests.Game.Missions.Highway;
 
 public class OutcomeTests
 {
@@ -27,9 +28,9 @@ public class OutcomeTests
     }
 
     [Theory]
-    [InlineData(3, "GamePlay", 4)]
-    [InlineData(9, "MainMenu", 9)]
-    public void Next_leads_to_the_next_level_or_after_the_last_to_the_menu(int level, string scene, int levelAfter)
+    [InlineData(3, "GamePlay", 4, SceneHandOver.NextLevel)]
+    [InlineData(9, "MainMenu", 9, SceneHandOver.Menu)]
+    public void Next_leads_to_the_next_level_or_after_the_last_to_the_menu(int level, string scene, int levelAfter, SceneHandOver carried)
     {
         var m = Chase(level, level);
         m.Manager.winner();
@@ -39,6 +40,7 @@ public class OutcomeTests
         var loads = m.Game.Engine.Scenes.LoadCount;
         m.Game.FramesUntil(() => m.Game.Engine.Scenes.LoadCount > loads, 1000);
         Assert.Equal(scene, m.Game.Scene);
+        Assert.Equal(carried, m.Game.Engine.Scenes.HandOver);
     }
 
     [Fact]
@@ -52,7 +54,7 @@ public class OutcomeTests
         Assert.Equal(5, m.Store.GetInt(ProgressKeys.Unlock_Chasing));
         Assert.Equal(5, m.Store.GetInt(ProgressKeys.Chasing_lvl));
         Assert.Equal(0, m.Store.GetInt(ProgressKeys.bestScoreOneWay));
-        Assert.True(GameManager.loadingnext);
+        Assert.Equal(RunDestination.NextLevel, m.Manager.run.Destination);
         var loads = m.Game.Engine.Scenes.LoadCount;
         m.Game.FramesUntil(() => m.Game.Engine.Scenes.LoadCount > loads, 1000);
         Assert.Equal("GamePlay", m.Game.Scene);
@@ -93,7 +95,7 @@ public class OutcomeTests
     {
         var m = new MissionHarness(GameManager.Rescue, level: 0);
         m.StartDriving();
-        GameManager.levelisComplete = true;
+        m.Manager.run.End(RunOutcome.Won);
         m.Manager.Rescue_win_check();
         Assert.Equal(0.3f, m.Game.Engine.Clock.TimeScale);
         Assert.True(m.Manager.rescue_finish_points[0].GetChild(0).ActiveSelf);

@@ -7,13 +7,12 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
-namespace SirenPursuit.Game.Missions.Chase;
+namespace SirenPursuit.Game.Missions.Highway;
 
-/// <summary>How a mission ends: the win cut-scene and panel, the payment and unlocks, the loss, and the way on.</summary>
+/// <summary>How a mission ends on screen: the win cut-scene and panel, the loss, the rewarded videos, and the way on.</summary>
 public sealed partial class GameManager
 {
-    public const int WinPayment = 3000;
-    public const int LastLevel = 9;
+    public const int WinPayment = HighwayMission.WinPayment;
 
     private const float RescueFinishTimeScale = 0.3f;
     private const float RescueFinishSeconds = 1.05f;
@@ -79,6 +78,9 @@ public sealed partial class GameManager
         ShowResults(Levelwin_coins, Levelwin_Distance);
         SetText(winReward, mission.WinReward);
         mission.PayWin();
+        // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
+        if (mission.Objective == MissionObjective.Drive) gameplay?.SetActive(false);
+        LogEvent(mission.WinEvent);
         hide_sceneobjects();
         if (run.Once(RunStep.EndOfRunAds)) ShowEndOfRunAds();
     }
@@ -89,7 +91,6 @@ public sealed partial class GameManager
         if (!run.Settle(RunOutcome.Lost) || !run.Once(RunStep.LossPanel)) return;
         run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
-        game_loosed = true;
         loosepannel?.SetActive(true);
         ShowResults(Levelfail_coins, Levelfail_Distance);
         SetText(loseHint, mission.LossHint(run.LossReason));
@@ -103,13 +104,7 @@ public sealed partial class GameManager
     {
         btn_click_sound();
         winpannel?.SetActive(false);
-        var key = mission.LevelKey;
-        if (key is not null && Prefs.GetInt(key) <= LastLevel - 1)
-        {
-            Prefs.SetInt(key, Prefs.GetInt(key) + 1);
-            run.Leave(RunDestination.Mission);
-        }
-        else run.Leave(RunDestination.Menu);
+        run.Leave(mission.MoveToNextLevel() ? RunDestination.NextLevel : RunDestination.Menu);
     }
 
     public void doubleReward()
@@ -196,15 +191,17 @@ public sealed partial class GameManager
 
     private void HideNoVideoNotice() => noVideoNotice?.SetActive(false);
 
-    /// <summary>A win of the highest open level opens the next; replays of older levels open nothing, and wins stop at 9.</summary>
-    internal void UnlockNextLevel(string unlockKey, string levelKey)
+    /// <summary>A real second after a wreck, with the run's money settled: the world goes and the break-in-play ads come, once.</summary>
+    private void OnWreckSettled()
     {
-        var unlocked = Prefs.GetInt(unlockKey);
-        if (unlocked <= LastLevel - 1 && Prefs.GetInt(levelKey) >= unlocked) Prefs.SetInt(unlockKey, unlocked + 1);
+        if (!run.Once(RunStep.EndOfRunAds)) return;
+        Log("gameover 1");
+        hide_sceneobjects();
+        ShowEndOfRunAds();
     }
 
     /// <summary>The ads of a break in play (pause, win, loss, wreck): the banner gives way to the rectangle, adaptive and full-screen ads.</summary>
-    internal static void ShowEndOfRunAds()
+    private static void ShowEndOfRunAds()
     {
         var ads = Ads;
         if (ads is null) return;
@@ -233,7 +230,7 @@ public sealed partial class GameManager
         if (caption is not null) caption.Value = line.Caption;
     }
 
-    internal static void SetCanvas(Engine.Scene.SceneObject? o, bool enabled)
+    private static void SetCanvas(Engine.Scene.SceneObject? o, bool enabled)
     {
         var canvas = o?.GetComponent<Canvas>();
         if (canvas is not null) canvas.Enabled = enabled;

@@ -2,11 +2,11 @@ using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Kit.Vehicles;
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
+using SirenPursuit.Game.Missions.Highway;
 
-namespace SirenPursuit.Tests.Game.Missions.Chase;
+namespace SirenPursuit.Tests.Game.Missions.Highway;
 
 public class MissionSetupTests
 {

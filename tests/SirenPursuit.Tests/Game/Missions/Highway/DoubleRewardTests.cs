@@ -2,11 +2,11 @@ using SirenPursuit.Engine.Storage;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit.Play;
-using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.Game.Ads;
+using SirenPursuit.Game.Missions.Highway;
 
-namespace SirenPursuit.Tests.Game.Missions.Chase;
+namespace SirenPursuit.Tests.Game.Missions.Highway;
 
 /// <summary>The win panel's 2× COINS on the simulated ad networks: one doubling a win, and the button says when it is spent.</summary>
 public class DoubleRewardTests
