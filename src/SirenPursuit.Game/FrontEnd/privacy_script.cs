@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Progress;
 

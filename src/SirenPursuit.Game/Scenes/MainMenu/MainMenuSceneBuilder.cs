@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Cameras.SceneBehaviours;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;

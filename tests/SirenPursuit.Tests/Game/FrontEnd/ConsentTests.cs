@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Progress;

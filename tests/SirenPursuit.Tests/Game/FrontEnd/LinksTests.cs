@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Game.Content;
 using SirenPursuit.Game.FrontEnd;
 
 namespace SirenPursuit.Tests.Game.FrontEnd;

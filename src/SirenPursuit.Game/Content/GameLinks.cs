@@ -1,4 +1,4 @@
-namespace SirenPursuit.Game.FrontEnd;
+namespace SirenPursuit.Game.Content;
 
 /// <summary>Outside addresses the game opens in the browser. They are settings, not logic.</summary>
 public static class GameLinks
