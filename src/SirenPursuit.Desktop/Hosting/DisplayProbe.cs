@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static SirenPursuit.Desktop.Input.XLib;
 
 namespace SirenPursuit.Desktop.Hosting;
 
@@ -6,7 +6,7 @@ namespace SirenPursuit.Desktop.Hosting;
 /// Whether a window can be opened at all. On Linux raylib crashes the process when there is no
 /// X display, so the host asks X itself first and can say so in a sentence instead.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
     public static bool IsAvailable()
     {
@@ -24,10 +24,4 @@ public static partial class DisplayProbe
             return false;
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static SirenPursuit.Desktop.Input.XLib;
 
 namespace SirenPursuit.Desktop.Input;
 
@@ -122,18 +123,6 @@ public sealed unsafe partial class RecordedButtonWatch : IButtonPressWatch
         XCloseDisplay(_control);
         NativeMemory.Free(_presses);
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSync(IntPtr display, int discard);
