@@ -56,7 +56,10 @@ public static class PatrolSceneBuilder
         // Reached without a choice (straight from the command line): the patrol begins with Simulation.
         if (!engine.Store.HasKey(ProgressKeys.mode)) engine.Store.SetInt(ProgressKeys.mode, GameManager1.Simulation);
 
-        var run = engine.CreateObject(MissionRun.ObjectName).AddComponent(new MissionRun());
+        var run = engine.CreateObject(MissionRun.ObjectName).AddComponent(new MissionRun
+        {
+            GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
+        });
         var managerObject = engine.CreateObject("GameManager1");
         // Silent until play starts with the siren on.
         managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f }).Enabled = false;

@@ -219,4 +219,18 @@ public class PatrolFlowTests
         m.Seconds(600);
         Assert.Equal(RunOutcome.Running, m.Run.Outcome);
     }
+
+    [Theory]
+    [InlineData(0, 2.0)]
+    [InlineData(2, 1.4)]
+    public void A_slower_game_speed_slows_a_timed_patrol_alike(int gameSpeed, double expectedSeconds)
+    {
+        var m = new PatrolHarness(GameManager1.Simulation, 2, s => s.SetInt(ProgressKeys.gameSpeed, gameSpeed));
+        var timer = m.Manager.timer!.GetComponent<PatrolTimer>()!;
+        m.PressOk();
+        m.Seconds(1);
+        var left = timer.SecondsLeft;
+        m.Seconds(2);
+        Assert.Equal(expectedSeconds, left - timer.SecondsLeft, 2);
+    }
 }
