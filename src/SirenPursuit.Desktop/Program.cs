@@ -21,7 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var sceneNames = SceneBuildList.All.Select(static s => s.Name).ToArray();
+        var sceneNames = SceneBuildList.Names.ToArray();
         var (options, error) = CommandLine.Parse(args, sceneNames);
         if (options is null)
         {

@@ -3,7 +3,6 @@ using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Controls;
-using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Missions.Rescue;
@@ -13,7 +12,10 @@ using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game;
 
-/// <summary>Creates a run of the game: the engine with the game's scenes, and static state as a fresh start has it.</summary>
+/// <summary>
+/// Creates a run of the game: the engine with the game's scenes, built with the services the run
+/// owns (its ad manager among them), and static state as a fresh start has it.
+/// </summary>
 public static class SirenPursuitGame
 {
     /// <param name="controls">The player's keys; by default kept in memory only.</param>
@@ -29,12 +31,8 @@ public static class SirenPursuitGame
         Game_Timer.ResetStatics();
         Police_Controller.ResetStatics();
         Gangster_Death.ResetStatics();
-        MenuManager.ResetStatics();
-        FrontEnd.store.ResetStatics();
-        My_Game_Settings.ResetStatics();
-        AllAdsSettings.ForgetInstance();
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
-        var engine = new GameEngine(SceneBuildList.All, store, platform, seed, controls);
+        var engine = new GameEngine(SceneBuildList.For(new GameServices()), store, platform, seed, controls);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
         KeyBindings.MoveOutOfProgress(store, engine.Controls);
         KeyBindings.RepairSharedKeys(engine.Controls, platform.Warn);

@@ -33,7 +33,7 @@ public sealed partial class AllAdsSettings
             });
         };
         ad.LoadAd(CreateAdRequest());
-        _AdShownCheckForAppOpen = false;
+        Services._AdShownCheckForAppOpen = false;
         if (isShowLogs) Log("loading interstitial ad requested");
     }
 
@@ -66,14 +66,14 @@ public sealed partial class AllAdsSettings
 
     public void InitGamePlayStartADs()
     {
-        if (gamePlayAdsInitOnce || !Online) return;
+        if (Services.gamePlayAdsInitOnce || !Online) return;
         if (MemoryMb > PrimaryMemoryMb) RequestInterstitialAd2();
-        gamePlayAdsInitOnce = true;
+        Services.gamePlayAdsInitOnce = true;
     }
 
     public void RequestSplashInterstitialAd()
     {
-        _AdShownCheckForAppOpen = false;
+        Services._AdShownCheckForAppOpen = false;
         interstitialSplash?.Destroy();
         var ad = Networks.Primary.CreateInterstitial(interstitialAdUnitIdSplash);
         interstitialSplash = ad;
@@ -132,7 +132,7 @@ public sealed partial class AllAdsSettings
     private void OnInterstitialAdOpened()
     {
         if (isShowLogs) Log("InterstitialAd Opened event received with message: ");
-        OnMainThread(static () => _AdShownCheckForAppOpen = true);
+        OnMainThread(FullScreenAdOpened);
     }
 
     private void OnInterstitialAdFailedToShow(string message)
@@ -157,7 +157,7 @@ public sealed partial class AllAdsSettings
     private void OnInterstitialsplashAdOpened()
     {
         if (isShowLogs) Log("InterstitialAd Opened event received with message: ");
-        OnMainThread(static () => _AdShownCheckForAppOpen = true);
+        OnMainThread(FullScreenAdOpened);
     }
 
     private void OnInterstitialAdLoadedSplash()

@@ -27,7 +27,7 @@ public sealed partial class AllAdsSettings
         OnMainThread(() =>
         {
             MarkReady(placementId);
-            _AdShownCheckForAppOpen = true;
+            FullScreenAdOpened();
         });
     }
 
@@ -61,6 +61,6 @@ public sealed partial class AllAdsSettings
             Log("The ovel  ad did not finish due to an error.");
         }
         if (placementId == REWARDED_VIDEO_PLACEMENT) ForgetPendingReward();
-        _AdShownCheckForAppOpen = false;
+        Services._AdShownCheckForAppOpen = false;
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class AllAdsSettings
         ad.OnUserEarnedReward += onUserEarnedReward;
         ad.OnAdClosed += onRewardedAdClosed;
         ad.LoadAd(CreateAdRequest());
-        _AdShownCheckForAppOpen = false;
+        Services._AdShownCheckForAppOpen = false;
     }
 
     public void ShowOvelRewardedVideo()
@@ -96,7 +96,7 @@ public sealed partial class AllAdsSettings
         OnMainThread(() => Prefs.SetInt(ProgressKeys.rewardAdLoaded, 1));
     }
 
-    private void onRewardedAdOpened() => OnMainThread(static () => _AdShownCheckForAppOpen = true);
+    private void onRewardedAdOpened() => OnMainThread(FullScreenAdOpened);
 
     private void onRewardedAdFailLoad(string message) => OnMainThread(ResetRewardedKeys);
 

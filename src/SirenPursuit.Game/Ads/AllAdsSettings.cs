@@ -7,12 +7,13 @@ using SirenPursuit.Game.Progress;
 namespace SirenPursuit.Game.Ads;
 
 /// <summary>
-/// The one ad manager of the run, reached through <see cref="Instance"/>. Every scene carries one so
-/// the game can start in any scene; the first one lives on across scene loads and later copies
-/// remove themselves. It starts the two ad networks and the analytics service by device memory and
-/// connectivity, and every answer of theirs that touches game state comes back through the
-/// main-thread queue. Until a network starts, every ad operation leaves the screen as it is and
-/// the loaded signals stay false, so callers must never depend on an ad having been shown.
+/// The one ad manager of the run, held by the game's <see cref="GameServices"/> and wired by each
+/// scene's builder into the scripts that call it: the first scene built makes it, whichever that
+/// is, and it lives on across scene loads. It starts the two ad networks and the analytics service
+/// by device memory and connectivity, and every answer of theirs that touches game state comes
+/// back through the main-thread queue. Until a network starts, every ad operation leaves the screen
+/// as it is and the loaded signals stay false, so callers must never depend on an ad having been
+/// shown.
 /// </summary>
 public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationListener, IOvelLoadListener, IOvelShowListener
 {
@@ -23,11 +24,8 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
     private const float StartUpWaitSeconds = 0.1f;
     private const float StartUpStepSeconds = 0.2f;
 
-    public static bool mainMenuAdsInitOnce;
-    public static bool gamePlayAdsInitOnce;
-    public static bool _AdShownCheckForAppOpen;
-
-    public static AllAdsSettings? Instance { get; private set; }
+    /// <summary>What outlives the scenes: this manager's once-a-run steps and its app-open ad.</summary>
+    public required GameServices Services { get; init; }
 
     public bool interstitialOvelBool;
     public bool rewardedOvelBool;
@@ -62,7 +60,6 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
 
     private bool Online => Platform.InternetReachable;
     private int MemoryMb => Platform.MemoryMb;
-    private bool IsLive => Instance == this && !Owner.IsDestroyed;
 
     protected override void Awake()
     {
@@ -80,12 +77,6 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
         // A release build uses production identifiers and writes no log at all, whatever the scene says.
         isShowLogs = isTestAds = Platform.IsDevelopmentBuild;
         Platform.Log.Enabled = Platform.IsDevelopmentBuild;
-        if (Instance is not null && Instance != this && !Instance.Owner.IsDestroyed)
-        {
-            Destroy(Owner);
-            return;
-        }
-        Instance = this;
         Owner.SurvivesSceneLoads = true;
         if (isTestAds) UseTestIdentifiers();
         Networks = new AdNetworks(Engine);
@@ -94,9 +85,8 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
 
     protected override void Start()
     {
-        if (!IsLive) return;
         Prefs.SetInt(ProgressKeys.rectAdRequestSend, 0);
-        _AdShownCheckForAppOpen = false;
+        Services._AdShownCheckForAppOpen = false;
         _bannerCount = _rectBannerCount = _interstitialCount = _AdaptiveBannerCount = 0;
         Platform.TextureLimit = MemoryMb < 1200 ? 3 : MemoryMb < 2500 ? 2 : 1;
         Platform.PixelLightCount = 0;
@@ -105,8 +95,7 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
+        if (Services.Ads == this) Services.Ads = null;
         if (Platform.AdRuntime == Networks) Platform.AdRuntime = null;
     }
 
@@ -116,16 +105,6 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
         if (!signal) return false;
         signal = false;
         return true;
-    }
-
-    /// <summary>Forgets the manager and the ad state of an earlier run, so a new engine in the same process starts clean.</summary>
-    internal static void ForgetInstance()
-    {
-        Instance = null;
-        mainMenuAdsInitOnce = false;
-        gamePlayAdsInitOnce = false;
-        _AdShownCheckForAppOpen = false;
-        AppOpenAppAdCode.Forget();
     }
 
     public IEnumerator<Wait> InitPrimarySDK()
@@ -159,7 +138,7 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
         yield return Wait.Seconds(StartUpStepSeconds);
         if (MemoryMb > PrimaryMemoryMb)
         {
-            AppOpenAppAdCode.Instance.LoadAd();
+            Services.AppOpen.LoadAd();
             if (!_listensToAppState)
             {
                 _listensToAppState = true;
@@ -184,13 +163,16 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
     {
         // Coming back from the background must not undo the player's own level.
         Audio.MasterVolume = AudioLevels.MasterVolume(Prefs);
-        if (!_AdShownCheckForAppOpen) AppOpenAppAdCode.Instance.ShowAdIfAvailable();
+        if (!Services._AdShownCheckForAppOpen) Services.AppOpen.ShowAdIfAvailable();
     }
+
+    /// <summary>A full-screen ad took the screen: coming back from it must not bring an app-open ad on top.</summary>
+    private void FullScreenAdOpened() => Services._AdShownCheckForAppOpen = true;
 
     public void initMainMenuADs()
     {
-        if (!Online || mainMenuAdsInitOnce) return;
-        mainMenuAdsInitOnce = true;
+        if (!Online || Services.mainMenuAdsInitOnce) return;
+        Services.mainMenuAdsInitOnce = true;
         if (MemoryMb > RewardedMemoryMb) Networks.Secondary.Initialize(ovelId, isTestAds, this);
     }
 

@@ -3,8 +3,9 @@ using SirenPursuit.Game.Ads.Networks;
 namespace SirenPursuit.Game.Ads;
 
 /// <summary>
-/// The app-open ad: one held ready, shown when the player comes back to the game, replaced after
-/// each dismissal. An ad is offered for strictly less than four hours after it loaded.
+/// The app-open ad, one per game in its <see cref="GameServices"/>: one held ready, shown when the
+/// player comes back to the game, replaced after each dismissal. An ad is offered for strictly
+/// less than four hours after it loaded.
 /// </summary>
 public sealed class AppOpenAppAdCode
 {
@@ -14,7 +15,7 @@ public sealed class AppOpenAppAdCode
 
     public static readonly TimeSpan MaxAge = TimeSpan.FromHours(4);
 
-    private static AppOpenAppAdCode? _instance;
+    private readonly GameServices _services;
 
     public int _appOpenAdCounter;
     public DateTime loadTime;
@@ -24,13 +25,11 @@ public sealed class AppOpenAppAdCode
     /// <summary>The ad last handed to the screen: asking twice before it reports back must not show it twice.</summary>
     private AppOpenAd? _shownAd;
 
-    public static AppOpenAppAdCode Instance => _instance ??= new AppOpenAppAdCode();
+    internal AppOpenAppAdCode(GameServices services) => _services = services;
 
     public bool IsAdAvailable => ad is not null && Manager is { } m && m.Platform.UtcNow() - loadTime < MaxAge;
 
-    private static AllAdsSettings? Manager => AllAdsSettings.Instance;
-
-    internal static void Forget() => _instance = null;
+    private AllAdsSettings? Manager => _services.Ads;
 
     public void LoadAd()
     {

@@ -1,5 +1,4 @@
 using SirenPursuit.Engine;
-using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Ads.Networks;
 
 namespace SirenPursuit.Game.Autoplay;
@@ -13,9 +12,8 @@ internal static class AdWatcher
     /// <summary>True while a full-screen ad is up: the rest of the driver waits.</summary>
     public static bool Handle(GameEngine engine)
     {
-        var screen = AllAdsSettings.Instance?.Networks.Screen;
-        var ad = screen?.Current;
-        if (screen is null || ad is null) return false;
+        // The ad manager hands its networks to the engine, which runs them every frame: theirs is the screen an ad takes.
+        if (engine.Platform.AdRuntime is not AdNetworks { Screen: var screen } || screen.Current is not { } ad) return false;
         var waitForReward = ad.Kind == FullScreenAdKind.Rewarded && !screen.VideoFinished;
         if (!waitForReward && screen.CanClose) engine.Ui.Click(FullScreenPresenter.ClosePath);
         return true;

@@ -12,13 +12,11 @@ public sealed class MyCamera : SceneScript
     /// <summary>Degrees per second of orbit at <see cref="speed"/> 1.</summary>
     public const float OrbitDegreesPerSecond = 20f;
 
-    public static MyCamera? instance;
-
     public float speed = 1f;
     private Vector3 point;
 
-    /// <summary>A drag script is turning or moving its target: the orbit waits.</summary>
-    public static bool isDrag;
+    /// <summary>A drag script of the rig is turning or moving its target: the orbit waits.</summary>
+    public bool isDrag;
 
     public Transform? target;
     public float distance = 10f;
@@ -29,11 +27,7 @@ public sealed class MyCamera : SceneScript
     /// <summary>The centre the orbit turns about, taken when the script is switched on.</summary>
     public Vector3 OrbitCentre => point;
 
-    protected override void Awake()
-    {
-        instance = this;
-        isDrag = false;
-    }
+    protected override void Awake() => isDrag = false;
 
     protected override void OnEnable()
     {

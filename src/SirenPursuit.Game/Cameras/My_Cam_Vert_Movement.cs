@@ -11,6 +11,12 @@ namespace SirenPursuit.Game.Cameras;
 public sealed class My_Cam_Vert_Movement : SceneScript
 {
     public Transform? target;
+
+    /// <summary>The area a drag must start on; without one nothing drags.</summary>
+    public My_Drag? dragArea;
+
+    /// <summary>The orbit camera, told to wait while this script drags.</summary>
+    public MyCamera? orbit;
     public float cameraTopLimit;
     public float cameraBottomLimit;
     public float thresholdTop;
@@ -49,15 +55,15 @@ public sealed class My_Cam_Vert_Movement : SceneScript
         if (held) holdTimer += 1;
         if (held && holdTimer > 3)
         {
-            if (My_Drag.isdrag)
+            if (dragArea is { isdrag: true })
             {
                 yaxis = speed = -Input.GetAxis("Mouse Y");
-                MyCamera.isDrag = true;
+                if (orbit is not null) orbit.isDrag = true;
             }
         }
         else
         {
-            MyCamera.isDrag = false;
+            if (orbit is not null) orbit.isDrag = false;
             speed += (0 - speed) * Math.Clamp(Time.DeltaTime * lerpSpeed, 0f, 1f);
         }
         if (Input.PointerReleasedThisFrame) holdTimer = 0;

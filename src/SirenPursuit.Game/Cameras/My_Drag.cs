@@ -8,13 +8,10 @@ namespace SirenPursuit.Game.Cameras;
 /// </summary>
 public sealed class My_Drag : SceneScript
 {
-    public static My_Drag? instance;
-
-    public static bool isdrag;
+    /// <summary>A drag that began on this area is in progress.</summary>
+    public bool isdrag;
 
     private bool _pressedHere;
-
-    protected override void Awake() => instance = this;
 
     protected override void Update()
     {

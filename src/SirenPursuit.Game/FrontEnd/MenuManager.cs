@@ -33,8 +33,6 @@ public sealed partial class MenuManager : SceneScript
     private const float BannerPollDelay = 0.25f;
     private const float BannerPollInterval = 0.1f;
 
-    public static MenuManager? instance;
-
     public SceneObject? menu;
     public SceneObject? exit;
     public SceneObject? modes;
@@ -60,23 +58,16 @@ public sealed partial class MenuManager : SceneScript
     /// <summary>Moves the keyboard focus and presses the panels' own back buttons.</summary>
     public MenuFocus? focus;
 
-    protected override void Awake()
-    {
-        instance = this;
-        refresh_video_counters();
-    }
+    public AllAdsSettings? Ads;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Awake() => refresh_video_counters();
 
     protected override void Start()
     {
         Prefs.SetInt(ProgressKeys.rewardedRequest, 0);
         Prefs.SetInt(ProgressKeys.rewardAdLoaded, 0);
         Prefs.SetInt(ProgressKeys.changeId, 0);
-        var ads = AllAdsSettings.Instance;
+        var ads = Ads;
         ads?.initMainMenuADs();
         ads?.ShowRectBannerAd(AdPosition.TopRight);
         ads?.ShowAdaptiveBannerAd();
@@ -108,8 +99,6 @@ public sealed partial class MenuManager : SceneScript
     }
 
     private void Click() => btnclicksound?.Play();
-
-    private static AllAdsSettings? Ads => AllAdsSettings.Instance;
 
     private void GarageCamera(bool on)
     {
@@ -169,7 +158,7 @@ public sealed partial class MenuManager : SceneScript
     }
 
     /// <summary>An unlock panel over the current one, with the rectangle banner in place of the banner.</summary>
-    private static void OpenUnlockPanel(SceneObject? panel)
+    private void OpenUnlockPanel(SceneObject? panel)
     {
         Show(panel);
         Ads?.just_hide_banner();
@@ -399,7 +388,7 @@ public sealed partial class MenuManager : SceneScript
 
     private void CheckVideoShown()
     {
-        if (AllAdsSettings.Instance is { ShowsFullScreenAd: true }) return;
+        if (Ads is { ShowsFullScreenAd: true }) return;
         Show(no_video);
         Cancel(nameof(HideNoVideo));
         Schedule(HideNoVideo, NoticeSeconds, TimeBase.Real);
@@ -484,7 +473,4 @@ public sealed partial class MenuManager : SceneScript
     {
         if (Ads?.ShowRectangleWhenLoaded(honourAutoShowKey: true) == true) Cancel(nameof(showarectangle));
     }
-
-    /// <summary>Forgets the menu of an earlier run.</summary>
-    internal static void ResetStatics() => instance = null;
 }

@@ -17,8 +17,6 @@ public sealed class My_Game_Settings : SceneScript
     public const string ControlsName = "Controls";
     public const string SoundsName = "Sounds";
 
-    public static My_Game_Settings? instance;
-
     public SceneObject? Graphics_left;
     public SceneObject? Graphics_right;
     public SceneObject? Sound_left;
@@ -51,7 +49,6 @@ public sealed class My_Game_Settings : SceneScript
 
     protected override void Awake()
     {
-        instance = this;
         if (Prefs.GetInt(ProgressKeys.volumeFIRST) == 0)
         {
             Prefs.SetInt(ProgressKeys.volumeFIRST, 1);
@@ -59,11 +56,6 @@ public sealed class My_Game_Settings : SceneScript
         }
         LoadAll();
         Volume?.OnValueChanged(_ => save_volume());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Every selector from its key, then the slider: what creation and the defaults do.</summary>
@@ -238,9 +230,6 @@ public sealed class My_Game_Settings : SceneScript
         source.Enabled = AudioLevels.MusicPlays(option);
         source.Volume = AudioLevels.MusicVolume(option, musicVolume);
     }
-
-    /// <summary>Forgets the settings panel of an earlier run.</summary>
-    internal static void ResetStatics() => instance = null;
 
     protected override void Update()
     {

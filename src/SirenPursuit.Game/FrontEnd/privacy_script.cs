@@ -19,6 +19,8 @@ public sealed class privacy_script : SceneScript
     /// <summary>The privacy-policy web page the consent panel links to.</summary>
     public string privacyPolicyAddress = GameLinks.PrivacyPolicy;
 
+    public AllAdsSettings? Ads;
+
     protected override void Start()
     {
         var accepted = Prefs.GetInt(ProgressKeys.policyAccepted) != 0;
@@ -48,17 +50,17 @@ public sealed class privacy_script : SceneScript
 
     private void showadaptivead()
     {
-        if (AllAdsSettings.Instance?.ShowAdaptiveWhenLoaded(honourAutoShowKey: false) == true) Cancel(nameof(showadaptivead));
+        if (Ads?.ShowAdaptiveWhenLoaded(honourAutoShowKey: false) == true) Cancel(nameof(showadaptivead));
     }
 
     private void showarectangle()
     {
-        if (AllAdsSettings.Instance?.ShowRectangleWhenLoaded(honourAutoShowKey: false) == true) Cancel(nameof(showarectangle));
+        if (Ads?.ShowRectangleWhenLoaded(honourAutoShowKey: false) == true) Cancel(nameof(showarectangle));
     }
 
     private void showIntersetial()
     {
-        var ads = AllAdsSettings.Instance;
+        var ads = Ads;
         if (ads is null || !AllAdsSettings.Consume(ref ads.ExpisIntersetialAdLoaded)) return;
         ads.ShowInterstitialAd2();
         Cancel(nameof(showIntersetial));

@@ -26,8 +26,6 @@ public sealed class store : SceneScript
     /// <summary>The first vehicle of each mode, always owned.</summary>
     private static readonly int[] FreeCars = [0, 2, 4];
 
-    public static store? instance;
-
     public Transform? point1;
     public Transform? point2;
     public StatsCard? CarProperty;
@@ -51,12 +49,13 @@ public sealed class store : SceneScript
     /// <summary>The menu the store opens from: a car video is asked for the way the menu asks for every other.</summary>
     public MenuManager? menu;
 
+    public AllAdsSettings? Ads;
+
     /// <summary>The mode's index range, first and end (exclusive).</summary>
     public (int First, int End) Range => (InitialIndex, TotalCarsLength);
 
     protected override void OnEnable()
     {
-        instance = this;
         ShowCarsForMode(Prefs.GetInt(ProgressKeys.mode));
         var onShow = CarAt(SeclectedCarIndex);
         if (onShow is not null) Rest(onShow);
@@ -88,11 +87,6 @@ public sealed class store : SceneScript
     protected override void OnDisable()
     {
         for (var i = 0; i < TotalCarsLength && i < Cars.Count; i++) Cars[i].Car?.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     public void ShowCarsDependOnMode(int StartingIndex, int arrlength)
@@ -200,7 +194,7 @@ public sealed class store : SceneScript
     {
         if (SeclectedCarIndex < 0 || SeclectedCarIndex >= Cars.Count) return;
         var car = Cars[SeclectedCarIndex];
-        var ads = AllAdsSettings.Instance;
+        var ads = Ads;
         if (Coins.Balance(Prefs) < car.CarPrice)
         {
             notEnoughCash?.SetActive(true);
@@ -230,7 +224,7 @@ public sealed class store : SceneScript
     public void HideNoEnoughCash()
     {
         notEnoughCash?.SetActive(false);
-        var ads = AllAdsSettings.Instance;
+        var ads = Ads;
         ads?.just_hide_rectangle();
         ads?.ShowBannerAd(AdPosition.TopRight);
     }
@@ -242,7 +236,4 @@ public sealed class store : SceneScript
         Prefs.SetInt(ProgressKeys.PurchasedCar(2), 1);
         CarPurChaseCheck();
     }
-
-    /// <summary>Forgets the store of an earlier run.</summary>
-    internal static void ResetStatics() => instance = null;
 }

@@ -3,6 +3,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Run;
@@ -17,14 +18,14 @@ public static class LoadingSceneBuilder
         "Our ad and analytics partners may use an identifier of this device to measure play and to choose ads that suit you. " +
         "Choose ACCEPT to agree, or close this notice to play on without agreeing.";
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine, GameServices services)
     {
-        AdManagerSetup.Add(engine);
+        var ads = AdManagerSetup.Add(engine, services);
         var canvas = UiKit.Canvas(engine, "Canvas");
         Backdrop.Add(canvas);
         Backdrop.AddTitle(canvas, new Vector2(0, 110), 0.8f);
 
-        var script = engine.CreateObject("privacy").AddComponent(new privacy_script());
+        var script = engine.CreateObject("privacy").AddComponent(new privacy_script { Ads = ads });
         var privacyPanel = BuildConsentPanel(canvas, script);
         var loadingPanel = LoadingPanel.Add(canvas, "loading_panel", "Tip: ram a fleeing biker four times to bring him down.", SceneHandOver.Menu);
         script.privacy_panel = privacyPanel;

@@ -2,6 +2,8 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game;
+using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Scenes;
 
 namespace SirenPursuit.Tests.TestSupport;
 
@@ -33,6 +35,9 @@ public sealed class GameHarness
     public PlatformServices Platform { get; }
 
     public string Scene => Engine.Scenes.ActiveName;
+
+    /// <summary>This game's ad manager, found in its scene.</summary>
+    public AllAdsSettings Ads => Engine.FindAny(AdManagerSetup.ObjectName)!.GetComponent<AllAdsSettings>()!;
 
     public GameHarness Start(string scene)
     {

@@ -14,8 +14,8 @@ public sealed class change_skyboxes : SceneScript
     public List<SkyboxMaterial> skyboxes = [];
     private int sky;
 
-    /// <summary>The cycle runs downwards; shared by every sky of the game.</summary>
-    public static bool reverse;
+    /// <summary>The cycle runs downwards.</summary>
+    private bool reverse;
 
     /// <summary>Index of the skybox on show.</summary>
     public int Sky => sky;

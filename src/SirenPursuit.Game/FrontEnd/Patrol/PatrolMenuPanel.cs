@@ -39,6 +39,7 @@ public sealed class PatrolMenuPanel : SceneScript
     public Button? dayButton;
     public Button? nightButton;
     public SceneObject? loadingPanel;
+    public AllAdsSettings? Ads;
 
     public int Kind { get; private set; } = SimulationKind;
 
@@ -47,14 +48,14 @@ public sealed class PatrolMenuPanel : SceneScript
     {
         Owner.SetActive(true);
         // The selection is wide: the mode panel's rectangle banner would cover its right side.
-        AllAdsSettings.Instance?.just_hide_rectangle();
+        Ads?.just_hide_rectangle();
         ShowKind(Prefs.GetInt(ProgressKeys.patrolKind) == ShootingKind ? ShootingKind : SimulationKind);
     }
 
     public void Close()
     {
         Owner.SetActive(false);
-        AllAdsSettings.Instance?.ShowRectBannerAd(AdPosition.TopRight);
+        Ads?.ShowRectBannerAd(AdPosition.TopRight);
     }
 
     public void ShowKind(int kind)

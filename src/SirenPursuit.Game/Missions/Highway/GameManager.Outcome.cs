@@ -201,7 +201,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The ads of a break in play (pause, win, loss, wreck): the banner gives way to the rectangle, adaptive and full-screen ads.</summary>
-    private static void ShowEndOfRunAds()
+    private void ShowEndOfRunAds()
     {
         var ads = Ads;
         if (ads is null) return;

@@ -130,7 +130,7 @@ public sealed partial class GameManager : SceneScript
     /// <summary>The pause panel's steering button, which names the steering in use.</summary>
     public Text? steeringLabel;
 
-    private static AllAdsSettings? Ads => AllAdsSettings.Instance;
+    public AllAdsSettings? Ads;
 
     /// <summary>Bikers caught in this mission.</summary>
     public int ArrestedCount => mission.Caught;
@@ -427,7 +427,7 @@ public sealed partial class GameManager : SceneScript
         for (var i = 0; i < items.Count; i++) items[i].SetActive(i == index);
     }
 
-    internal static void LogEvent(string? name)
+    private void LogEvent(string? name)
     {
         if (name is not null) Ads?.LogEvent(name);
     }

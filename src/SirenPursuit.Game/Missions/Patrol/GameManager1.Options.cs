@@ -180,7 +180,7 @@ public sealed partial class GameManager1
             return;
         }
         Show_RewardedLastTwoCars(a);
-        AllAdsSettings.Instance?.ShowRewarded(this, () => CarVideoWatched(a));
+        Ads?.ShowRewarded(this, () => CarVideoWatched(a));
     }
 
     /// <summary>A car video ran to its end: the car asked for is driven from where the old one stood, and the player is told.</summary>

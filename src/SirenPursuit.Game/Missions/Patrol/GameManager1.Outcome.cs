@@ -133,7 +133,7 @@ public sealed partial class GameManager1
     /// </summary>
     private void OnLeft(RunDestination destination)
     {
-        AllAdsSettings.Instance?.BannersAfterMission();
+        Ads?.BannersAfterMission();
         Show(loadingScreen, true);
     }
 }

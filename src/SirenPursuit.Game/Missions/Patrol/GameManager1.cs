@@ -119,6 +119,8 @@ public sealed partial class GameManager1 : SceneScript
     /// <summary>The win panel's reward line.</summary>
     public Text? winReward;
 
+    public AllAdsSettings? Ads;
+
     /// <summary>The siren, on the controller's own object.</summary>
     private AudioSource? _siren;
 
@@ -158,7 +160,7 @@ public sealed partial class GameManager1 : SceneScript
         timer?.SetActive(false);
         // The menu's bottom banner and rectangle would lie over the driving controls: the mission's
         // own banner takes the top right, which the HUD keeps clear.
-        AllAdsSettings.Instance?.BannersForMission();
+        Ads?.BannersForMission();
         // The level selection opens on this kind next time ("mode" alone cannot say: a rescue writes 2 too).
         Prefs.SetInt(ProgressKeys.patrolKind, mission.Kind);
     }

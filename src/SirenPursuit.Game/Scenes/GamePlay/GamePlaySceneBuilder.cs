@@ -5,6 +5,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
@@ -38,9 +39,9 @@ public static class GamePlaySceneBuilder
 
     private const float MusicVolume = 0.45f;
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine, GameServices services)
     {
-        AdManagerSetup.Add(engine);
+        var ads = AdManagerSetup.Add(engine, services);
         SavedChoices.Repair(engine.Store, SavedChoices.GamePlay, engine.Platform.Warn);
 
         GamePlayWorld.BuildRoads(engine);
@@ -81,7 +82,7 @@ public static class GamePlaySceneBuilder
         settings.AddComponent(new My_Game_Settings { sound = music, musicVolume = MusicVolume });
 
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
-        var manager = engine.CreateObject("GameManager").AddComponent(new GameManager { run = run, trainZones = gamePlay.trains });
+        var manager = engine.CreateObject("GameManager").AddComponent(new GameManager { run = run, trainZones = gamePlay.trains, Ads = ads });
         manager.Chasing_Gangsters = [.. ChasingGangsters];
         manager.mission = MissionKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), run, engine.Store, gamePlay, manager.Chasing_Gangsters);
         run.Mission = manager.mission;
@@ -94,7 +95,7 @@ public static class GamePlaySceneBuilder
         var pause = BuildPausePanel(panels, manager, gamePlay, out var pauseButtons);
         var popup = BuildUnlockPopup(panels);
         var noVideo = BuildNoVideoNotice(engine);
-        var results = BuildResults(engine, gamePlay, run);
+        var results = BuildResults(engine, gamePlay, run, ads);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.", run);
         FocusLayer.AddForPanels(engine, run, panels);
@@ -272,10 +273,10 @@ public static class GamePlaySceneBuilder
         return notice;
     }
 
-    private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay, MissionRun run)
+    private static SceneObject BuildResults(GameEngine engine, GamePlayHandler gamePlay, MissionRun run, AllAdsSettings ads)
     {
         var canvas = UiKit.Canvas(engine, "GameOverCanvas", sortOrder: 4);
-        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run, logEvent = GameManager.LogEvent });
+        var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run, logEvent = ads.LogEvent });
         var content = UiKit.Fill(canvas, "content");
         UiKit.Paint(content, Palette.Dim);
         // Clear of the bottom banner strip a break in play shows.

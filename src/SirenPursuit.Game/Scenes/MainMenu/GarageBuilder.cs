@@ -28,7 +28,7 @@ internal static class GarageBuilder
 
     public sealed record Parts(SceneObject Garage, SceneObject Camera, Transform RestingScale, Transform ShowScale);
 
-    public static Parts Build(GameEngine engine, Canvas backdrop, store shop)
+    public static Parts Build(GameEngine engine, Canvas backdrop, store shop, My_Drag dragArea)
     {
         var garage = SceneParts.Node(engine, "garage", active: false);
         var view = garage.AddComponent(new GarageView { backdrop = backdrop });
@@ -47,7 +47,7 @@ internal static class GarageBuilder
         var show = SceneParts.Node(engine, "point2", garage).Transform;
         show.LocalScale = Vector3.One;
 
-        var camera = BuildCamera(garage, turntable);
+        var camera = BuildCamera(garage, turntable, dragArea);
         return new Parts(garage, camera, resting, show);
     }
 
@@ -105,9 +105,10 @@ internal static class GarageBuilder
 
     /// <summary>
     /// The orbit camera: its rig keeps distance to the car and looks at it; a vertical drag moves
-    /// the rig up and down and, near the limits, tilts the lens.
+    /// the rig up and down and, near the limits, tilts the lens. Drags start on the store's drag area
+    /// and pause the orbit while they turn or move.
     /// </summary>
-    private static SceneObject BuildCamera(SceneObject garage, SceneObject turntable)
+    private static SceneObject BuildCamera(SceneObject garage, SceneObject turntable, My_Drag dragArea)
     {
         var engine = garage.Engine;
         var focus = SceneParts.Node(engine, "CameraTarget", garage, new Vector3(0, 0.9f, 0));
@@ -116,10 +117,12 @@ internal static class GarageBuilder
         lens.AddComponent(new Camera { FieldOfView = 46, Depth = 1, Near = 0.3f, Far = 400 });
         var orbit = rig.AddComponent(new MyCamera { target = focus.Transform, distance = 10.2f, height = 2.4f, speed = 0.5f });
         orbit.Enabled = false;
-        garage.AddComponent(new My_Cam_Hori_Movement { target = turntable.Transform, rotationSpeed = 2.2f, lerpSpeed = 3f });
+        garage.AddComponent(new My_Cam_Hori_Movement { target = turntable.Transform, dragArea = dragArea, orbit = orbit, rotationSpeed = 2.2f, lerpSpeed = 3f });
         garage.AddComponent(new My_Cam_Vert_Movement
         {
             target = rig.Transform,
+            dragArea = dragArea,
+            orbit = orbit,
             tiltTarget = lens.Transform,
             cameraBottomLimit = 0.7f,
             cameraTopLimit = 6.5f,

@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Cameras.SceneBehaviours;
 using SirenPursuit.Game.Look;
@@ -25,9 +26,9 @@ public static class MainMenuSceneBuilder
 
     public const string LoadingTip = "Tip: chasing levels pay 3000 coins each; a free drive pays its score.";
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine, GameServices services)
     {
-        AdManagerSetup.Add(engine);
+        var ads = AdManagerSetup.Add(engine, services);
         engine.Platform.Skybox = MenuSkies.All[0];
         var backdrop = UiKit.Canvas(engine, "BackdropCanvas", sortOrder: -1);
         Backdrop.Add(backdrop);
@@ -35,7 +36,7 @@ public static class MainMenuSceneBuilder
         var manager = engine.CreateObject("MenuManager");
         // The settings controller lives beside its panel, not on it, so the saved options apply from the menu's first frame.
         var settings = engine.CreateObject("My_Game_Settings").AddComponent(new My_Game_Settings());
-        var menu = manager.AddComponent(new MenuManager());
+        var menu = manager.AddComponent(new MenuManager { Ads = ads });
         menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
         var music = engine.CreateObject("music");
         music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
@@ -60,7 +61,8 @@ public static class MainMenuSceneBuilder
         });
         menu.Environment_pannel = ChoicePanels.BuildEnvironments(canvas, menu, focus);
         menu.way_selection = ChoicePanels.BuildRoads(canvas, menu, focus);
-        var shop = StorePanel.Build(canvas, menu, focus);
+        var shop = StorePanel.Build(canvas, menu, focus, out var dragArea);
+        shop.Ads = ads;
         menu.store = shop.Owner;
         menu.Mode_Chasing = LevelPanels.Build(canvas, menu, focus, "Mode_Chasing", "CHASE — CHOOSE A LEVEL", Rgba.Hex(0x1E5FB8),
             menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing);
@@ -84,8 +86,9 @@ public static class MainMenuSceneBuilder
         menu.loading = LoadingPanel.Add(canvas, "loading", LoadingTip, SceneHandOver.HighwayMission);
         // The patrol's own level selection sits over the mode panel, with its own way to the patrol scene.
         patrol = PatrolMenu.Build(canvas);
+        patrol.Ads = ads;
 
-        var garage = GarageBuilder.Build(engine, backdrop.GetComponent<Canvas>()!, shop);
+        var garage = GarageBuilder.Build(engine, backdrop.GetComponent<Canvas>()!, shop, dragArea);
         menu.garage = garage.Garage;
         menu.Camera = garage.Camera;
         shop.point1 = garage.RestingScale;

@@ -16,13 +16,14 @@ internal static class StorePanel
 {
     private static readonly Rgba DotOff = Rgba.Hex(0xFFFFFF, 90);
 
-    public static store Build(SceneObject canvas, MenuManager menu, MenuFocus focus)
+    /// <param name="dragArea">The area the garage's drags start on, for the garage's camera rig.</param>
+    public static store Build(SceneObject canvas, MenuManager menu, MenuFocus focus, out My_Drag dragArea)
     {
         var panel = MenuWidgets.Screen(canvas, "store");
         // The drag area comes first, so every widget of the store is drawn, and clicked, above it.
-        var dragArea = UiKit.Fill(panel, "DragArea");
-        UiKit.Paint(dragArea, Rgba.Transparent);
-        dragArea.AddComponent(new My_Drag());
+        var area = UiKit.Fill(panel, "DragArea");
+        UiKit.Paint(area, Rgba.Transparent);
+        dragArea = area.AddComponent(new My_Drag());
 
         var shop = panel.AddComponent(new store { menu = menu });
         var (back, coins) = MenuWidgets.Header(panel, "GARAGE", menu.store_back_button);

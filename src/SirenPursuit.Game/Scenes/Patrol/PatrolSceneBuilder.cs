@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
@@ -49,9 +50,9 @@ public static class PatrolSceneBuilder
     /// <summary>The tutorial biker's round of the station's block.</summary>
     private static readonly int[] TutorialRound = [6, 2, 1, 5];
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine, GameServices services)
     {
-        AdManagerSetup.Add(engine);
+        var ads = AdManagerSetup.Add(engine, services);
         SavedChoices.Repair(engine.Store, SavedChoices.Patrol, engine.Platform.Warn);
         // Reached without a choice (straight from the command line): the patrol begins with Simulation.
         if (!engine.Store.HasKey(ProgressKeys.mode)) engine.Store.SetInt(ProgressKeys.mode, GameManager1.Simulation);
@@ -63,7 +64,7 @@ public static class PatrolSceneBuilder
         var managerObject = engine.CreateObject("GameManager1");
         // Silent until play starts with the siren on.
         managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f }).Enabled = false;
-        var game = new GameManager1 { run = run };
+        var game = new GameManager1 { run = run, Ads = ads };
         game.mission = PatrolKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), game);
         run.Mission = game.mission;
         game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });

@@ -82,7 +82,7 @@ public class ReplayTests
     }
 
     private static (Replay? Replay, string? Error) Read(string text) =>
-        SirenPursuit.Engine.Replays.Replay.Read(new StringReader(text), (int)GameAction.Count, SceneBuildList.All.Count, Version);
+        SirenPursuit.Engine.Replays.Replay.Read(new StringReader(text), (int)GameAction.Count, SceneBuildList.Names.Count, Version);
 
     private static Outcome Replay(Replay replay)
     {

@@ -25,7 +25,7 @@ public sealed class AdsFixture
     }
 
     public GameHarness Game { get; }
-    public AllAdsSettings Ads => AllAdsSettings.Instance!;
+    public AllAdsSettings Ads => Game.Ads;
     public FullScreenPresenter Screen => Ads.Networks.Screen;
     public IReadOnlyList<string> Log => Game.Platform.Log.Lines;
 

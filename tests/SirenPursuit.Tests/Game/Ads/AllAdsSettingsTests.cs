@@ -11,14 +11,14 @@ public class AllAdsSettingsTests
     {
         var h = new GameHarness().Start(SceneNames.Loading);
         h.Frames(1);
-        var first = AllAdsSettings.Instance!;
+        var first = h.Ads;
         first.LogEvent("level_start");
         h.Engine.Scenes.LoadScene(SceneNames.MainMenu);
         h.Frames(2);
         h.Engine.Scenes.LoadScene(SceneNames.GamePlay);
         h.Frames(2);
 
-        Assert.Same(first, AllAdsSettings.Instance);
+        Assert.Same(first, h.Ads);
         Assert.Equal(1, h.Engine.Objects.Count(o => o.GetComponent<AllAdsSettings>() is not null));
         Assert.Equal("level_start", h.Platform.Analytics.Events[0]);
         Assert.Contains("free_mode_selected", h.Platform.Analytics.Events);
@@ -29,7 +29,7 @@ public class AllAdsSettingsTests
     {
         var h = new GameHarness().Start(SceneNames.MainMenu);
         h.Frames(1);
-        var ads = AllAdsSettings.Instance!;
+        var ads = h.Ads;
         ads.initMainMenuADs();
         ads.ShowBannerAd(AdPosition.TopRight);
         ads.ShowRectBannerAd(AdPosition.TopRight);
@@ -56,7 +56,7 @@ public class AllAdsSettingsTests
     {
         var h = new GameHarness().Start(SceneNames.MainMenu);
         h.Frames(1);
-        var ads = AllAdsSettings.Instance!;
+        var ads = h.Ads;
         ads.ExpisBannerAdLoaded = ads.ExpisRectBannerAdLoadedNew = ads.ExpisAdaptiveBannerAdLoaded = true;
         ads.just_destroy_banner();
         ads.just_destroy_rectangle();

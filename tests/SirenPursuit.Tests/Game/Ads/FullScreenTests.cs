@@ -78,7 +78,7 @@ public class FullScreenTests
         var f = new AdsFixture(SceneNames.MainMenu);
         f.Game.Platform.UtcNow = () => now;
         f.StartedUp();
-        Assert.True(AppOpenAppAdCode.Instance.IsAdAvailable);
+        Assert.True(f.Ads.Services.AppOpen.IsAdAvailable);
         now = now.AddMinutes(minutes);
         f.Game.Platform.ReportFocus(false);
         f.Game.Frames(2);

@@ -21,7 +21,7 @@ public class StartUpTests
         Assert.Equal(secondary, f.Ads.Networks.Secondary.IsInitialized);
         Assert.Equal(secondary, f.Ads.rewardedOvelBool && f.Ads.interstitialOvelBool);
         Assert.Equal(primary, f.Game.Platform.Analytics.CollectionEnabled);
-        Assert.True(AllAdsSettings.mainMenuAdsInitOnce);
+        Assert.True(f.Ads.Services.mainMenuAdsInitOnce);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class StartUpTests
     {
         var f = new AdsFixture(SceneNames.MainMenu, online: false).StartedUp();
         f.Ads.initMainMenuADs();
-        Assert.False(AllAdsSettings.mainMenuAdsInitOnce);
+        Assert.False(f.Ads.Services.mainMenuAdsInitOnce);
         f.Game.Platform.InternetReachable = true;
         f.Seconds(2);
         Assert.False(f.Ads.Networks.Primary.IsInitialized);

@@ -21,15 +21,20 @@ public class DragRigTests
             var area = engine.CreateObject("DragArea", canvas);
             area.AddComponent(new UiRect { Stretch = true, Size = Vector2.Zero });
             area.AddComponent(new Image());
-            area.AddComponent(new My_Drag());
+            Drag = area.AddComponent(new My_Drag());
             Turned = engine.CreateObject("Turned").Transform;
             Moved = engine.CreateObject("Moved").Transform;
             Moved.Position = new Vector3(0, startHeight, 0);
             Lens = engine.CreateObject("Lens").Transform;
-            Hori = engine.CreateObject("hori").AddComponent(new My_Cam_Hori_Movement { target = Turned, rotationSpeed = 1, lerpSpeed = 2 });
+            // Switched off as the menu keeps it outside the garage: only its wait flag matters here.
+            Orbit = engine.CreateObject("orbit").AddComponent(new MyCamera());
+            Orbit.Enabled = false;
+            Hori = engine.CreateObject("hori").AddComponent(new My_Cam_Hori_Movement { target = Turned, dragArea = Drag, orbit = Orbit, rotationSpeed = 1, lerpSpeed = 2 });
             Vert = engine.CreateObject("vert").AddComponent(new My_Cam_Vert_Movement
             {
                 target = Moved,
+                dragArea = Drag,
+                orbit = Orbit,
                 tiltTarget = Lens,
                 cameraBottomLimit = 1,
                 cameraTopLimit = 5,
@@ -47,6 +52,8 @@ public class DragRigTests
         public Transform Turned { get; }
         public Transform Moved { get; }
         public Transform Lens { get; }
+        public My_Drag Drag { get; }
+        public MyCamera Orbit { get; }
         public My_Cam_Hori_Movement Hori { get; }
         public My_Cam_Vert_Movement Vert { get; }
         public Vector2 Pointer { get; private set; }
@@ -74,8 +81,23 @@ public class DragRigTests
         }
         Assert.Equal(0f, yaws[2], 3);
         Assert.Equal(2f, yaws[3], 3);
-        Assert.True(MyCamera.isDrag);
-        Assert.True(My_Drag.isdrag);
+        Assert.True(rig.Orbit.isDrag);
+        Assert.True(rig.Drag.isdrag);
+    }
+
+    [Fact]
+    public void A_drag_in_one_game_leaves_the_rig_of_another_alone()
+    {
+        var dragged = new Rig();
+        var other = new Rig();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            dragged.Frame(down: true, new Vector2(20, 0));
+            other.Frame(down: false);
+        }
+        Assert.True(dragged.Orbit.isDrag);
+        Assert.False(other.Drag.isdrag || other.Orbit.isDrag);
+        Assert.Equal(0f, other.Yaw, 3);
     }
 
     [Fact]
@@ -90,7 +112,7 @@ public class DragRigTests
             rig.Frame(down: false);
             speeds.Add(rig.Hori.Speed);
         }
-        Assert.False(MyCamera.isDrag);
+        Assert.False(rig.Orbit.isDrag);
         Assert.True(speeds[0] > 0 && speeds[0] < 3f);
         Assert.True(speeds[^1] < speeds[0] * 0.05f);
     }
@@ -100,12 +122,12 @@ public class DragRigTests
     {
         var rig = new Rig();
         for (var frame = 0; frame < 6; frame++) rig.Frame(down: true, new Vector2(30, 0));
-        My_Drag.isdrag = false;
+        rig.Drag.isdrag = false;
         var speed = rig.Hori.Speed;
         var yaw = rig.Yaw;
         rig.Harness.Frames(1);
         Assert.Equal(speed, rig.Hori.Speed);
-        Assert.True(MyCamera.isDrag);
+        Assert.True(rig.Orbit.isDrag);
         Assert.NotEqual(yaw, rig.Yaw);
     }
 
@@ -115,7 +137,7 @@ public class DragRigTests
         var rig = new Rig();
         rig.Harness.Engine.FindAny("DragArea")!.SetActive(false);
         for (var frame = 0; frame < 6; frame++) rig.Frame(down: true, new Vector2(30, 0));
-        Assert.False(My_Drag.isdrag);
+        Assert.False(rig.Drag.isdrag);
         Assert.Equal(0f, rig.Yaw, 3);
     }
 

@@ -39,7 +39,7 @@ public class MyCameraTests
     public void The_orbit_waits_while_a_drag_script_has_the_view()
     {
         var (h, orbit) = Orbit(withTarget: true);
-        MyCamera.isDrag = true;
+        orbit.isDrag = true;
         var before = orbit.Transform.Position;
         h.Seconds(1);
         Assert.True(Vector3.Distance(before, orbit.Transform.Position) < 1e-3f);

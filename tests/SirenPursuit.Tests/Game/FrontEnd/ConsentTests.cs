@@ -60,7 +60,7 @@ public class ConsentTests
         var h = new GameHarness().Start(SceneNames.Loading);
         h.Frames(1);
         var script = h.Engine.FindAny("privacy")!.GetComponent<privacy_script>()!;
-        var ads = AllAdsSettings.Instance!;
+        var ads = h.Ads;
         h.Frames(60 * 5);
         Assert.True(script.IsScheduled("showadaptivead"));
         Assert.True(script.IsScheduled("showIntersetial"));
@@ -80,7 +80,7 @@ public class ConsentTests
     {
         var h = new GameHarness().Start(SceneNames.Loading);
         h.Frames(1);
-        var ads = AllAdsSettings.Instance!;
+        var ads = h.Ads;
         ads.ExpisIntersetialAdLoaded = true;
         ads.ExpisAdaptiveBannerAdLoaded = true;
         h.Frames(61);

@@ -174,15 +174,16 @@ public class MainMenuTests
         m.ToStore("Chasing");
         m.Click("store/Right");
         m.Click("store/Price/Buy/WatchVideo");
-        var oldStore = store.instance;
+        var oldStore = m.Shop;
         m.Engine.Scenes.LoadScene(SceneNames.GamePlay);
         m.Game.Frames(2);
-        Assert.Null(store.instance);
+        Assert.True(oldStore.Owner.IsDestroyed);
+        Assert.Null(m.Engine.FindAny("store"));
         m.Engine.Scenes.LoadScene(SceneNames.MainMenu);
         m.Game.Frames(2);
         m.VideoWatched();
         Assert.Equal(0, m.Int(ProgressKeys.videoforCar(3)));
-        Assert.NotSame(oldStore, store.instance);
+        Assert.NotSame(oldStore, m.Shop);
         Assert.True(m.Shown("menu"));
         Assert.False(m.Shown("store") || m.Shown("garage"));
     }

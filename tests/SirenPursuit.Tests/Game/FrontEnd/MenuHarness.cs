@@ -21,7 +21,8 @@ public sealed class MenuHarness
 
     public GameHarness Game { get; }
     public IProgressStore Store => Game.Store;
-    public MenuManager Menu => MenuManager.instance!;
+    public MenuManager Menu => Game.Engine.FindAny("MenuManager")!.GetComponent<MenuManager>()!;
+    public My_Game_Settings Settings => Game.Engine.FindAny("My_Game_Settings")!.GetComponent<My_Game_Settings>()!;
     public GameEngine Engine => Game.Engine;
     public store Shop => Game.Engine.FindAny("store")!.GetComponent<store>()!;
 
@@ -48,7 +49,7 @@ public sealed class MenuHarness
     public int Int(string key) => Store.GetInt(key);
 
     /// <summary>The network reports the rewarded video asked for last as watched to its end (the harness's networks fill nothing).</summary>
-    public void VideoWatched() => AllAdsSettings.Instance!.GrantReward();
+    public void VideoWatched() => Game.Ads.GrantReward();
 
     /// <summary>Title → mode → environment → road, ending in the garage and store.</summary>
     public void ToStore(string mode = "FreeDrive", string environment = "Desert", string road = "OneWay")

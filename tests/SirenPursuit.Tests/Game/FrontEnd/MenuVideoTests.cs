@@ -57,7 +57,7 @@ public class MenuVideoTests
         foreach (var path in new[] { "menu/Play", "modes/Chasing", "Environment_pannel/Desert", "way_selection/OneWay", "store/Price/Select", "Mode_Chasing/Levels/Level4" }) Press(f, path);
         Watch(f, "chasing_level_popup/Card/WatchVideo");
         Assert.Equal(1, f.Game.Store.GetInt(ProgressKeys.Unlock_Chasing));
-        Assert.False(MenuManager.instance!.locks_Chasing[1].ActiveSelf);
+        Assert.False(f.Game.Engine.FindAny("MenuManager")!.GetComponent<MenuManager>()!.locks_Chasing[1].ActiveSelf);
     }
 
     [Fact]

@@ -7,8 +7,6 @@ namespace SirenPursuit.Tests.Game.FrontEnd;
 
 public class SettingsTests
 {
-    private static My_Game_Settings Settings => My_Game_Settings.instance!;
-
     private static bool Clickable(SirenPursuit.Engine.Scene.SceneObject? arrow) => arrow!.GetComponent<Button>()!.Interactable;
 
     [Fact]
@@ -16,7 +14,7 @@ public class SettingsTests
     {
         var m = new MenuHarness();
         Assert.Equal((1, 1f), (m.Int(ProgressKeys.volumeFIRST), m.Store.GetFloat(ProgressKeys.volume)));
-        Assert.Equal(1f, Settings.Volume!.Value);
+        Assert.Equal(1f, m.Settings.Volume!.Value);
         var again = new MenuHarness(s =>
         {
             s.SetInt(ProgressKeys.volumeFIRST, 1);
@@ -34,9 +32,9 @@ public class SettingsTests
         m.Click("Settings/Card/GRAPHICS/Right");
         Assert.Equal(2, m.Int(ProgressKeys.SelectedGraphics));
         Assert.Equal(2, m.Game.Platform.QualityLevel);
-        Assert.False(Clickable(Settings.Graphics_right));
-        Assert.True(Clickable(Settings.Graphics_left));
-        Assert.Equal([false, false, true], Settings.Graphics.Select(label => label.ActiveSelf));
+        Assert.False(Clickable(m.Settings.Graphics_right));
+        Assert.True(Clickable(m.Settings.Graphics_left));
+        Assert.Equal([false, false, true], m.Settings.Graphics.Select(label => label.ActiveSelf));
     }
 
     [Theory]
@@ -46,9 +44,9 @@ public class SettingsTests
     public void Each_selector_stops_at_its_last_option(string name, string key, int max)
     {
         var m = new MenuHarness();
-        for (var i = 0; i < 5; i++) Settings.Right(name);
+        for (var i = 0; i < 5; i++) m.Settings.Right(name);
         Assert.Equal(max, m.Int(key));
-        for (var i = 0; i < 5; i++) Settings.Left(name);
+        for (var i = 0; i < 5; i++) m.Settings.Left(name);
         Assert.Equal(0, m.Int(key));
     }
 
@@ -60,10 +58,10 @@ public class SettingsTests
     {
         var m = new MenuHarness();
         var before = m.Store.Snapshot();
-        Settings.Right(name);
-        Settings.Left(name);
+        m.Settings.Right(name);
+        m.Settings.Left(name);
         Assert.Equal(before, m.Store.Snapshot());
-        Assert.Equal((0, 0, 0, 0), (Settings.Selected_Graphic_Index, Settings.Selected_Accel_Index, Settings.Selected_Control_Index, Settings.Selected_Sound_Index));
+        Assert.Equal((0, 0, 0, 0), (m.Settings.Selected_Graphic_Index, m.Settings.Selected_Accel_Index, m.Settings.Selected_Control_Index, m.Settings.Selected_Sound_Index));
     }
 
     [Fact]
@@ -76,11 +74,11 @@ public class SettingsTests
             s.SetInt(ProgressKeys.controls, 1);
             s.SetInt(ProgressKeys.auto, 1);
         });
-        Settings.Volume!.Value = 0.25f;
+        m.Settings.Volume!.Value = 0.25f;
         Assert.Equal(0.25f, m.Store.GetFloat(ProgressKeys.volume));
-        Settings.Default_Settings();
+        m.Settings.Default_Settings();
         Assert.Equal((0, 0, 0, 0, 1f), (m.Int(ProgressKeys.SelectedGraphics), m.Int(ProgressKeys.Sounds), m.Int(ProgressKeys.controls),
-            m.Int(ProgressKeys.auto), Settings.Volume.Value));
+            m.Int(ProgressKeys.auto), m.Settings.Volume.Value));
         Assert.Equal(0, m.Game.Platform.QualityLevel);
     }
 
@@ -90,8 +88,8 @@ public class SettingsTests
     public void A_stored_option_out_of_range_shows_the_nearest_one(int stored, int shown)
     {
         var m = new MenuHarness(s => s.SetInt(ProgressKeys.controls, stored));
-        Assert.Equal(shown, Settings.Selected_Control_Index);
-        Assert.Equal(1, Settings.Controls.Count(label => label.ActiveSelf));
+        Assert.Equal(shown, m.Settings.Selected_Control_Index);
+        Assert.Equal(1, m.Settings.Controls.Count(label => label.ActiveSelf));
     }
 
     [Fact]
@@ -99,11 +97,11 @@ public class SettingsTests
     {
         var m = new MenuHarness(s => s.SetInt(ProgressKeys.Sounds, 2));
         var music = m.Engine.FindAny("music")!.GetComponent<AudioSource>()!;
-        var full = Settings.musicVolume;
+        var full = m.Settings.musicVolume;
         Assert.False(music.Enabled);
-        Settings.Left(My_Game_Settings.SoundsName);
+        m.Settings.Left(My_Game_Settings.SoundsName);
         Assert.Equal((true, full / 2), (music.Enabled, music.Volume));
-        Settings.Left(My_Game_Settings.SoundsName);
+        m.Settings.Left(My_Game_Settings.SoundsName);
         Assert.Equal((true, full), (music.Enabled, music.Volume));
     }
 
@@ -111,7 +109,7 @@ public class SettingsTests
     public void The_volume_slider_is_the_master_volume_and_muting_wins_over_it()
     {
         var m = new MenuHarness();
-        Settings.Volume!.Value = 0.4f;
+        m.Settings.Volume!.Value = 0.4f;
         m.Game.Frames(1);
         Assert.Equal(0.4f, m.Engine.Audio.MasterVolume, 3);
         m.Click("menu/SoundOn");

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Progress;
 
@@ -126,6 +128,25 @@ public class StoreTests
         Assert.True(sizes[0] < sizes[1] && sizes[1] < sizes[2] && sizes[2] < sizes[3]);
         Assert.InRange(sizes[3], 0.98f, 1f);
         Assert.Equal(0.6f, m.Shop.Cars[3].Car!.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_drag_over_the_store_turns_the_car_on_show_while_the_garage_camera_waits()
+    {
+        var m = new MenuHarness();
+        m.ToStore();
+        var turntable = m.Engine.FindAny("Turntable")!.Transform;
+        var orbit = m.Menu.Camera!.GetComponent<MyCamera>()!;
+        var yaw = turntable.Yaw;
+        var pointer = new Vector2(640, 360);
+        for (var frame = 0; frame < 8; frame++)
+        {
+            pointer += new Vector2(20, 0);
+            m.Engine.Input.SetPointer(pointer, true);
+            m.Game.Frames(1);
+        }
+        Assert.True(orbit.isDrag);
+        Assert.NotEqual(yaw, turntable.Yaw, 1f);
     }
 
     [Fact]

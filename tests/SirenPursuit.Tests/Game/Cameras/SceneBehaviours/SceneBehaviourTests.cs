@@ -32,6 +32,29 @@ public class SceneBehaviourTests
     }
 
     [Fact]
+    public void Skies_of_two_games_stepped_by_turns_each_drift_on_their_own()
+    {
+        var first = new EngineHarness();
+        var second = new EngineHarness();
+        var skies = new[] { first, second }.Select(h =>
+        {
+            var sky = h.Engine.CreateObject("sky").AddComponent(new change_skyboxes());
+            sky.skyboxes.AddRange(MenuSkies.All);
+            return sky;
+        }).ToArray();
+        // The second starts one step behind: a direction shared between them would turn it too early.
+        first.Seconds(30.05);
+        var seen = new List<(int, int)>();
+        for (var step = 0; step < 4; step++)
+        {
+            first.Seconds(30.05);
+            second.Seconds(30.05);
+            seen.Add((skies[0].Sky, skies[1].Sky));
+        }
+        Assert.Equal([(2, 1), (1, 2), (0, 1), (1, 0)], seen);
+    }
+
+    [Fact]
     public void A_sky_with_fewer_than_three_skyboxes_keeps_its_last_one()
     {
         var h = new EngineHarness();
