@@ -4,11 +4,7 @@ using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.FrontEnd;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Missions.Highway;
-using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Scenes;
-using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game;
@@ -21,14 +17,6 @@ public static class SirenPursuitGame
     {
         // Static fields outlive scenes by design; a new run in the same process (a test, a restart)
         // must not inherit them.
-        GameManager.ResetStatics();
-        Missions.Patrol.GameManager1.ResetStatics();
-        PlayerHandler.ResetStatics();
-        GamePlayHandler.ResetStatics();
-        BikeAi.ResetStatics();
-        Game_Timer.ResetStatics();
-        Police_Controller.ResetStatics();
-        Gangster_Death.ResetStatics();
         MenuManager.ResetStatics();
         FrontEnd.store.ResetStatics();
         My_Game_Settings.ResetStatics();

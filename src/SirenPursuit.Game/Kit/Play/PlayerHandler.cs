@@ -22,10 +22,6 @@ public sealed class PlayerHandler : SceneScript
 
     private const float ScorePerKmhSecond = 0.05f;
 
-    public static event Action<PlayerHandler>? PlayerSpawned;
-    public static event Action<PlayerHandler>? NearMiss;
-    public static event Action<PlayerHandler>? PlayerDied;
-
     public CarController? carController;
     public bool gameOver;
     public float score;
@@ -40,7 +36,7 @@ public sealed class PlayerHandler : SceneScript
     public float comboTime;
     public int nearMisses;
 
-    /// <summary>The kit's game-play handler that spawned this car; it holds the settings and the road mode.</summary>
+    /// <summary>The kit's game-play handler that spawned this car; it holds the settings and the road mode, and tells the scene what the car does.</summary>
     public GamePlayHandler? gamePlay;
 
     private HighwaySettings Settings => gamePlay?.settings ?? HighwaySettings.Default;
@@ -60,7 +56,7 @@ public sealed class PlayerHandler : SceneScript
     protected override void Start()
     {
         previousPosition = Transform.Position;
-        PlayerSpawned?.Invoke(this);
+        gamePlay?.ReportPlayerSpawned(this);
     }
 
     protected override void Update()
@@ -115,7 +111,7 @@ public sealed class PlayerHandler : SceneScript
             nearMisses++;
             combo++;
             comboTime = 0;
-            NearMiss?.Invoke(this);
+            gamePlay?.ReportNearMiss(this);
         }
     }
 
@@ -142,7 +138,7 @@ public sealed class PlayerHandler : SceneScript
             carController.engineRunning = false;
         }
         Run?.ReportWreck();
-        PlayerDied?.Invoke(this);
+        gamePlay?.ReportPlayerDied(this);
     }
 
     protected override void OnTriggerBegin(Contact contact)
@@ -166,12 +162,4 @@ public sealed class PlayerHandler : SceneScript
     }
 
     private static readonly string[] TrainLogLines = ["train1 active", "train2 active", "train3 active", "train4 active", "train5 active"];
-
-    /// <summary>Drops every subscriber; a new run of the game must not call into the last one's scripts.</summary>
-    internal static void ResetStatics()
-    {
-        PlayerSpawned = null;
-        NearMiss = null;
-        PlayerDied = null;
-    }
 }
