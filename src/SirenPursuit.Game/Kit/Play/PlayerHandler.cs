@@ -158,8 +158,19 @@ public sealed class PlayerHandler : SceneScript
         var index = Array.IndexOf(Tags.TrainZones, zone.Tag);
         if (index < 0 || zone.ChildCount == 0) return;
         gamePlay?.trains?.Enter(index, zone.GetChild(0));
-        Log(TrainLogLines[index]);
+        Log(TrainLogLine(index));
     }
 
-    private static readonly string[] TrainLogLines = ["train1 active", "train2 active", "train3 active", "train4 active", "train5 active"];
+    /// <summary>
+    /// Literals, not a static table: the first train zone is often entered well into a run, and a
+    /// table made on first use would be the run's only allocation after its start.
+    /// </summary>
+    private static string TrainLogLine(int zone) => zone switch
+    {
+        0 => "train1 active",
+        1 => "train2 active",
+        2 => "train3 active",
+        3 => "train4 active",
+        _ => "train5 active",
+    };
 }
