@@ -3,34 +3,20 @@ using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Controls;
-using SirenPursuit.Game.Missions.Chase;
-using SirenPursuit.Game.Missions.Highway;
-using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Scenes;
-using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game;
 
 /// <summary>
 /// Creates a run of the game: the engine with the game's scenes, built with the services the run
-/// owns (its ad manager among them), and static state as a fresh start has it.
+/// owns (its ad manager among them); nothing of one run is kept for the next.
 /// </summary>
 public static class SirenPursuitGame
 {
     /// <param name="controls">The player's keys; by default kept in memory only.</param>
     public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null)
     {
-        // Static fields outlive scenes by design; a new run in the same process (a test, a restart)
-        // must not inherit them.
-        GameManager.ResetStatics();
-        Missions.Patrol.GameManager1.ResetStatics();
-        PlayerHandler.ResetStatics();
-        GamePlayHandler.ResetStatics();
-        BikeAi.ResetStatics();
-        Game_Timer.ResetStatics();
-        Police_Controller.ResetStatics();
-        Gangster_Death.ResetStatics();
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
         var engine = new GameEngine(SceneBuildList.For(new GameServices()), store, platform, seed, controls);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));

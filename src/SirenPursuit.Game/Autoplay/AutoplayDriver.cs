@@ -27,9 +27,13 @@ public sealed class AutoplayDriver : SceneScript
     /// <summary>The live biker: the copy the controller makes of its template.</summary>
     private const string BikerName = "enemy(Clone)";
 
+    /// <summary>The patrol scene's controller, on its own object.</summary>
+    private const string PatrolControllerName = "GameManager1";
+
     private readonly HighwayPilot _pilot = new();
     private readonly PatrolPilot _patrol = new();
     private HeliGunner? _gunner;
+    private GameManager1? _patrolGame;
     private double _nextClickAt = ClickPauseSeconds;
     private TrafficManager? _traffic;
     private GamePlayHandler? _gamePlay;
@@ -161,8 +165,9 @@ public sealed class AutoplayDriver : SceneScript
             PatrolPilot.Release(Actions);
             return;
         }
-        var game = GameManager1.instance;
-        if (game is null || game.Engine != Engine) return;
+        _patrolGame ??= Find(PatrolControllerName)?.GetComponent<GameManager1>();
+        var game = _patrolGame;
+        if (game is null) return;
         if (game.instruction is { ActiveSelf: true } || game.gameplay_Demo is { ActiveSelf: true })
         {
             var button = game.instruction is { ActiveSelf: true } ? "Panels/instruction/Card/OK" : "Panels/gameplay_Demo/Card/Close";
@@ -192,6 +197,7 @@ public sealed class AutoplayDriver : SceneScript
             _traffic = null;
             _gamePlay = null;
             _gunner = null;
+            _patrolGame = null;
         }
         return _run;
     }

@@ -142,7 +142,7 @@ public sealed class PatrolPilot
             var bay = game.Finish_points_Simulation[i];
             if (bay.ActiveInHierarchy) return (bay.Transform.Position, true);
         }
-        var car = game.Police_Cars[GameManager1.changeCarIndex].Transform.Position;
+        var car = game.Police_Cars[game.changeCarIndex].Transform.Position;
         var best = new Vector3(StreetGrid.Positions[2], 0, StreetGrid.Positions[1]);
         var bestDistance = float.MaxValue;
         for (var i = 0; i < game.Simulation_levels.Count; i++)

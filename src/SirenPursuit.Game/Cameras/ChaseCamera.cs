@@ -30,6 +30,9 @@ public sealed class ChaseCamera : SceneScript
     public float shakeSeconds = 0.45f;
     public float shakeMetres = 0.35f;
 
+    /// <summary>The kit's run whose car's wreck shakes the camera.</summary>
+    public GamePlayHandler? gamePlay;
+
     private SceneObject? _target;
     private ChaseFraming _framing;
     private bool _placed;
@@ -38,9 +41,15 @@ public sealed class ChaseCamera : SceneScript
     private float _shakeLeft;
     private float _shakeAge;
 
-    protected override void OnEnable() => PlayerHandler.PlayerDied += OnPlayerDied;
+    protected override void OnEnable()
+    {
+        if (gamePlay is not null) gamePlay.PlayerDied += OnPlayerDied;
+    }
 
-    protected override void OnDisable() => PlayerHandler.PlayerDied -= OnPlayerDied;
+    protected override void OnDisable()
+    {
+        if (gamePlay is not null) gamePlay.PlayerDied -= OnPlayerDied;
+    }
 
     private void OnPlayerDied(PlayerHandler player) => Shake();
 

@@ -3,6 +3,8 @@ using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Scenes;
 
 namespace SirenPursuit.Tests.TestSupport;
@@ -65,4 +67,10 @@ public sealed class GameHarness
     public void Click(string path) => Assert.True(Engine.Ui.Click(path), $"could not click {path}");
 
     public bool IsShown(string name) => Engine.Find(name) is not null;
+
+    /// <summary>The gameplay scene's mission controller, as the scene holds it now; none in another scene.</summary>
+    public GameManager? HighwayController => Engine.FindAny("GameManager")?.GetComponent<GameManager>();
+
+    /// <summary>The patrol scene's controller, as the scene holds it now; none in another scene.</summary>
+    public GameManager1? PatrolController => Engine.FindAny("GameManager1")?.GetComponent<GameManager1>();
 }

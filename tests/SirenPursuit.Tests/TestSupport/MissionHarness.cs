@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.World.Traffic;
+using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Kit.Play;
@@ -29,7 +30,10 @@ public sealed class MissionHarness
     }
 
     public GameHarness Game { get; }
-    public GameManager Manager => GameManager.instance!;
+    public GameManager Manager => Game.HighwayController!;
+
+    /// <summary>The chase's riding biker (the last to join); none before the first or once he is removed.</summary>
+    public BikeAi? Biker => Manager.mission is ChasingMission { Biker: { Owner.IsDestroyed: false } biker } ? biker : null;
     public IProgressStore Store => Game.Store;
     public SceneObject? Car => Game.Engine.FindWithTag(Tags.Player);
     public PlayerHandler Handler => Car!.GetComponent<PlayerHandler>()!;

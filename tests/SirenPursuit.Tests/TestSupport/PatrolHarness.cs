@@ -24,7 +24,7 @@ public sealed class PatrolHarness
     }
 
     public GameHarness Game { get; }
-    public GameManager1 Manager => GameManager1.instance!;
+    public GameManager1 Manager => Game.PatrolController!;
     public MissionRun Run => Manager.run;
     public IProgressStore Store => Game.Store;
     public SceneObject? Car => Game.Engine.FindWithTag(Tags.Player);

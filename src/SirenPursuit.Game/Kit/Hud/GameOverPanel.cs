@@ -27,7 +27,7 @@ public sealed class GameOverPanel : SceneScript
     public Text? totalOverspeedMoney;
     public Text? totalOppositeDirectionMoney;
 
-    /// <summary>Where the money multipliers come from.</summary>
+    /// <summary>Where the money multipliers come from, and whose car's wreck shows the results.</summary>
     public GamePlayHandler? gamePlay;
 
     public MissionRun? run;
@@ -42,9 +42,15 @@ public sealed class GameOverPanel : SceneScript
     public int totalOverspeedMoneyMP => Settings.OverspeedMoneyMultiplier;
     public int totalOppositeDirectionMP => Settings.OppositeDirectionMoneyMultiplier;
 
-    protected override void OnEnable() => PlayerHandler.PlayerDied += OnPlayerDied;
+    protected override void OnEnable()
+    {
+        if (gamePlay is not null) gamePlay.PlayerDied += OnPlayerDied;
+    }
 
-    protected override void OnDisable() => PlayerHandler.PlayerDied -= OnPlayerDied;
+    protected override void OnDisable()
+    {
+        if (gamePlay is not null) gamePlay.PlayerDied -= OnPlayerDied;
+    }
 
     public void OnPlayerDied(PlayerHandler player)
     {

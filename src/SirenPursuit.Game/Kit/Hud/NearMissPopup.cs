@@ -12,11 +12,20 @@ public sealed class NearMissPopup : SceneScript
     public SceneObject? popup;
     public Text? comboLabel;
 
+    /// <summary>The kit's run whose car's near misses are shown.</summary>
+    public GamePlayHandler? gamePlay;
+
     private float _hideAt = -1;
 
-    protected override void OnEnable() => PlayerHandler.NearMiss += OnNearMiss;
+    protected override void OnEnable()
+    {
+        if (gamePlay is not null) gamePlay.NearMiss += OnNearMiss;
+    }
 
-    protected override void OnDisable() => PlayerHandler.NearMiss -= OnNearMiss;
+    protected override void OnDisable()
+    {
+        if (gamePlay is not null) gamePlay.NearMiss -= OnNearMiss;
+    }
 
     private void OnNearMiss(PlayerHandler player)
     {

@@ -18,16 +18,21 @@ public sealed class OptionsHandler : SceneScript
 
     public MissionRun? run;
 
+    /// <summary>The kit's run whose pause and resume this menu follows.</summary>
+    public GamePlayHandler? gamePlay;
+
     protected override void Awake()
     {
-        GamePlayHandler.Paused += OnPaused;
-        GamePlayHandler.Resumed += OnResumed;
+        if (gamePlay is null) return;
+        gamePlay.Paused += OnPaused;
+        gamePlay.Resumed += OnResumed;
     }
 
     protected override void OnDestroy()
     {
-        GamePlayHandler.Paused -= OnPaused;
-        GamePlayHandler.Resumed -= OnResumed;
+        if (gamePlay is null) return;
+        gamePlay.Paused -= OnPaused;
+        gamePlay.Resumed -= OnResumed;
     }
 
     private void OnPaused()

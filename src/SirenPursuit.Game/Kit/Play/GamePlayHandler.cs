@@ -12,15 +12,25 @@ namespace SirenPursuit.Game.Kit.Play;
 
 /// <summary>
 /// The highway kit's run: activating it spawns the chosen car, fades the sound in, hands control to
-/// the player four seconds later, takes it away when the run ends, and pauses and resumes.
+/// the player four seconds later, takes it away when the run ends, and pauses and resumes. What
+/// happens to the run and its car goes out through its events, to whatever the scene wired to them.
 /// </summary>
 public sealed class GamePlayHandler : SceneScript
 {
     public const float ControlDelaySeconds = 4f;
     public const float FadeInStartSeconds = 0.5f;
 
-    public static event Action? Paused;
-    public static event Action? Resumed;
+    public event Action? Paused;
+    public event Action? Resumed;
+
+    /// <summary>The player's car has taken the road.</summary>
+    public event Action<PlayerHandler>? PlayerSpawned;
+
+    /// <summary>The player's car passed close by a traffic car (once for each one).</summary>
+    public event Action<PlayerHandler>? NearMiss;
+
+    /// <summary>The player's car is wrecked: the run ends here.</summary>
+    public event Action<PlayerHandler>? PlayerDied;
 
     public Canvas? gameplayCanvas;
     public Canvas? gameoverCanvas;
@@ -162,9 +172,9 @@ public sealed class GamePlayHandler : SceneScript
         run?.Leave(destination);
     }
 
-    internal static void ResetStatics()
-    {
-        Paused = null;
-        Resumed = null;
-    }
+    internal void ReportPlayerSpawned(PlayerHandler player) => PlayerSpawned?.Invoke(player);
+
+    internal void ReportNearMiss(PlayerHandler player) => NearMiss?.Invoke(player);
+
+    internal void ReportPlayerDied(PlayerHandler player) => PlayerDied?.Invoke(player);
 }

@@ -22,10 +22,6 @@ public sealed class PlayerHandler : SceneScript
 
     private const float ScorePerKmhSecond = 0.05f;
 
-    public static event Action<PlayerHandler>? PlayerSpawned;
-    public static event Action<PlayerHandler>? NearMiss;
-    public static event Action<PlayerHandler>? PlayerDied;
-
     public CarController? carController;
     public bool gameOver;
     public float score;
@@ -40,7 +36,7 @@ public sealed class PlayerHandler : SceneScript
     public float comboTime;
     public int nearMisses;
 
-    /// <summary>The kit's game-play handler that spawned this car; it holds the settings and the road mode.</summary>
+    /// <summary>The kit's game-play handler that spawned this car; it holds the settings and the road mode, and tells the scene what the car does.</summary>
     public GamePlayHandler? gamePlay;
 
     private HighwaySettings Settings => gamePlay?.settings ?? HighwaySettings.Default;
@@ -60,7 +56,7 @@ public sealed class PlayerHandler : SceneScript
     protected override void Start()
     {
         previousPosition = Transform.Position;
-        PlayerSpawned?.Invoke(this);
+        gamePlay?.ReportPlayerSpawned(this);
     }
 
     protected override void Update()
@@ -115,7 +111,7 @@ public sealed class PlayerHandler : SceneScript
             nearMisses++;
             combo++;
             comboTime = 0;
-            NearMiss?.Invoke(this);
+            gamePlay?.ReportNearMiss(this);
         }
     }
 
@@ -142,7 +138,7 @@ public sealed class PlayerHandler : SceneScript
             carController.engineRunning = false;
         }
         Run?.ReportWreck();
-        PlayerDied?.Invoke(this);
+        gamePlay?.ReportPlayerDied(this);
     }
 
     protected override void OnTriggerBegin(Contact contact)
@@ -162,16 +158,19 @@ public sealed class PlayerHandler : SceneScript
         var index = Array.IndexOf(Tags.TrainZones, zone.Tag);
         if (index < 0 || zone.ChildCount == 0) return;
         gamePlay?.trains?.Enter(index, zone.GetChild(0));
-        Log(TrainLogLines[index]);
+        Log(TrainLogLine(index));
     }
 
-    private static readonly string[] TrainLogLines = ["train1 active", "train2 active", "train3 active", "train4 active", "train5 active"];
-
-    /// <summary>Drops every subscriber; a new run of the game must not call into the last one's scripts.</summary>
-    internal static void ResetStatics()
+    /// <summary>
+    /// Literals, not a static table: the first train zone is often entered well into a run, and a
+    /// table made on first use would be the run's only allocation after its start.
+    /// </summary>
+    private static string TrainLogLine(int zone) => zone switch
     {
-        PlayerSpawned = null;
-        NearMiss = null;
-        PlayerDied = null;
-    }
+        0 => "train1 active",
+        1 => "train2 active",
+        2 => "train3 active",
+        3 => "train4 active",
+        _ => "train5 active",
+    };
 }

@@ -12,8 +12,7 @@ namespace SirenPursuit.Game.Missions.Chase;
 /// transform is moved every frame, along the road (+z), weaving between three lanes, at a speed
 /// that keeps it just out of the player's reach, with a burst when the player draws alongside.
 /// It tells the chase of every ram by the player's car; the chase owns his health and counts the
-/// catch, and once it has him down he explodes. The lane flags and the death guard are shared, so
-/// the chase has one live biker at a time.
+/// catch, and once it has him down he explodes. Each biker keeps his own lane and death guard.
 /// </summary>
 public sealed class BikeAi : SceneScript
 {
@@ -51,17 +50,13 @@ public sealed class BikeAi : SceneScript
     private static readonly Vector3 RightForwardProbeOffset = new(0.7f, 0.5f, 0);
     private static readonly Vector3 LeftForwardProbeOffset = new(-0.7f, 0.5f, 1);
 
-    public static int counterLevelWise;
-    public static bool activeAnotherEnemy;
-    public static bool firstBool;
-    public static bool secondBool;
-    public static bool thirdBool;
+    /// <summary>The lane state: which entry of <see cref="newPos"/> the biker steers for (at most one is set).</summary>
+    public bool firstBool;
+    public bool secondBool;
+    public bool thirdBool;
 
-    /// <summary>The biker created last; cleared when it is removed, so it never points at a wreck that is gone.</summary>
-    public static BikeAi? ins;
-
-    /// <summary>The current biker has died; guards its death sequence.</summary>
-    public static bool enemyDied;
+    /// <summary>The biker has died; guards his death sequence.</summary>
+    public bool enemyDied;
 
     /// <summary>The run, which sets the game's speed for the slow-motion moment of his death.</summary>
     public MissionRun? run;
@@ -120,7 +115,6 @@ public sealed class BikeAi : SceneScript
 
     protected override void Awake()
     {
-        ins = this;
         _carZigZag = CarZigZag;
         _setFalseSpeed = setfalsespeedbool;
         _hideObject = hide_object;
@@ -132,10 +126,8 @@ public sealed class BikeAi : SceneScript
         enemyDied = false;
         bikespeed = 0;
         firstBool = secondBool = thirdBool = false;
-        counterLevelWise = 0;
         isahead = true;
         isbehind = false;
-        activeAnotherEnemy = false;
         player = FindWithTag(Tags.Player);
         moveleft = moveright = isfwdhit = false;
         raycastObject = Owner;
@@ -332,11 +324,6 @@ public sealed class BikeAi : SceneScript
         _heldPlayer = null;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
-    }
-
     protected override Component CloneFor(SceneObject newOwner)
     {
         var copy = (BikeAi)base.CloneFor(newOwner);
@@ -352,13 +339,5 @@ public sealed class BikeAi : SceneScript
         if (wheel2 is not null) wheel2 = map(wheel2);
         if (explosion is not null) explosion = map(explosion);
         if (raycastObject is not null) raycastObject = map(raycastObject);
-    }
-
-    /// <summary>Static state as a fresh start of the application has it (a new run in the same process).</summary>
-    internal static void ResetStatics()
-    {
-        counterLevelWise = 0;
-        activeAnotherEnemy = firstBool = secondBool = thirdBool = enemyDied = false;
-        ins = null;
     }
 }

@@ -53,14 +53,17 @@ public sealed class BikerFinder : SceneScript
     /// <summary>The health bar, which shows the health the chase keeps for the riding biker; the tag shows the same.</summary>
     public Slider? health;
 
+    /// <summary>The chase whose riding biker is shown; none outside a chase.</summary>
+    public ChasingMission? chase;
+
     private SceneObject? _car;
 
     protected override void LateUpdate()
     {
-        var biker = BikeAi.ins;
+        var biker = chase?.Biker;
         var car = FindPlayer();
         var view = Camera.Drawn(Engine);
-        if (biker is null || biker.Owner.IsDestroyed || !biker.Owner.ActiveInHierarchy || BikeAi.enemyDied || car is null || view is null)
+        if (biker is null || biker.Owner.IsDestroyed || !biker.Owner.ActiveInHierarchy || biker.enemyDied || car is null || view is null)
         {
             Show(pointer, false);
             Show(healthTag, false);

@@ -11,13 +11,11 @@ public sealed class Gangster_Death : SceneScript
     public const float CrashRemoveSeconds = 0.45f;
     public const float BulletRemoveSeconds = 1.25f;
 
-    /// <summary>The one created last.</summary>
-    public static Gangster_Death? instance;
-
     /// <summary>Name of the clip played at a crash.</summary>
     public string Crash = BikerAnimation.CrashClip;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The scene's arrest bookkeeping, told when a crash has played out.</summary>
+    public Police_Controller? police;
 
     public void crash_bike()
     {
@@ -33,7 +31,7 @@ public sealed class Gangster_Death : SceneScript
 
     private void Bike_Destroy()
     {
-        Police_Controller.bike_hit = false;
+        if (police is not null) police.bike_hit = false;
         Destroy(Owner);
     }
 
@@ -50,11 +48,5 @@ public sealed class Gangster_Death : SceneScript
         var player = Owner.GetChild(0).GetComponent<BikerAnimation>();
         if (player is null) Log(Owner.Path + " has no animation player on child 0");
         else player.Play(Crash);
-    }
-
-    /// <summary>Static state as a fresh start of the application has it (a new run in the same process).</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
     }
 }

@@ -39,11 +39,14 @@ public sealed partial class GameManager : SceneScript
     private const float BannerPollSeconds = 0.25f;
     private const float LeavingPollSeconds = 0.1f;
 
-    public static GameManager? instance;
+    /// <summary>The mission has been started (by OK or the end of the opening cut-scene); it starts once.</summary>
+    public bool Click_ok;
 
-    public static bool Click_ok;
-    public static bool winning_ok;
-    public static bool ispaused;
+    /// <summary>The win cut-scene was skipped: its later end must not open the win panel again.</summary>
+    public bool winning_ok;
+
+    /// <summary>The pause panel is up.</summary>
+    public bool ispaused;
 
     public SceneObject? instruction;
     public SceneObject? winpannel;
@@ -140,10 +143,6 @@ public sealed partial class GameManager : SceneScript
         chasing_unlock_popup?.SetActive(false);
         wining_scene?.SetActive(false);
         health_bar?.SetActive(false);
-        ispaused = false;
-        winning_ok = false;
-        Click_ok = false;
-        instance = this;
         run.Left += ShowLoadingPanel;
         run.LossPanelDue += Game_loose;
         run.WreckSettled += OnWreckSettled;
@@ -430,12 +429,5 @@ public sealed partial class GameManager : SceneScript
     private void LogEvent(string? name)
     {
         if (name is not null) Ads?.LogEvent(name);
-    }
-
-    /// <summary>Clears the cross-scene flags, as a fresh start of the application has them.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        Click_ok = winning_ok = ispaused = false;
     }
 }

@@ -24,8 +24,6 @@ public sealed partial class GameManager1 : SceneScript
     public const int Simulation = MissionModes.Simulation;
     public const int HeliShoot = MissionModes.HeliShoot;
 
-    public static GameManager1? instance;
-
     public SceneObject? instruction;
     public SceneObject? winpannel;
     public SceneObject? loosepannel;
@@ -80,7 +78,10 @@ public sealed partial class GameManager1 : SceneScript
     public Text? total_Gangsters;
     public Text? Arrested_Gangsters;
     public Text? after_Arrest_Instruction;
-    public static bool reverse_controls;
+
+    /// <summary>The control-scheme cycle runs downwards (from the last scheme back to the first).</summary>
+    public bool reverse_controls;
+
     public List<SkyboxMaterial> skybox = [];
     public Image? map_image1;
     public Image? map_image2;
@@ -91,12 +92,24 @@ public sealed partial class GameManager1 : SceneScript
     public List<SceneObject> traffic = [];
     public AudioSource? btnclicksound;
     public int changeControl;
-    public static int changeCarIndex;
-    public static int car_number;
-    public static bool targetabc;
-    public static bool VideoForCar;
-    public static bool demo;
-    public static bool not_demo;
+
+    /// <summary>The entry of <see cref="Police_Cars"/> being driven.</summary>
+    public int changeCarIndex;
+
+    /// <summary>The car switch panel's button whose video was asked for last.</summary>
+    public int car_number;
+
+    /// <summary>The player has switched cars in this mission.</summary>
+    public bool targetabc;
+
+    /// <summary>A car video has been asked for and has not yet paid.</summary>
+    public bool VideoForCar;
+
+    /// <summary>The tutorial's biker has been released (or this level has no tutorial).</summary>
+    public bool demo;
+
+    /// <summary>The player opened the tutorial panel with the help button during play.</summary>
+    public bool not_demo;
     public SceneObject? police_station;
     public SceneObject? Extra_Env;
     public SceneObject? Env_Demo_Day;
@@ -128,11 +141,7 @@ public sealed partial class GameManager1 : SceneScript
 
     protected override void Awake()
     {
-        instance = this;
         run.BeginPlay();
-        not_demo = false;
-        VideoForCar = false;
-        targetabc = false;
         changeCarIndex = Prefs.GetInt(ProgressKeys.SelectedCar);
         reverse_controls = Prefs.GetInt(ProgressKeys.controls) > 1;
         _siren = GetComponent<AudioSource>();
@@ -263,13 +272,4 @@ public sealed partial class GameManager1 : SceneScript
     internal static void Show(SceneObject? o, bool shown) => o?.SetActive(shown);
 
     internal void DebugLine(string line) => Log(line);
-
-    /// <summary>Clears the cross-scene flags, as a fresh start of the application has them.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        reverse_controls = false;
-        targetabc = VideoForCar = demo = not_demo = false;
-        changeCarIndex = car_number = 0;
-    }
 }

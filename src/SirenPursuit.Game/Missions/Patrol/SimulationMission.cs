@@ -35,14 +35,14 @@ public sealed class SimulationMission(GameManager1 game) : PatrolMission(game)
         GameManager1.Show(game.after_Arrest_Inst_OK, true);
         if (Level > 0)
         {
-            GameManager1.demo = true;
+            game.demo = true;
             GameManager1.Show(game.roadblockers, false);
             GameManager1.Show(game.trafic, true);
             GameManager1.Show(game.peoples, true);
         }
         else
         {
-            GameManager1.demo = false;
+            game.demo = false;
             GameManager1.Show(game.demo_enemy, false);
             GameManager1.Show(game.roadblockers, true);
             GameManager1.Show(game.gameplay_Demo, true);
@@ -115,7 +115,7 @@ public sealed class SimulationMission(GameManager1 game) : PatrolMission(game)
     /// <summary>The police car being driven obeys the player, or holds on its brakes.</summary>
     private void SetDriving(bool on)
     {
-        var car = Game.Police_Cars[GameManager1.changeCarIndex].GetComponent<CarController>();
+        var car = Game.Police_Cars[Game.changeCarIndex].GetComponent<CarController>();
         if (car is not null) car.canControl = on;
     }
 }

@@ -15,7 +15,7 @@ public sealed class TutorialGuide : SceneScript
 
     protected override void Update()
     {
-        if (game is null || GameManager1.demo) return;
+        if (game is null || game.demo) return;
         var car = FindWithTag(Tags.Player);
         if (car is null) return;
         _start ??= car.Transform.Position;

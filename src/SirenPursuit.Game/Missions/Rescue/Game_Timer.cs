@@ -28,10 +28,15 @@ public sealed class Game_Timer : SceneScript
     /// <summary>The run this countdown can lose.</summary>
     public MissionRun? run;
 
-    public static float mint;
-    public static float sec;
-    public static bool isGameStarted;
-    public static bool alert;
+    /// <summary>Whole minutes left, and whole seconds of the minute, as last shown.</summary>
+    public float mint;
+    public float sec;
+
+    /// <summary>This display's countdown has been started (only a rescue starts it).</summary>
+    public bool isGameStarted;
+
+    /// <summary>The last minute has begun: only an armed countdown can lose the mission, once.</summary>
+    public bool alert;
 
     public float Timer
     {
@@ -85,12 +90,5 @@ public sealed class Game_Timer : SceneScript
             alert = false;
             run?.ReportTimeOut();
         }
-    }
-
-    /// <summary>Static state as a fresh start of the application has it (a new run in the same process).</summary>
-    internal static void ResetStatics()
-    {
-        mint = sec = 0;
-        isGameStarted = alert = false;
     }
 }

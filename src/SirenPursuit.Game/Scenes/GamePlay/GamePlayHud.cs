@@ -33,6 +33,8 @@ internal sealed class GamePlayHud
     public required Button SkipLevel { get; init; }
     public required SceneObject BoostButton { get; init; }
     public required DashboardDisplay Dashboard { get; init; }
+    public required NearMissPopup NearMissPopup { get; init; }
+    public required BikerFinder BikerFinder { get; init; }
 
     public static GamePlayHud Build(GameEngine engine)
     {
@@ -83,8 +85,8 @@ internal sealed class GamePlayHud
         var skip = UiKit.Button(root, "skiplvlbtn", "SKIP", UiKit.TopRight, new Vector2(-190, 112), new Vector2(150, 60), Palette.Action, Palette.ActionDark, static () => { }, "video", 24);
 
         var boost = BuildControls(root);
-        var dashboard = BuildDashboard(root);
-        BuildBikerFinder(root, healthSlider);
+        var (dashboard, nearMissPopup) = BuildDashboard(root);
+        var bikerFinder = BuildBikerFinder(root, healthSlider);
 
         return new GamePlayHud
         {
@@ -105,6 +107,8 @@ internal sealed class GamePlayHud
             SkipLevel = skip,
             BoostButton = boost,
             Dashboard = dashboard,
+            NearMissPopup = nearMissPopup,
+            BikerFinder = bikerFinder,
         };
     }
 
@@ -139,7 +143,7 @@ internal sealed class GamePlayHud
     }
 
     /// <summary>The biker's floating health and the pointer to him when he is out of sight; both placed every frame.</summary>
-    private static void BuildBikerFinder(SceneObject root, Slider health)
+    private static BikerFinder BuildBikerFinder(SceneObject root, Slider health)
     {
         var tag = UiKit.Group(root, "BikerHealth", Vector2.Zero, Vector2.Zero, new Vector2(110, 12));
         UiKit.Paint(tag, Rgba.Hex(0x0B1226, 200), null, 6, GlassEdge).RaycastTarget = false;
@@ -153,10 +157,10 @@ internal sealed class GamePlayHud
         var distance = UiKit.Label(pointer, "Distance", "0 m", UiKit.BottomCentre, new Vector2(0, -20), new Vector2(110, 30), 22, Palette.Text, TextAlign.Center, bold: true);
         pointer.SetActive(false);
 
-        root.AddComponent(new BikerFinder { pointer = pointer, pointerIcon = icon, pointerDistance = distance, healthTag = tag, healthFill = fill, health = health });
+        return root.AddComponent(new BikerFinder { pointer = pointer, pointerIcon = icon, pointerDistance = distance, healthTag = tag, healthFill = fill, health = health });
     }
 
-    private static DashboardDisplay BuildDashboard(SceneObject root)
+    private static (DashboardDisplay Dashboard, NearMissPopup NearMiss) BuildDashboard(SceneObject root)
     {
         var dash = UiKit.Group(root, "Dashboard", UiKit.BottomCentre, new Vector2(0, -78), new Vector2(360, 130));
         UiKit.Paint(dash, Glass, Rgba.Hex(0x050912, 200), 28, GlassEdge);
@@ -174,10 +178,10 @@ internal sealed class GamePlayHud
         UiKit.Label(nearMiss, "Caption", "NEAR MISS!", UiKit.Centre, new Vector2(-30, 0), new Vector2(220, 50), 30, Palette.Text, TextAlign.Center, bold: true);
         var combo = UiKit.Label(nearMiss, "Combo", "1x", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(80, 50), 30, Palette.Text, TextAlign.Center, bold: true);
         nearMiss.SetActive(false);
-        root.AddComponent(new NearMissPopup { popup = nearMiss, comboLabel = combo });
+        var popup = root.AddComponent(new NearMissPopup { popup = nearMiss, comboLabel = combo });
         var timeLeft = UiKit.Label(root, "TimeLeft", "0.0", UiKit.TopCentre, new Vector2(0, 210), new Vector2(200, 30), 22, Palette.TextMuted);
         timeLeft.Owner.SetActive(false);
-        return dash.AddComponent(new DashboardDisplay
+        var dashboard = dash.AddComponent(new DashboardDisplay
         {
             speed = speed,
             overspeed = overspeed,
@@ -186,5 +190,6 @@ internal sealed class GamePlayHud
             oppositeCaption = oppositeCaption.Owner,
             timeLeft = timeLeft,
         });
+        return (dashboard, popup);
     }
 }

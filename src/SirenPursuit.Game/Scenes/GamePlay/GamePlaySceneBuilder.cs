@@ -59,7 +59,7 @@ public static class GamePlaySceneBuilder
 
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
         chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = 62 });
-        chaseCamera.AddComponent(new ChaseCamera());
+        var chaseView = chaseCamera.AddComponent(new ChaseCamera());
         chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f });
 
         var startCamera = SceneParts.Node(engine, "Start_Camera", position: new Vector3(-9, 6, -14), active: false);
@@ -74,6 +74,8 @@ public static class GamePlaySceneBuilder
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
         gamePlay.run = run;
+        chaseView.gamePlay = gamePlay;
+        hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);
         var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = MusicVolume });
@@ -100,7 +102,7 @@ public static class GamePlaySceneBuilder
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.", run);
         FocusLayer.AddForPanels(engine, run, panels);
 
-        hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run });
+        hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run, gamePlay = gamePlay });
         gamePlay.PauseRequested = paused =>
         {
             if (paused) manager.pause();
@@ -119,7 +121,8 @@ public static class GamePlaySceneBuilder
         biker.run = run;
         biker.chase = manager.mission as ChasingMission;
         biker.health_bar = hud.HealthBar;
-        SceneParts.Node(engine, "Police_Controller").AddComponent(new Police_Controller());
+        hud.BikerFinder.chase = biker.chase;
+        enemy.GetComponent<Gangster_Death>()!.police = SceneParts.Node(engine, "Police_Controller").AddComponent(new Police_Controller());
         gamePlay.gameplayCanvas = hud.Root.GetComponent<Canvas>();
         run.hudCanvas = gamePlay.gameplayCanvas;
         gamePlay.gameoverCanvas = results.GetComponent<Canvas>();

@@ -35,8 +35,8 @@ public class ScriptPlayerTests
     {
         var (m, player) = Play(GameManager.FreeDrive, "wait 5", "press P");
         var (paused, resumed) = (0, 0);
-        SirenPursuit.Game.Kit.Play.GamePlayHandler.Paused += () => paused++;
-        SirenPursuit.Game.Kit.Play.GamePlayHandler.Resumed += () => resumed++;
+        m.GamePlay.Paused += () => paused++;
+        m.GamePlay.Resumed += () => resumed++;
         m.Game.FramesUntil(() => player.Finished, 60 * 10);
         m.Game.Frames(3);
         Assert.True(m.Shown("pauspannel"));

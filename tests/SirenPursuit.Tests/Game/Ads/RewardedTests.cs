@@ -142,7 +142,7 @@ public class RewardedTests
     {
         var f = new AdsFixture(SceneNames.GamePlay);
         f.Game.Store.SetInt(ProgressKeys.bestScoreOneWay, balance);
-        GameManager.instance!.doubleReward();
+        f.Game.HighwayController!.doubleReward();
         f.Ads.GrantReward();
         f.Ads.GrantReward();
         Assert.Equal(expected, Coins.Balance(f.Game.Store));
@@ -211,8 +211,8 @@ public class RewardedTests
         f.Game.Click("Panels/instruction/OK");
         var gamePlay = f.Game.Engine.FindAny("Game_PlayHandler")!.GetComponent<GamePlayHandler>()!;
         f.Game.FramesUntil(() => gamePlay.gameStarted, 400);
-        if (won) GameManager.instance!.winner();
-        else GameManager.instance!.Game_loose();
+        if (won) f.Game.HighwayController!.winner();
+        else f.Game.HighwayController!.Game_loose();
         f.Seconds(0.5);
         if (f.Screen.IsShowing) f.CloseAd();
         f.Seconds(1);
@@ -227,7 +227,7 @@ public class RewardedTests
         f.Game.Frames(1);
         PressUntilTheVideoShows(f, "Panels/cars_panel/Card/Car4");
         WatchToTheEnd(f);
-        var manager = GameManager1.instance!;
+        var manager = f.Game.PatrolController!;
         f.Game.FramesUntil(() => manager.Police_Cars[6].ActiveSelf, 60);
         return 0;
     }

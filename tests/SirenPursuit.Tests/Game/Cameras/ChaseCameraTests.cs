@@ -64,6 +64,24 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void A_wreck_jolts_the_camera_for_a_moment_and_it_settles_again()
+    {
+        var m = Driving(2);
+        var camera = View(m).Owner;
+        var steady = camera.Transform.Position.Y - m.Car!.Transform.Position.Y;
+        m.Handler.Wreck();
+        var jolt = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            m.Game.Frames(1);
+            jolt = MathF.Max(jolt, MathF.Abs(camera.Transform.Position.Y - m.Car.Transform.Position.Y - steady));
+        }
+        Assert.True(jolt > 0.05f, $"the camera moved {jolt} m at the wreck");
+        m.Seconds(1);
+        Assert.Equal(steady, camera.Transform.Position.Y - m.Car.Transform.Position.Y, 4);
+    }
+
+    [Fact]
     public void Changing_lanes_turns_the_car_more_than_the_road()
     {
         var m = Driving(2);

@@ -49,7 +49,7 @@ public class PanelFocusTests
         var m = new MissionHarness(GameManager.Chasing, level: 2);
         m.StartDriving();
         m.Traffic.Enabled = false;
-        m.Game.FramesUntil(() => BikeAi.ins is { Owner.ActiveInHierarchy: true }, 600);
+        m.Game.FramesUntil(() => m.Biker is { Owner.ActiveInHierarchy: true }, 600);
         ChaseFixture.BringDown(m.Manager);
         m.Game.Frames(3);
         Assert.False(m.Manager.run.InNormalPlay);

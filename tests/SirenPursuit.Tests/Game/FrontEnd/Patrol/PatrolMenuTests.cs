@@ -74,8 +74,8 @@ public class PatrolMenuTests
         game.FramesUntil(() => game.Scene == "Patrol", 3000);
         Assert.Equal(SceneHandOver.PatrolMission, game.Engine.Scenes.HandOver);
         game.Frames(1);
-        Assert.Equal("Heli Shoot (Lv.4) \n ALL UNITS! \n Be Advised Three Bikers On The Loose Shoot Them Before Given Time", GameManager1.instance!.instructions!.Value);
-        Assert.True(GameManager1.instance.Environment[0].ActiveSelf);
+        Assert.Equal("Heli Shoot (Lv.4) \n ALL UNITS! \n Be Advised Three Bikers On The Loose Shoot Them Before Given Time", game.PatrolController!.instructions!.Value);
+        Assert.True(game.PatrolController.Environment[0].ActiveSelf);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
@@ -187,6 +188,22 @@ public class PlayerHandlerTests
         Assert.Equal(expected, m.Handler.nearMisses);
         Assert.Equal(expected, m.Handler.combo);
         if (expected > 0) Assert.True(m.Shown("NearMiss") || m.Handler.comboTime > NearMissPopup.ShowSeconds);
+    }
+
+    [Fact]
+    public void A_near_miss_flashes_the_popup_with_the_combo_for_a_moment()
+    {
+        var (m, parked) = ParkedCarAhead();
+        var car = m.Car!;
+        parked.Transform.Position = new Vector3(car.Transform.Position.X + 2.9f, 0, car.Transform.Position.Z + 20);
+        m.Game.Frames(1);
+        car.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 25);
+        m.Game.Engine.Input.SetSyntheticKey(SirenPursuit.Engine.Input.Key.Up, true);
+        m.Game.FramesUntil(() => m.Handler.nearMisses == 1, 120);
+        Assert.True(m.Shown("NearMiss"));
+        Assert.Equal("1x", m.Game.Engine.FindByPath("gameplay/NearMiss/Combo")!.GetComponent<Text>()!.Value);
+        m.Seconds(NearMissPopup.ShowSeconds + 0.1);
+        Assert.False(m.Shown("NearMiss"));
     }
 
     [Fact]

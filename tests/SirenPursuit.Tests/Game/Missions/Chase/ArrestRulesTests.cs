@@ -16,9 +16,9 @@ public class ArrestRulesTests
         var caught = f.Biker;
         f.BringDown();
         var caughtAt = f.GameTime;
-        f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
+        f.Game.FramesUntil(() => f.Biker.enemyDied, 2);
         Assert.True(f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
-        f.Game.FramesUntil(() => BikeAi.ins is { } next && next != caught, 1000);
+        f.Game.FramesUntil(() => f.Mission.Biker is { } next && next != caught, 1000);
         Assert.InRange(f.GameTime - caughtAt, ChasingMission.NextBikerSeconds, ChasingMission.NextBikerSeconds + 1.0 / 60 + 1e-6);
         Assert.Equal(100f, f.Health.Value);
         Assert.Equal(RunOutcome.Running, f.Manager.run.Outcome);
@@ -31,7 +31,7 @@ public class ArrestRulesTests
         f.HoldBikerStill();
         f.Health.Value = 0;
         f.Game.Frames(2);
-        Assert.False(BikeAi.enemyDied);
+        Assert.False(f.Biker.enemyDied);
         Assert.Equal(0, f.Chase.Caught);
         f.DriveIntoBiker();
         Assert.Equal(75f, f.Chase.BikerHealth);
@@ -45,7 +45,7 @@ public class ArrestRulesTests
         f.Manager.run.End(RunOutcome.Lost, LossReason.Wrecked);
         f.BringDown();
         f.Game.Frames(1);
-        Assert.True(BikeAi.enemyDied);
+        Assert.True(f.Biker.enemyDied);
         Assert.Equal(0, f.Chase.Caught);
         Assert.Equal("0", f.Manager.Arrested_Gangsters!.Value);
         Assert.False(f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
@@ -60,7 +60,7 @@ public class ArrestRulesTests
         Assert.Equal(2, copies.Count(o => !o.ActiveSelf));
 
         f.BringDown();
-        f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
+        f.Game.FramesUntil(() => f.Biker.enemyDied, 2);
         var next = f.WaitForBiker().Owner;
 
         Assert.Contains(next, copies);
@@ -80,7 +80,7 @@ public class ArrestRulesTests
         {
             if (caught > 1) f.WaitForBiker();
             f.BringDown();
-            f.Game.FramesUntil(() => BikeAi.enemyDied, 2);
+            f.Game.FramesUntil(() => f.Biker.enemyDied, 2);
             Assert.Equal(caught.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Manager.Arrested_Gangsters!.Value);
             Assert.Equal(caught == 3, f.Manager.run.Outcome == RunOutcome.Won);
             Assert.Equal(caught < 3, f.Manager.IsScheduled(nameof(GameManager.ActiveEnemy)));
@@ -88,7 +88,7 @@ public class ArrestRulesTests
         Assert.False(f.Manager.gameplay!.GetComponent<Canvas>()!.Enabled);
         Assert.True(f.Manager.IsScheduled(nameof(GameManager.Winning_Scene)));
         f.Mission.Seconds(12);
-        Assert.Null(BikeAi.ins);
+        Assert.Null(f.Mission.Biker);
         Assert.Equal(3, f.Manager.ArrestedCount);
     }
 
@@ -117,9 +117,10 @@ public class ArrestRulesTests
         var f = new ChaseFixture();
         var biker = f.BikerObject;
         var death = biker.GetComponent<Gangster_Death>()!;
-        Assert.Same(death, Gangster_Death.instance);
+        var police = PoliceController(f.Game);
+        Assert.Same(police, death.police);
         var model = biker.GetChild(0);
-        Police_Controller.bike_hit = true;
+        police.bike_hit = true;
         Crash(death, byBullet);
         var crashedAt = f.GameTime;
         Assert.False(biker.GetChild(1).ActiveSelf);
@@ -130,11 +131,11 @@ public class ArrestRulesTests
 
         f.Game.FramesUntil(() => biker.IsDestroyed, 200);
         Assert.InRange(f.GameTime - crashedAt, removeAfter, removeAfter + 1.0 / 60 + 1e-6);
-        Assert.Equal(!clearsBikeHit, Police_Controller.bike_hit);
+        Assert.Equal(!clearsBikeHit, police.bike_hit);
         // The second crash's removal went with the model.
-        Police_Controller.bike_hit = true;
+        police.bike_hit = true;
         f.Mission.Seconds(0.2);
-        Assert.True(Police_Controller.bike_hit);
+        Assert.True(police.bike_hit);
     }
 
     private static void Crash(Gangster_Death death, bool byBullet)
@@ -146,12 +147,23 @@ public class ArrestRulesTests
     [Fact]
     public void Every_mission_starts_with_the_arrest_flags_clear()
     {
-        Police_Controller.bike_hit = Police_Controller.finish_point = Police_Controller.stop_trafic = true;
         var m = new MissionHarness(GameManager.Chasing);
-        Assert.NotNull(Police_Controller.instance);
-        Assert.Same(m.Game.Engine, Police_Controller.instance!.Engine);
-        Assert.False(Police_Controller.bike_hit);
-        Assert.False(Police_Controller.finish_point);
-        Assert.False(Police_Controller.stop_trafic);
+        var first = PoliceController(m.Game);
+        AssertFlagsClear(first);
+        first.bike_hit = first.finish_point = first.stop_trafic = true;
+        m.Manager.replay();
+        m.Game.FramesUntil(() => m.Game.Engine.FindAny("Police_Controller") is { } o && o != first.Owner, 2000);
+        m.Game.Frames(1);
+        AssertFlagsClear(PoliceController(m.Game));
     }
+
+    private static void AssertFlagsClear(Police_Controller police)
+    {
+        Assert.False(police.bike_hit);
+        Assert.False(police.finish_point);
+        Assert.False(police.stop_trafic);
+    }
+
+    private static Police_Controller PoliceController(GameHarness game) =>
+        game.Engine.FindAny("Police_Controller")!.GetComponent<Police_Controller>()!;
 }

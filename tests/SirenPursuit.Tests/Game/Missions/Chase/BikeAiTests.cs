@@ -60,7 +60,7 @@ public class BikeAiTests
             picked.Add(ai.newPos[lane]);
         }
         Assert.Equal(new HashSet<float> { either, or }, picked);
-        Assert.Equal([lane == 0, lane == 1, lane == 2], new[] { BikeAi.firstBool, BikeAi.secondBool, BikeAi.thirdBool });
+        Assert.Equal([lane == 0, lane == 1, lane == 2], new[] { ai.firstBool, ai.secondBool, ai.thirdBool });
         Assert.Equal(ai.newPos[lane], ai.LaneTarget);
     }
 
@@ -73,11 +73,11 @@ public class BikeAiTests
         var f = new ChaseFixture();
         var ai = f.Biker;
         f.BikerObject.Transform.Position = f.BikerObject.Transform.Position with { X = x };
-        BikeAi.firstBool = BikeAi.thirdBool = false;
-        BikeAi.secondBool = true;
+        ai.firstBool = ai.thirdBool = false;
+        ai.secondBool = true;
         ai.newPos[1] = 1.25f;
         ai.CarZigZag();
-        Assert.Equal([false, true, false], new[] { BikeAi.firstBool, BikeAi.secondBool, BikeAi.thirdBool });
+        Assert.Equal([false, true, false], new[] { ai.firstBool, ai.secondBool, ai.thirdBool });
         Assert.Equal([0f, 1.25f, 0f], ai.newPos);
     }
 
@@ -87,7 +87,7 @@ public class BikeAiTests
         var f = new ChaseFixture();
         f.HoldBikerStill();
         f.BikerObject.Transform.Position = f.BikerObject.Transform.Position with { X = BikeAi.RightLaneX };
-        BikeAi.firstBool = true;
+        f.Biker.firstBool = true;
         f.Biker.newPos[0] = BikeAi.LeftLaneX;
         f.Game.Frames(1);
         var x = f.BikerObject.Transform.Position.X;
@@ -167,12 +167,12 @@ public class BikeAiTests
             Assert.Equal(BodyConstraints.FreezePositionX, f.CarBody.Constraints);
             f.BackOff();
             Assert.Equal(BodyConstraints.None, f.CarBody.Constraints);
-            Assert.False(BikeAi.enemyDied);
+            Assert.False(f.Biker.enemyDied);
         }
         f.DriveIntoBiker();
         Assert.Equal(0f, f.Chase.BikerHealth);
         Assert.Equal(0f, f.Health.Value);
-        Assert.True(BikeAi.enemyDied);
+        Assert.True(f.Biker.enemyDied);
         Assert.False(f.Biker.Enabled);
         Assert.Equal(1, f.Chase.Caught);
         Assert.Equal(1, f.Manager.ArrestedCount);
@@ -194,7 +194,7 @@ public class BikeAiTests
         Assert.True(f.Car.Transform.Position.Z < f.BikerObject.Transform.Position.Z);
         input.SetKey(SirenPursuit.Engine.Input.Key.W, false);
         Assert.Equal(75f, f.Health.Value);
-        Assert.False(BikeAi.enemyDied);
+        Assert.False(f.Biker.enemyDied);
     }
 
     [Fact]
@@ -214,7 +214,7 @@ public class BikeAiTests
         Assert.InRange(f.GameTime - caughtAt, BikeAi.DeathSeconds, BikeAi.DeathSeconds + 0.01);
         Assert.Equal(1f, f.Game.Engine.Clock.TimeScale);
         Assert.False(f.Manager.health_bar.ActiveSelf);
-        Assert.Null(BikeAi.ins);
+        Assert.Null(f.Mission.Biker);
         // A second catch never follows from the same wreck.
         Assert.Equal(1, f.Manager.ArrestedCount);
     }

@@ -15,9 +15,9 @@ public class BikerFinderTests
         m.StartDriving();
         m.Traffic.Enabled = false;
         foreach (var t in m.Traffic.cars) t.SetActive(false);
-        m.Game.FramesUntil(() => BikeAi.ins is { Owner.ActiveInHierarchy: true }, 600);
+        m.Game.FramesUntil(() => m.Biker is { Owner.ActiveInHierarchy: true }, 600);
         m.Game.Frames(2);
-        return (m, BikeAi.ins!);
+        return (m, m.Biker!);
     }
 
     private static void PutBiker(MissionHarness m, BikeAi biker, float x, float ahead)

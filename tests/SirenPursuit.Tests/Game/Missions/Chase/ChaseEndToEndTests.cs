@@ -13,7 +13,7 @@ public class ChaseEndToEndTests
         var f = new ChaseFixture(level: 0);
         Assert.Equal(1, f.Manager.Chasing_Gangsters[0]);
         for (var ram = 0; ram < 4; ram++) f.Ram();
-        Assert.True(BikeAi.enemyDied);
+        Assert.True(f.Biker.enemyDied);
         Assert.Equal(RunOutcome.Won, f.Manager.run.Outcome);
         Assert.Equal("1", f.Manager.Arrested_Gangsters!.Value);
         var caughtAt = f.GameTime;
@@ -29,7 +29,7 @@ public class ChaseEndToEndTests
         Assert.Equal(GameManager.WinPayment, Coins.Balance(f.Mission.Store));
         Assert.Equal(1, f.Mission.Store.GetInt(ProgressKeys.Unlock_Chasing));
         Assert.Contains("highway_mode2_win0", f.Mission.Events);
-        Assert.Null(BikeAi.ins);
+        Assert.Null(f.Mission.Biker);
         Assert.Equal(RunOutcome.Won, f.Manager.run.Outcome);
     }
 }

@@ -36,8 +36,8 @@ internal sealed class ChaseFixture
     public BikeAi WaitForBiker()
     {
         var previous = Biker;
-        Game.FramesUntil(() => BikeAi.ins is { } ai && ai != previous && ai.Engine == Game.Engine && ai.raycastObject is not null, 1000);
-        Biker = BikeAi.ins!;
+        Game.FramesUntil(() => Mission.Biker is { } ai && ai != previous && ai.raycastObject is not null, 1000);
+        Biker = Mission.Biker!;
         return Biker;
     }
 
@@ -51,7 +51,7 @@ internal sealed class ChaseFixture
         farBehind.Transform.Position = new Vector3(0, 0, BikerObject.Transform.Position.Z - 1000);
         Biker.player = farBehind;
         Biker.Cancel(nameof(BikeAi.CarZigZag));
-        BikeAi.firstBool = BikeAi.secondBool = BikeAi.thirdBool = false;
+        Biker.firstBool = Biker.secondBool = Biker.thirdBool = false;
     }
 
     /// <summary>Puts the car's nose into the biker's tail; returns once the contact has begun.</summary>

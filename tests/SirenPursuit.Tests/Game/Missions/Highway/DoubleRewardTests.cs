@@ -34,7 +34,7 @@ public class DoubleRewardTests
         f.Game.Click("Panels/instruction/OK");
         var gamePlay = f.Game.Engine.FindAny("Game_PlayHandler")!.GetComponent<GamePlayHandler>()!;
         f.Game.FramesUntil(() => gamePlay.gameStarted, 400);
-        GameManager.instance!.winner();
+        f.Game.HighwayController!.winner();
         f.Seconds(0.5);
         CloseAnyAd(f);
         return f;
@@ -74,7 +74,7 @@ public class DoubleRewardTests
         Assert.False(f.Game.Engine.Ui.Click(DoublePath));
 
         // Even called around the button, the spent doubling asks for nothing, so a later whole video pays nothing.
-        GameManager.instance!.doubleReward();
+        f.Game.HighwayController!.doubleReward();
         Assert.Equal(0, f.Game.Store.GetInt(ProgressKeys.doublereward));
         f.Seconds(2);
         f.Ads.ShowOvelRewardedVideo();

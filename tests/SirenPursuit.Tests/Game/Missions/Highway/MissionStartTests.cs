@@ -10,7 +10,7 @@ public class MissionStartTests
     {
         var m = new MissionHarness(GameManager.Chasing);
         m.Game.Click("Panels/instruction/OK");
-        Assert.True(GameManager.Click_ok);
+        Assert.True(m.Manager.Click_ok);
         Assert.Equal(1f, m.Game.Engine.Clock.TimeScale);
         Assert.False(m.Shown("instruction"));
         Assert.True(m.Shown("Chasing_level0"));
@@ -24,7 +24,7 @@ public class MissionStartTests
         var m = new MissionHarness(GameManager.Rescue, level: 2);
         m.Seconds(9.2);
         Assert.Contains("video_is_finish", m.Log);
-        Assert.True(GameManager.Click_ok);
+        Assert.True(m.Manager.Click_ok);
         Assert.True(m.Shown("timer"));
         Assert.True(m.Shown("Rescue_level2"));
         Assert.False(m.Manager.Rescue_levels[1].ActiveSelf);
@@ -69,14 +69,14 @@ public class MissionStartTests
         var m = new MissionHarness(GameManager.FreeDrive, environment: 1);
         m.StartDriving();
         m.Game.Click("gameplay/pause_btn1");
-        Assert.True(GameManager.ispaused);
+        Assert.True(m.Manager.ispaused);
         Assert.Equal(0f, m.Game.Engine.Clock.TimeScale);
         Assert.True(m.Shown("pauspannel"));
         Assert.False(m.Manager.Environment[1].ActiveSelf);
         Assert.All(m.Game.Engine.FindAny("All Roads")!.Children, piece => Assert.False(piece.ActiveSelf));
 
         m.Game.Click("Panels/pauspannel/Card/Buttons/Resume");
-        Assert.False(GameManager.ispaused);
+        Assert.False(m.Manager.ispaused);
         Assert.Equal(1f, m.Game.Engine.Clock.TimeScale);
         Assert.False(m.Shown("pauspannel"));
         Assert.True(m.Manager.Environment[1].ActiveSelf);

@@ -43,7 +43,7 @@ public class PatrolCarVideoTests
     public void A_video_car_is_driven_once_its_video_ran_to_the_end(int button, int car)
     {
         var f = InCarPanel();
-        var manager = GameManager1.instance!;
+        var manager = f.Game.PatrolController!;
         var at = manager.Police_Cars[0].Transform.Position;
         PressUntilTheVideoShows(f, button);
         Assert.True(manager.cars_panel!.ActiveSelf);
@@ -52,7 +52,7 @@ public class PatrolCarVideoTests
         f.Game.FramesUntil(() => manager.Police_Cars[car].ActiveSelf, 60);
         Assert.False(manager.Police_Cars[0].ActiveSelf);
         Assert.Equal(at, manager.Police_Cars[car].Transform.Position);
-        Assert.Equal(car, GameManager1.changeCarIndex);
+        Assert.Equal(car, manager.changeCarIndex);
         Assert.False(manager.cars_panel.ActiveSelf);
         Assert.True(manager.Congrates!.ActiveSelf);
         Assert.Equal(1f, f.Game.Engine.Clock.TimeScale);
@@ -64,7 +64,7 @@ public class PatrolCarVideoTests
     public void A_video_closed_before_its_end_switches_nothing()
     {
         var f = InCarPanel();
-        var manager = GameManager1.instance!;
+        var manager = f.Game.PatrolController!;
         PressUntilTheVideoShows(f, 4);
         f.CloseAd();
         f.Seconds(1);
@@ -81,8 +81,9 @@ public class PatrolCarVideoTests
         f.Game.Click(Panel + "Car2");
         f.Game.Frames(2);
         Assert.False(f.Ads.ShowsFullScreenAd);
-        Assert.True(GameManager1.instance!.Police_Cars[12].ActiveSelf);
-        Assert.False(GameManager1.VideoForCar);
+        var manager = f.Game.PatrolController!;
+        Assert.True(manager.Police_Cars[12].ActiveSelf);
+        Assert.False(manager.VideoForCar);
     }
 
     [Fact]
@@ -99,9 +100,9 @@ public class PatrolCarVideoTests
         game.Frames(1);
         game.Click(Panel + "Car5");
         game.Frames(1);
-        var manager = GameManager1.instance!;
+        var manager = game.PatrolController!;
         Assert.True(manager.no_Internet!.ActiveSelf);
-        Assert.False(GameManager1.VideoForCar);
+        Assert.False(manager.VideoForCar);
         Assert.True(manager.Police_Cars[0].ActiveSelf);
         // The notice stays while the panel holds the game: it must leave every button of the panel to the player.
         foreach (var button in new[] { "Car0", "Car1", "Car2", "Car3", "Car4", "Car5", "Close" })

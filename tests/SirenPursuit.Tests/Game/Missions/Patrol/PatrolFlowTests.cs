@@ -110,7 +110,7 @@ public class PatrolFlowTests
         // Driving away from the start releases the tutorial's biker.
         m.Car!.Transform.Position += new Vector3(30, 0, 0);
         m.Game.Frames(2);
-        Assert.True(GameManager1.demo);
+        Assert.True(g.demo);
         Assert.True(PatrolHarness.Shown(g.demo_enemy));
         m.Seconds(3.05);
         Assert.True(PatrolHarness.Shown(g.Hit_Enemy));

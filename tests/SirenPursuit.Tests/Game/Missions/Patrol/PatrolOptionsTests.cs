@@ -31,10 +31,10 @@ public class PatrolOptionsTests
     {
         var m = new PatrolHarness(GameManager1.Simulation, 1);
         m.Store.SetInt(ProgressKeys.controls, controls);
-        GameManager1.reverse_controls = down;
+        m.Manager.reverse_controls = down;
         m.Manager.Set_ControlsGP();
         Assert.Equal(after, m.Store.GetInt(ProgressKeys.controls));
-        Assert.Equal(downAfter, GameManager1.reverse_controls);
+        Assert.Equal(downAfter, m.Manager.reverse_controls);
     }
 
     [Theory]
@@ -43,8 +43,8 @@ public class PatrolOptionsTests
     [InlineData(2, true)]
     public void The_cycle_starts_down_from_scheme_two(int controls, bool down)
     {
-        new PatrolHarness(GameManager1.Simulation, 1, s => s.SetInt(ProgressKeys.controls, controls));
-        Assert.Equal(down, GameManager1.reverse_controls);
+        var m = new PatrolHarness(GameManager1.Simulation, 1, s => s.SetInt(ProgressKeys.controls, controls));
+        Assert.Equal(down, m.Manager.reverse_controls);
     }
 
     [Theory]
@@ -181,8 +181,8 @@ public class PatrolOptionsTests
         Assert.False(old.ActiveSelf);
         Assert.True(now.ActiveSelf);
         Assert.Equal(at, now.Transform.Position);
-        Assert.Equal(car, GameManager1.changeCarIndex);
-        Assert.True(GameManager1.targetabc);
+        Assert.Equal(car, m.Manager.changeCarIndex);
+        Assert.True(m.Manager.targetabc);
         Assert.Equal(0, m.Store.GetInt(ProgressKeys.SelectedCar));
         Assert.False(m.Manager.cars_panel!.ActiveSelf);
         Assert.Equal(1f, m.TimeScale);
@@ -200,7 +200,7 @@ public class PatrolOptionsTests
         m.Manager.cars_video();
         m.Manager.carselectRandomGP(button);
         Assert.True(m.Manager.Police_Cars[0].ActiveSelf);
-        Assert.False(GameManager1.targetabc);
+        Assert.False(m.Manager.targetabc);
         Assert.False(m.Manager.cars_panel!.ActiveSelf);
         Assert.Equal(1f, m.TimeScale);
     }

@@ -76,13 +76,13 @@ public class PatrolOutcomeTests
         Assert.True(PatrolHarness.Shown(m.Manager.loadingScreen));
         Assert.Equal(1f, m.TimeScale);
         var before = m.Manager;
-        m.Game.FramesUntil(() => GameManager1.instance != before && GameManager1.instance is not null, 2000);
+        m.Game.FramesUntil(() => m.Game.PatrolController != before && m.Game.PatrolController is not null, 2000);
         // The load carried why it came; the new mission's run has decided nothing yet.
         m.Game.Frames(1);
         Assert.Equal("Patrol", m.Game.Scene);
         Assert.Equal(SceneHandOver.NextLevel, m.Game.Engine.Scenes.HandOver);
-        Assert.Equal(RunDestination.None, GameManager1.instance!.run.Destination);
-        Assert.Equal("Police Chase (Lv.6) \n ALL UNITS! \n Be Advised Three Bikers On The Loose, Capture Them Before Time Runs Out And Bring back To Police Station.", GameManager1.instance!.instructions!.Value);
+        Assert.Equal(RunDestination.None, m.Game.PatrolController!.run.Destination);
+        Assert.Equal("Police Chase (Lv.6) \n ALL UNITS! \n Be Advised Three Bikers On The Loose, Capture Them Before Time Runs Out And Bring back To Police Station.", m.Game.PatrolController!.instructions!.Value);
     }
 
     [Fact]
@@ -98,12 +98,12 @@ public class PatrolOutcomeTests
         m.Game.Click("Panels/winpannel/Card/Replay");
         Assert.Equal(RunDestination.Replay, m.Run.Destination);
         var before = m.Manager;
-        m.Game.FramesUntil(() => GameManager1.instance != before && GameManager1.instance is not null, 2000);
+        m.Game.FramesUntil(() => m.Game.PatrolController != before && m.Game.PatrolController is not null, 2000);
         // The load carried why it came; the new mission's run has decided nothing yet.
         m.Game.Frames(1);
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.Simulation_lvl));
         Assert.Equal(SceneHandOver.Replay, m.Game.Engine.Scenes.HandOver);
-        Assert.Equal(RunDestination.None, GameManager1.instance!.run.Destination);
+        Assert.Equal(RunDestination.None, m.Game.PatrolController!.run.Destination);
     }
 
     [Fact]

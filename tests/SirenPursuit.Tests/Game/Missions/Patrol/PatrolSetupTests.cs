@@ -86,7 +86,7 @@ public class PatrolSetupTests
         Assert.True(PatrolHarness.Shown(g.roadblockers));
         Assert.False(PatrolHarness.Shown(g.trafic));
         Assert.False(PatrolHarness.Shown(g.peoples));
-        Assert.False(GameManager1.demo);
+        Assert.False(g.demo);
         m.Game.Click("Panels/gameplay_Demo/Card/Close");
         Assert.True(PatrolHarness.Shown(g.instruction));
     }
@@ -99,7 +99,7 @@ public class PatrolSetupTests
         Assert.True(PatrolHarness.Shown(m.Manager.trafic));
         Assert.True(PatrolHarness.Shown(m.Manager.peoples));
         Assert.False(PatrolHarness.Shown(m.Manager.roadblockers));
-        Assert.True(GameManager1.demo);
+        Assert.True(m.Manager.demo);
         Assert.False(PatrolHarness.Shown(m.Manager.gameplay));
         Assert.Contains("simulation mode", m.Game.Platform.Log.Lines);
     }
@@ -130,7 +130,7 @@ public class PatrolSetupTests
     {
         var m = new PatrolHarness(GameManager1.Simulation, 4, s => s.SetInt(ProgressKeys.SelectedCar, 5));
         var g = m.Manager;
-        Assert.Equal(5, GameManager1.changeCarIndex);
+        Assert.Equal(5, g.changeCarIndex);
         for (var i = 0; i < g.Police_Cars.Count; i++) Assert.Equal(i == 5, PatrolHarness.Shown(g.Police_Cars[i]));
         Assert.Equal(g.Simulation_spawnpoints[4].Transform.Position, g.Police_Cars[5].Transform.Position);
         Assert.False(m.Controller!.canControl);

@@ -33,8 +33,8 @@ public class GameTimerTests
         m.Game.Frames(1);
         Assert.Equal(minutes, timer.minutes!.Value);
         Assert.Equal(seconds, timer.seconds!.Value);
-        Assert.Equal(float.Parse(minutes, System.Globalization.CultureInfo.InvariantCulture), Game_Timer.mint);
-        Assert.Equal(float.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture), Game_Timer.sec);
+        Assert.Equal(float.Parse(minutes, System.Globalization.CultureInfo.InvariantCulture), timer.mint);
+        Assert.Equal(float.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture), timer.sec);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class GameTimerTests
         var (m, timer) = Rescue(level: 4);
         Assert.True(m.Shown("timer"));
         m.Game.Frames(1);
-        Assert.True(Game_Timer.isGameStarted);
+        Assert.True(timer.isGameStarted);
         Assert.Contains("timer start", m.Log);
         Assert.Equal(m.Manager.timer!.GetComponent<Game_Timer>()!.Rescue_Time[4] - (float)Frame, timer.Timer, 4);
     }
@@ -70,9 +70,9 @@ public class GameTimerTests
     [InlineData(61f, false)]
     public void Sixty_seconds_or_less_arms_the_countdown_on_its_first_frame(float levelSeconds, bool armed)
     {
-        var (m, _) = Rescue(levelSeconds);
+        var (m, timer) = Rescue(levelSeconds);
         m.Game.Frames(1);
-        Assert.Equal(armed, Game_Timer.alert);
+        Assert.Equal(armed, timer.alert);
         Assert.Equal(RunOutcome.Running, m.Manager.run.Outcome);
     }
 

@@ -61,7 +61,7 @@ public class PatrolBannerRoomTests
         Play(f, GameManager1.Simulation);
         f.Seconds(3);
         Assert.Contains(BannersOnScreen(f), b => b.Size == BannerLayer.StandardSize);
-        GameManager1.instance!.home();
+        f.Game.PatrolController!.home();
         f.Game.FramesUntil(() => f.Game.Scene == SceneNames.MainMenu, 60 * 30);
         f.Seconds(3);
         var banners = BannersOnScreen(f);
@@ -101,7 +101,7 @@ public class PatrolBannerRoomTests
     /// <summary>The tutorial panel closed, the briefing's OK pressed and, in the helicopter, the intro flown.</summary>
     private static void Play(AdsFixture f, int mode)
     {
-        if (GameManager1.instance!.gameplay_Demo is { ActiveInHierarchy: true }) f.Game.Click("Panels/gameplay_Demo/Card/Close");
+        if (f.Game.PatrolController!.gameplay_Demo is { ActiveInHierarchy: true }) f.Game.Click("Panels/gameplay_Demo/Card/Close");
         f.Game.Frames(1);
         f.Game.Click("Panels/instruction/Card/OK");
         f.Game.Frames(1);
