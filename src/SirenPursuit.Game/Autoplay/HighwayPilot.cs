@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Kit.Vehicles;
@@ -39,7 +40,7 @@ public sealed class HighwayPilot
 
     /// <summary>Where the hunt may hold: the traffic lanes, then the biker's own three lines.</summary>
     private static readonly float[] HuntLines =
-        [.. TrafficManager.LaneCentres, BikeAi.RightLaneX, BikeAi.MiddleLaneX, BikeAi.LeftLaneX];
+        [.. RoadLayout.LaneCentres, BikeAi.RightLaneX, BikeAi.MiddleLaneX, BikeAi.LeftLaneX];
 
     private int _targetLane = -1;
     private float? _move;
@@ -52,7 +53,7 @@ public sealed class HighwayPilot
     {
         var position = car.Transform.Position;
         var speed = Speed(car);
-        var lanes = TrafficManager.LaneCentres;
+        var lanes = RoadLayout.LaneCentres;
         var firstLane = twoWay && !crash ? 2 : 0;
         var brake = false;
         if (crash)
@@ -92,7 +93,7 @@ public sealed class HighwayPilot
     /// changes, aiming for the right-hand lane of the carriageway.
     /// </summary>
     public void Race(ActionMap input, SceneObject car, TrafficManager? traffic) =>
-        Pursue(input, car, TrafficManager.LaneCentres[2], float.MaxValue, traffic);
+        Pursue(input, car, RoadLayout.LaneCentres[2], float.MaxValue, traffic);
 
     private void Pursue(ActionMap input, SceneObject car, float bikerX, float gap, TrafficManager? traffic)
     {
@@ -135,21 +136,21 @@ public sealed class HighwayPilot
         _move = null;
         if (!settled) return position.X;
         if (PathIsClear(traffic, position, speed, bikerX, lateralPace)) return bikerX;
-        var targetX = TrafficManager.LaneCentres[NearestLane(position.X, 0)];
+        var targetX = RoadLayout.LaneCentres[NearestLane(position.X, 0)];
         if (!PathIsClear(traffic, position, speed, targetX, lateralPace)) targetX = position.X;
         var best = float.MaxValue;
         var lines = HuntLines;
         for (var i = 0; i < lines.Length; i++)
         {
             // Lane centres first: a car between two lanes has traffic on both sides to fear.
-            var miss = MathF.Abs(lines[i] - bikerX) + (i < TrafficManager.LaneCentres.Length ? 0 : StraddleCost);
+            var miss = MathF.Abs(lines[i] - bikerX) + (i < RoadLayout.LaneCentres.Length ? 0 : StraddleCost);
             if (miss < best && PathIsClear(traffic, position, speed, lines[i], lateralPace))
             {
                 best = miss;
                 targetX = lines[i];
             }
         }
-        if (MathF.Abs(targetX - position.X) > ArrivedDistance) (_move, _moveFrom) = (targetX, TrafficManager.LaneCentres[NearestLane(position.X, 0)]);
+        if (MathF.Abs(targetX - position.X) > ArrivedDistance) (_move, _moveFrom) = (targetX, RoadLayout.LaneCentres[NearestLane(position.X, 0)]);
         return targetX;
     }
 
@@ -271,7 +272,7 @@ public sealed class HighwayPilot
     /// <summary>The nearest lane to the current one whose line is free, alongside included; -1 when none is.</summary>
     private static int FreeLane(TrafficManager? traffic, System.Numerics.Vector3 position, float speed, int firstLane)
     {
-        var lanes = TrafficManager.LaneCentres;
+        var lanes = RoadLayout.LaneCentres;
         var current = NearestLane(position.X, firstLane);
         for (var step = 0; step < lanes.Length; step++)
         {
@@ -313,7 +314,7 @@ public sealed class HighwayPilot
 
     private static int NearestLane(float x, int firstLane)
     {
-        var lanes = TrafficManager.LaneCentres;
+        var lanes = RoadLayout.LaneCentres;
         var best = firstLane;
         for (var i = firstLane; i < lanes.Length; i++)
         {

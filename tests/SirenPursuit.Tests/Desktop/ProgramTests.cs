@@ -2,10 +2,12 @@ using System.Text.Json;
 using SirenPursuit.Desktop;
 using SirenPursuit.Desktop.Hosting;
 using SirenPursuit.Tests.Engine.Storage;
+using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Desktop;
 
 /// <summary>The whole program, headless, as the command line starts it: its exit code and what it says on stderr.</summary>
+[Collection(ProcessWide.Name)]
 public class ProgramTests
 {
     private static (int Code, string[] Lines) Run(params string[] args)

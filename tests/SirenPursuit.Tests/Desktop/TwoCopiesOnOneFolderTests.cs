@@ -2,10 +2,12 @@ using System.Diagnostics;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Tests.Engine.Storage;
 using GameProgram = SirenPursuit.Desktop.Program;
+using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Desktop;
 
 /// <summary>The built game started as real processes, the way a player's two starts would meet on one folder.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class TwoCopiesOnOneFolderTests : IDisposable
 {
     private const int AlreadyRunning = 3;

@@ -1,3 +1,3 @@
-// The game keeps cross-scene state in static fields by design, and every new game run resets
-// them; tests running side by side would reset each other's runs.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Game runs share no state, so test classes run side by side; the few that touch what the whole
+// process shares (stderr, child processes on a clock) are in the one-at-a-time collection.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

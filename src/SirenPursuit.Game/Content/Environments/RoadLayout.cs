@@ -32,5 +32,5 @@ public static class RoadLayout
     public const float RailwayX = 30f;
 
     /// <summary>Lane centres from left to right; with two-way traffic the left two (x &lt; 0) carry oncoming cars.</summary>
-    public static IReadOnlyList<float> LaneCentres { get; } = [-5.85f, -1.95f, 1.95f, 5.85f];
+    public static ReadOnlySpan<float> LaneCentres => [-5.85f, -1.95f, 1.95f, 5.85f];
 }

@@ -3,9 +3,11 @@ using System.Globalization;
 using SirenPursuit.Engine.Storage;
 using Xunit.Abstractions;
 using Probe = SirenPursuit.StoreCrashProbe.Program;
+using SirenPursuit.Tests.TestSupport;
 
 namespace SirenPursuit.Tests.Engine.Storage;
 
+[Collection(ProcessWide.Name)]
 public sealed class FileProgressStoreKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 15;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Game.Content.Environments;
 
 namespace SirenPursuit.Game.Kit.World.Traffic;
 
@@ -11,8 +12,6 @@ namespace SirenPursuit.Game.Kit.World.Traffic;
 /// </summary>
 public sealed class TrafficManager : SceneScript
 {
-    public static readonly float[] LaneCentres = [-5.85f, -1.95f, 1.95f, 5.85f];
-
     /// <summary>How far ahead new cars appear and how far behind old ones are taken back.</summary>
     public const float SpawnAheadMin = 220f;
     public const float SpawnAheadMax = 420f;
@@ -104,22 +103,22 @@ public sealed class TrafficManager : SceneScript
     private void Place(TrafficCar car, int lane, float z)
     {
         car.Lane = lane;
-        car.Direction = TwoWay && LaneCentres[lane] < 0 ? -1 : 1;
+        car.Direction = TwoWay && RoadLayout.LaneCentres[lane] < 0 ? -1 : 1;
         car.CruiseSpeed = minimumSpeed + (float)Engine.Random.NextDouble() * (maximumSpeed - minimumSpeed);
         // Outer lanes of each direction are the slow lanes.
         if (lane is 0 or 3) car.CruiseSpeed *= 0.85f;
         car.Speed = car.CruiseSpeed;
         car.NearMissCounted = false;
-        car.Transform.Position = new Vector3(LaneCentres[lane], 0, z);
+        car.Transform.Position = new Vector3(RoadLayout.LaneCentres[lane], 0, z);
         car.Transform.Rotation = car.Direction > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
 
     private int PickLane(float z)
     {
-        var start = Engine.Random.Next(LaneCentres.Length);
-        for (var k = 0; k < LaneCentres.Length; k++)
+        var start = Engine.Random.Next(RoadLayout.LaneCentres.Length);
+        for (var k = 0; k < RoadLayout.LaneCentres.Length; k++)
         {
-            var lane = (start + k) % LaneCentres.Length;
+            var lane = (start + k) % RoadLayout.LaneCentres.Length;
             if (LaneIsFree(lane, z)) return lane;
         }
         return -1;
