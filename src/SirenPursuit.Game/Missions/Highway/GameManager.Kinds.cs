@@ -89,12 +89,7 @@ public sealed partial class GameManager
     {
         run.BeginPlay();
         SetClip(sound, musics, 0);
-        Game_PlayHandler?.SetActive(true);
-        gameplay?.SetActive(true);
-        vantCamera?.SetActive(true);
-        Start_Camera?.SetActive(false);
-        instruction?.SetActive(false);
-        check_view();
+        ShowDrivingView();
         ShowDisplays(counter: false, pause1: true, pause2: false, distanceBar: true, scoreBar: true);
         Log("free mode");
         music?.SetActive(true);

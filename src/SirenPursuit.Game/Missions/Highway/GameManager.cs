@@ -249,18 +249,24 @@ public sealed partial class GameManager : SceneScript
 
     public void hide_instruction_rescue() => StartMission();
 
-    /// <summary>The mission begins, once: a second OK, a late end of the clip or a stray call must not start it again.</summary>
-    private void StartMission()
+    /// <summary>From the start camera and instructions to the road, the car's camera and its controls.</summary>
+    private void ShowDrivingView()
     {
-        if (Click_ok || run.IsOver) return;
-        Click_ok = true;
-        run.BeginPlay();
         Game_PlayHandler?.SetActive(true);
         gameplay?.SetActive(true);
         vantCamera?.SetActive(true);
         Start_Camera?.SetActive(false);
         instruction?.SetActive(false);
         check_view();
+    }
+
+    /// <summary>The mission begins, once: a second OK, a late end of the clip or a stray call must not start it again.</summary>
+    private void StartMission()
+    {
+        if (Click_ok || run.IsOver) return;
+        Click_ok = true;
+        run.BeginPlay();
+        ShowDrivingView();
         music?.SetActive(true);
         ApplySoundSetting();
         BeginMission();
