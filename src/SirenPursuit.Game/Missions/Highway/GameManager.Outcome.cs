@@ -76,8 +76,8 @@ public sealed partial class GameManager
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
         ShowResults(Levelwin_coins, Levelwin_Distance);
-        SetText(winReward, mission.WinReward);
         mission.PayWin();
+        SetText(winReward, mission.WinReward);
         // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
         if (mission.Objective == MissionObjective.Drive) gameplay?.SetActive(false);
         LogEvent(mission.WinEvent);
@@ -120,8 +120,18 @@ public sealed partial class GameManager
     private void DoubleRewardEarned()
     {
         Prefs.SetInt(ProgressKeys.doublereward, 0);
-        Coins.Add(Prefs, Coins.Balance(Prefs));
+        run.PayCoins(Coins.Balance(Prefs));
         CoinsDoubled();
+    }
+
+    /// <summary>
+    /// The run paid coins (a win, a wreck's score, a doubling): the win panel's line follows the
+    /// run's own count, and the debug log says it, so a scripted run can hold the panel against the balance.
+    /// </summary>
+    private void ShowCoinsEarned(long coins)
+    {
+        if (winpannel is { ActiveSelf: true }) SetText(winReward, mission.WinReward);
+        Log("coins earned " + coins.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The double-coins video has paid: the button shows it is spent and takes no more presses.</summary>
