@@ -18,13 +18,10 @@ public sealed class store : SceneScript
     /// <summary>How fast the vehicle on show grows to its display size, per second.</summary>
     public const float GrowRate = 5f;
 
-    public const int CarCount = 6;
+    public const int CarCount = Ownership.CarCount;
 
     /// <summary>Rewarded videos that open a vehicle.</summary>
     public const int VideosToUnlock = 3;
-
-    /// <summary>The first vehicle of each mode, always owned.</summary>
-    private static readonly int[] FreeCars = [0, 2, 4];
 
     public Transform? point1;
     public Transform? point2;
@@ -59,8 +56,9 @@ public sealed class store : SceneScript
         ShowCarsForMode(Prefs.GetInt(ProgressKeys.mode));
         var onShow = CarAt(SeclectedCarIndex);
         if (onShow is not null) Rest(onShow);
-        foreach (var free in FreeCars)
+        for (var free = 0; free < CarCount; free++)
         {
+            if (!Ownership.IsFreeCar(free)) continue;
             Prefs.SetInt(ProgressKeys.PurchasedCar(free), 1);
             Prefs.SetInt(ProgressKeys.videoforCar(free), VideosToUnlock);
         }
@@ -171,7 +169,7 @@ public sealed class store : SceneScript
 
     private Transform? CarAt(int index) => index >= 0 && index < Cars.Count ? Cars[index].Car?.Transform : null;
 
-    private bool IsOwned(int index) => Prefs.GetInt(ProgressKeys.PurchasedCar(index)) == 1;
+    private bool IsOwned(int index) => Ownership.OwnsCar(Prefs, index);
 
     public void CarPurChaseCheck()
     {
