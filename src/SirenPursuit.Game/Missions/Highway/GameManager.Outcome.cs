@@ -24,6 +24,9 @@ public sealed partial class GameManager
     /// <summary>What the 2× COINS button reads once its video has paid.</summary>
     public const string DoubledCaption = "DOUBLED";
 
+    /// <summary>What the win panel's coin line adds once the doubling has paid.</summary>
+    public const string DoubledNote = "  ·  BALANCE ×2";
+
     private bool _coinsDoubled;
 
     /// <summary>The ambulance reached the finish: slow motion, then the win cut-scene.</summary>
@@ -77,7 +80,7 @@ public sealed partial class GameManager
         winpannel?.SetActive(true);
         ShowResults(Levelwin_coins, Levelwin_Distance);
         mission.PayWin();
-        SetText(winReward, mission.WinReward);
+        SetText(winReward, WinRewardLine());
         // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
         if (mission.Objective == MissionObjective.Drive) gameplay?.SetActive(false);
         LogEvent(mission.WinEvent);
@@ -130,7 +133,7 @@ public sealed partial class GameManager
     /// </summary>
     private void ShowCoinsEarned(long coins)
     {
-        if (winpannel is { ActiveSelf: true }) SetText(winReward, mission.WinReward);
+        if (winpannel is { ActiveSelf: true }) SetText(winReward, WinRewardLine());
         Log("coins earned " + coins.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -138,6 +141,7 @@ public sealed partial class GameManager
     public void CoinsDoubled()
     {
         _coinsDoubled = true;
+        SetText(winReward, WinRewardLine());
         if (doubleRewardButton is null) return;
         doubleRewardButton.Interactable = false;
         var caption = doubleRewardButton.Owner.FindChild("Text")?.GetComponent<Text>();
@@ -145,6 +149,9 @@ public sealed partial class GameManager
         var icon = doubleRewardButton.Owner.FindChild("Icon")?.GetComponent<Image>();
         if (icon is not null) icon.Icon = "check";
     }
+
+    /// <summary>What the run earned, and, once doubled, that the doubling took the whole balance (so a gain above twice the win adds up).</summary>
+    private string WinRewardLine() => _coinsDoubled ? mission.WinReward + DoubledNote : mission.WinReward;
 
     public void skip_level_video()
     {

@@ -133,7 +133,7 @@ public class DoubleRewardTests
 
         WatchToTheEnd(f);
         Assert.Equal(2 * (BalanceBefore + GameManager.WinPayment), Balance(f));
-        Assert.Equal("+" + (Balance(f) - BalanceBefore) + " COINS", Reward(f));
+        Assert.Equal("+" + (Balance(f) - BalanceBefore) + " COINS" + GameManager.DoubledNote, Reward(f));
         Assert.Equal(Balance(f) - BalanceBefore, f.Game.HighwayController!.run.CoinsEarned);
     }
 }
