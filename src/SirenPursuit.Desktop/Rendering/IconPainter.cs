@@ -196,6 +196,20 @@ public static class IconPainter
                 Painter.Line(g.P(1.5f, 11.5f), g.P(4.2f, 12), g.U(1.9f), color);
                 Painter.Line(g.P(22.5f, 11.5f), g.P(19.8f, 12), g.U(1.9f), color);
                 return true;
+            case "sun":
+                Painter.FillCircle(g.P(12, 12), g.U(5), color);
+                for (var k = 0; k < 8; k++)
+                {
+                    var d = new Vector2(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4));
+                    Painter.Line(g.P(12, 12) + d * g.U(7.6f), g.P(12, 12) + d * g.U(10.6f), g.U(1.9f), color);
+                }
+                return true;
+            case "moon":
+                // A crescent opening to the right: thick in the middle, tapering to its horns.
+                Painter.Arc(g.P(12.5f, 12), g.U(6.6f), g.U(5.4f), 115, 245, color, roundEnds: false);
+                Painter.Arc(g.P(12.5f, 12), g.U(7.6f), g.U(3.2f), 65, 118, color, roundEnds: true);
+                Painter.Arc(g.P(12.5f, 12), g.U(7.6f), g.U(3.2f), 242, 295, color, roundEnds: true);
+                return true;
             case "two_way":
                 // Two lanes of traffic running opposite ways: the upper to the right, the lower to the left.
                 TwoWayArrow(g, color, 7.5f, 1);

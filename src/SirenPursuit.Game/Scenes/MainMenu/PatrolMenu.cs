@@ -69,8 +69,8 @@ public static class PatrolMenu
 
         var world = UiKit.Group(card, "View", UiKit.BottomCentre, new Vector2(300, -175), new Vector2(380, 80));
         UiKit.Paint(world, Rgba.White.WithAlpha(10), null, 20);
-        script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "star", 26, "patrol views");
-        script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "star", 26, "patrol views");
+        script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "sun", 26, "patrol views");
+        script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "moon", 26, "patrol views");
 
         UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays 5000 patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
         var loadingCanvas = UiKit.Canvas(canvas.Engine, "PatrolLoadingCanvas", sortOrder: 12);
