@@ -248,7 +248,8 @@ public sealed class store : SceneScript
 
     private static string NameOf(PoliceCars car) => (car.CarProperties?.Name ?? "CAR").ToUpperInvariant();
 
-    private static string Amount(long coins) => coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Coins written as the balance badge and the price write them.</summary>
+    private static string Amount(long coins) => coins.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 
     public void PurchaseCar()
     {

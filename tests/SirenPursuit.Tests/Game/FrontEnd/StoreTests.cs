@@ -69,7 +69,7 @@ public class StoreTests
         // First the question, with the price and what is left; nothing is spent yet.
         Assert.True(m.Shown("ConfirmBuy"));
         Assert.Equal("BUY THE POLICE SUV?", m.Text("store/ConfirmBuy/Card/Title"));
-        Assert.Equal("It costs 15,000 coins. You have 15,000; 0 will be left.", m.Text("store/ConfirmBuy/Card/Body"));
+        Assert.Equal("It costs 15000 coins. You have 15000; 0 will be left.", m.Text("store/ConfirmBuy/Card/Body"));
         Assert.Equal((15000, 0), (m.Int(ProgressKeys.bestScoreOneWay), m.Int(ProgressKeys.PurchasedCar(3))));
         Assert.False(m.Shown("CarOwned"));
 
