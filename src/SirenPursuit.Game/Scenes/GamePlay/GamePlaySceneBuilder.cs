@@ -74,7 +74,7 @@ public static class GamePlaySceneBuilder
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
         gamePlay.run = run;
-        chaseView.gamePlay = gamePlay;
+        chaseView.crash = gamePlayObject.AddComponent(new CrashBeat { gamePlay = gamePlay, run = run });
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);
