@@ -20,7 +20,7 @@ public readonly record struct ChaseFraming(float Distance, float Height, float P
     public const float LaneSeenAhead = 60f;
 
     /// <summary>The lane <see cref="LaneSeenAhead"/> on lies at or below this row of the 720-row canvas: under the top readouts.</summary>
-    public const float FarLaneRow = 175f;
+    public const float FarLaneRow = 195f;
 
     /// <summary>A biker this far past the bonnet shows over the roof, from half his height up.</summary>
     public const float BikerShownPastBonnet = 4f;
