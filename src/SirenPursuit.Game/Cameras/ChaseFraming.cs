@@ -13,6 +13,9 @@ namespace SirenPursuit.Game.Cameras;
 /// <param name="PitchRadians">Downward tilt of the view.</param>
 public readonly record struct ChaseFraming(float Distance, float Height, float PitchRadians)
 {
+    /// <summary>The chase camera's vertical field of view.</summary>
+    public const float FieldOfViewDegrees = 62f;
+
     /// <summary>From this far past the bonnet on, the lane's surface shows over the roof, metres.</summary>
     public const float RoadShownPastBonnet = 10f;
 

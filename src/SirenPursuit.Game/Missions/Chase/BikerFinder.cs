@@ -32,6 +32,7 @@ public sealed class BikerFinder : SceneScript
     public const float TagMaxWidth = 80f;
     private const float TagMinHeight = 2f;
     private const float TagMaxHeight = 12f;
+    private const float TagCorner = 6f;
 
     /// <summary>The pointer's full size, for a biker close by; it shrinks toward <see cref="PointerFarScale"/> of it with distance.</summary>
     public static readonly Vector2 PointerSize = new(116, 92);
@@ -116,8 +117,15 @@ public sealed class BikerFinder : SceneScript
         rect.Anchor = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.Offset = spot;
-        rect.Size = new Vector2(width, Math.Clamp(width / TagAspect, TagMinHeight, TagMaxHeight));
-        if (healthFill is not null) healthFill.FillAmount = health?.Normalized ?? 1f;
+        var height = Math.Clamp(width / TagAspect, TagMinHeight, TagMaxHeight);
+        rect.Size = new Vector2(width, height);
+        // A small tag keeps its red: the frame around the fill narrows with it, the corners round off with it.
+        var inset = height >= 8 ? 2f : height >= 4 ? 1f : 0f;
+        if (healthTag.GetComponent<Image>() is { } pill) pill.CornerRadius = MathF.Min(TagCorner, height / 2);
+        if (healthFill is null) return;
+        healthFill.FillAmount = health?.Normalized ?? 1f;
+        healthFill.CornerRadius = MathF.Max(0, MathF.Min(TagCorner - 2, height / 2 - inset));
+        if (healthFill.Owner.GetComponent<UiRect>() is { } fill) fill.Offset = new Vector2(inset, inset);
     }
 
     private void PlacePointer(Camera view, Vector3 at, bool inFront, Vector2 spot, float distance)

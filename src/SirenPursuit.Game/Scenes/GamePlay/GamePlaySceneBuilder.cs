@@ -58,7 +58,7 @@ public static class GamePlaySceneBuilder
         var enemy = GamePlayVehicles.BuildEnemy(engine);
 
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
-        chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = 62 });
+        chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = ChaseFraming.FieldOfViewDegrees });
         var chaseView = chaseCamera.AddComponent(new ChaseCamera());
         chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f });
 
