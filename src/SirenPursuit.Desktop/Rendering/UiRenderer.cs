@@ -93,7 +93,7 @@ public sealed class UiRenderer : IDisposable
         var color = Modulate(image.Color, opacity, shade);
         if (image.Icon is not null)
         {
-            if (color.A > 0) IconPainter.Draw(image.Icon, r, color);
+            if (color.A > 0) IconPainter.Draw(image.Icon, r, color, image.Rotation);
             return;
         }
         var bottom = image.GradientBottom is { } g ? Modulate(g, opacity, shade) : color;

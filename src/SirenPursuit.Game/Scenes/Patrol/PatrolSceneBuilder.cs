@@ -178,7 +178,9 @@ public static class PatrolSceneBuilder
         demoCam.AddComponent(new Camera { Depth = 5, FieldOfView = 45 });
         demoCam.AddComponent(new WatchCamera { target = game.demo_enemy, offset = new Vector3(-9f, 5f, -9f) });
         game.demo_cam = demoCam;
-        root.AddComponent(new TutorialGuide { game = game });
+        root.AddComponent(new TutorialGuide { game = game, hitHint = game.Hit_Enemy?.FindChild("Text")?.GetComponent<Engine.Ui.Text>() });
+        // The tutorial's barriers close the streets off its round: that is where a stuck car goes back to.
+        root.AddComponent(new StrandGuard { run = game.run, junctions = engine.Store.GetInt(ProgressKeys.Simulation_lvl) <= 0 ? TutorialRound : [] });
     }
 
     /// <summary>The arrest scene, on its own object under the Simulation content.</summary>
