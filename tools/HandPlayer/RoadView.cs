@@ -116,7 +116,7 @@ public static class RoadView
         }
         if (Camera.HuntsBiker) FindRed();
         else { hudMasks.Clear(); tag = null; pointer = null; }
-        var biker = FindBiker(out var bx0, out var bx1, out var by0, out var by1);
+        var biker = Steady(FindBiker(out var bx0, out var bx1, out var by0, out var by1));
         var fitted = FitRoad(out var leftEdge, out var roadWidth);
         if (fitted) { lastLeft = leftEdge; lastWidth = roadWidth; leftEdge = leftEdge + roadWidth / 2 - 2 * LaneW; }
         else leftEdge = lastLeft + lastWidth / 2 - 2 * LaneW;
@@ -127,6 +127,33 @@ public static class RoadView
     }
 
     static double Scale(double y) => (y - vy) * K;
+
+    // The biker moves smoothly: a sighting far from the last one (a tail light, a red car) counts
+    // only once the next picture shows the same, as an eye would take a second look.
+    static (double u, double z, double at)? lastBiker;
+    static (double u, double z)? unconfirmed;
+
+    static bool Near((double u, double z) a, (double u, double z) b) =>
+        Math.Abs(a.z - b.z) < Math.Max(12, 0.25 * b.z) && Math.Abs(a.u - b.u) < 3;
+
+    static (double u, double z)? Steady((double u, double z)? seen)
+    {
+        var now = Program.Now;
+        if (seen is not { } s)
+        {
+            unconfirmed = null;
+            return null;
+        }
+        var follows = lastBiker is { } last && now - last.at < 0.6 && Near(s, (last.u, last.z));
+        if (!follows && !(unconfirmed is { } u && Near(s, u)))
+        {
+            unconfirmed = s;
+            return null;
+        }
+        unconfirmed = null;
+        lastBiker = (s.u, s.z, now);
+        return s;
+    }
 
     static bool IsRoadish(int x, int y) => IsRoad(x, y) || IsWhite(x, y);
 
@@ -235,7 +262,7 @@ public static class RoadView
         foreach (var b in boxes)
         {
             int w = b[2] - b[0] + 1, h = b[3] - b[1] + 1;
-            if (h >= 9 && w >= 10 && w <= 45 && FillRatio(b) < 0.7)
+            if (h >= 12 && w >= 14 && w <= 45 && FillRatio(b) < 0.7)
             {
                 // An arrow is a triangle; a tail light or a red car is a filled block.
                 var cx = (b[0] + b[2]) / 2;
