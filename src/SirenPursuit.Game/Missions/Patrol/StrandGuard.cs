@@ -11,8 +11,9 @@ namespace SirenPursuit.Game.Missions.Patrol;
 
 /// <summary>
 /// Keeps a patrol from being stranded on the scenery: a police car that stays stuck (a barrier, a
-/// kerb, a wall) while the player tries to drive it, forward or back, is put back on the street at
-/// the nearest junction it may use, facing the open street closest to the way it faced.
+/// kerb, a wall) while the player tries to drive it, forward or back, or that has left the
+/// district's streets altogether (thrown clear of a wall it was pushed into), is put back on the
+/// street at the nearest junction it may use, facing the open street closest to the way it faced.
 /// </summary>
 public sealed class StrandGuard : SceneScript
 {
@@ -39,6 +40,12 @@ public sealed class StrandGuard : SceneScript
         if (car is null || controller is null || !controller.canControl || run is null || run.IsOver || !run.InNormalPlay)
         {
             _stuck = 0;
+            return;
+        }
+        if (OffTheStreets(car.Transform.Position))
+        {
+            _stuck = 0;
+            PutBack(car);
             return;
         }
         var trying = controller.autoThrottle || Actions.IsHeld(GameAction.Throttle) || Actions.IsHeld(GameAction.Brake);
@@ -77,6 +84,13 @@ public sealed class StrandGuard : SceneScript
         }
         PutBacks++;
         Log("patrol car put back on the street");
+    }
+
+    /// <summary>Past the outer streets' pavements: nowhere a car can drive back from.</summary>
+    public static bool OffTheStreets(Vector3 at)
+    {
+        var edge = StreetGrid.Positions[StreetGrid.Lines - 1] + StreetGrid.HalfWidth + StreetGrid.Pavement + 2f;
+        return MathF.Abs(at.X) > edge || MathF.Abs(at.Z) > edge;
     }
 
     private int NearestJunction(Vector3 at)

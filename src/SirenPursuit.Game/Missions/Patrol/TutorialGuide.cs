@@ -16,7 +16,7 @@ public sealed class TutorialGuide : SceneScript
     public const float ReleaseDistance = 25f;
 
     public const string SeenHint = "There he is! Ram the biker with your police car to arrest him.";
-    public const string UnseenHint = "Find the biker: follow the arrow under the map, then ram him to arrest him.";
+    public const string UnseenHint = "He is out of sight: follow the arrow under the map to him.";
 
     public GameManager1? game;
 

@@ -175,9 +175,10 @@ internal static class PatrolHud
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(900, 60));
+        // Between the mini-map (its right edge at 230) and the option buttons on the right.
+        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(800, 60));
         UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 30);
-        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(870, 50), 24, Palette.Text, TextAlign.Center, bold: true);
+        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(776, 50), 24, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
     }

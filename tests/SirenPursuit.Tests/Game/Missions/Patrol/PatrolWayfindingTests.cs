@@ -104,4 +104,17 @@ public class PatrolWayfindingTests
         Assert.True(m.Controller!.SpeedKmh > 15f, $"the car drives at {m.Controller.SpeedKmh} km/h");
         Assert.Equal(1, guard.PutBacks);
     }
+
+    [Fact]
+    public void A_car_thrown_off_the_district_is_put_back_on_the_street_at_once()
+    {
+        var m = new PatrolHarness(GameManager1.Simulation, 2);
+        m.PressOk();
+        m.Game.Frames(2);
+        m.Car!.Transform.Position = new Vector3(10, 0.1f, -490);
+        m.Game.Frames(2);
+        Assert.False(StrandGuard.OffTheStreets(m.Car.Transform.Position));
+        var nearestJunction = Enumerable.Range(0, StreetGrid.NodeCount).Min(n => Vector3.Distance(StreetGrid.NodePosition(n), m.Car.Transform.Position with { Y = 0 }));
+        Assert.True(nearestJunction < 1f, $"the car is {nearestJunction} m from a junction");
+    }
 }
