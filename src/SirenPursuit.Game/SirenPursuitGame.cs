@@ -2,6 +2,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Scenes;
 using SirenPursuit.Game.Progress;
@@ -25,4 +26,7 @@ public static class SirenPursuitGame
         engine.Actions.Configure(KeyBindings.Bindings(engine.Controls));
         return engine;
     }
+
+    /// <summary>Makes the game's sounds on worker threads: a run with a sound device or a sound file calls it at its start.</summary>
+    public static void PrepareSounds() => SoundBank.PrepareAllInBackground();
 }

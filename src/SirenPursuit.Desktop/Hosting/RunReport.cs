@@ -28,6 +28,10 @@ public static class RunReport
 
         WriteStrings(json, "log", engine.Platform.IsDevelopmentBuild ? engine.Platform.Log.Lines : []);
         WriteStrings(json, "events", engine.Platform.Analytics.Events);
+        // Beside each event, the run's seconds when it was logged: the time axis of the --audio-out file.
+        json.WriteStartArray("eventTimes");
+        foreach (var seconds in engine.Platform.Analytics.EventTimes) json.WriteNumberValue(Math.Round(seconds, 4));
+        json.WriteEndArray();
         WriteStrings(json, "errors", engine.Errors);
 
         json.WriteStartArray("clickable");

@@ -78,7 +78,7 @@ public static class GamePlaySceneBuilder
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);
-        var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        var musicSource = music.AddComponent(new AudioSource { Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         // The settings' controller, without its panel: it applies the music option to the mission's music.
         var settings = SceneParts.Node(engine, "Settings");
         settings.AddComponent(new My_Game_Settings { sound = music, musicVolume = MusicVolume });
@@ -159,7 +159,7 @@ public static class GamePlaySceneBuilder
         manager.enemy = enemy;
         manager.healthBar = hud.HealthSlider;
         manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];
-        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
+        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic, SoundBank.ChaseMusic];
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;

@@ -34,7 +34,7 @@ internal static class GamePlayVehicles
             var tuning = CarTuning.PlayerCars[i];
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
-            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
+            car.AddComponent(new AudioSource { Clip = SoundBank.Engine, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {

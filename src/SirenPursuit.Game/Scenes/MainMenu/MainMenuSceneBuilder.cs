@@ -39,7 +39,7 @@ public static class MainMenuSceneBuilder
         var menu = manager.AddComponent(new MenuManager { Ads = ads });
         menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
         var music = engine.CreateObject("music");
-        music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        music.AddComponent(new AudioSource { Clip = SoundBank.MenuMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         settings.sound = music;
         settings.musicVolume = MusicVolume;
         var share = manager.AddComponent(new ShareAppLink

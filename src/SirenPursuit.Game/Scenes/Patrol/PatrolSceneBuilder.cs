@@ -211,7 +211,7 @@ public static class PatrolSceneBuilder
             car.Layer = Layers.Player;
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
-            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
+            car.AddComponent(new AudioSource { Clip = SoundBank.Engine, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
@@ -269,7 +269,7 @@ public static class PatrolSceneBuilder
         {
             var content = SceneParts.Node(engine, "Level" + level, levels, active: false);
             var sound = SceneParts.Node(engine, "LevelSound", content);
-            sound.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
+            sound.AddComponent(new AudioSource { Clip = SoundBank.HeliMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
             var count = PatrolTexts.ShootingCounts[level];
             for (var k = 0; k < count; k++)
             {
