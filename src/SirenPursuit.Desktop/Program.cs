@@ -173,6 +173,7 @@ public static class Program
         {
             // The file is the same from the same seed: a clip still being made is waited for, never skipped.
             engine.Audio.WaitForClips = true;
+            engine.Audio.KeepCues = true;
             engine.Audio.AddSink(audioFile);
             SirenPursuitGame.PrepareSounds();
         }

@@ -79,6 +79,7 @@ public sealed class WavFileSink : IAudioSink, IDisposable
         try
         {
             _stream.Flush();
+            if (!_stream.CanSeek) return;
             Span<byte> header = stackalloc byte[HeaderBytes];
             WriteHeader(header, _dataBytes);
             _stream.Seek(0, SeekOrigin.Begin);

@@ -34,6 +34,17 @@ public static class RunReport
         json.WriteEndArray();
         WriteStrings(json, "errors", engine.Errors);
 
+        // With a sound file being written: when each sound of a moment started, in the file's seconds.
+        json.WriteStartArray("audioCues");
+        foreach (var cue in engine.Audio.Cues)
+        {
+            json.WriteStartObject();
+            json.WriteString("clip", cue.Clip);
+            json.WriteNumber("seconds", Math.Round(cue.Seconds, 4));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+
         json.WriteStartArray("clickable");
         foreach (var widget in engine.Ui.Clickable())
         {

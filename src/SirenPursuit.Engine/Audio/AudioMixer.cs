@@ -43,6 +43,7 @@ public sealed class AudioMixer
     private readonly List<AudioSource> _sources = [];
     private readonly List<VideoPlayer> _cutScenes = [];
     private readonly List<IAudioSink> _sinks = [];
+    private readonly List<AudioCue> _cues = [];
     private readonly AudioVoice[] _oneShots = new AudioVoice[OneShotLimit];
     private readonly float[] _busVolumes;
     private readonly float[] _busGains;
@@ -86,6 +87,15 @@ public sealed class AudioMixer
 
     /// <summary>Sample frames (left and right) mixed or skipped since the start: the mix's clock.</summary>
     public long FramesMade => _framesMade;
+
+    /// <summary>
+    /// Every one-shot sound started while <see cref="KeepCues"/> is on, with the mix's time: a sound
+    /// file's cue sheet, so a crash or a blast can be found in it.
+    /// </summary>
+    public IReadOnlyList<AudioCue> Cues => _cues;
+
+    /// <summary>Note each sound's start in <see cref="Cues"/> (a run writing its sound to a file does; the list grows, so a played game does not).</summary>
+    public bool KeepCues { get; set; }
 
     /// <summary>Voices among those mixed in the last block.</summary>
     public int HeardVoices { get; private set; }
@@ -133,6 +143,7 @@ public sealed class AudioMixer
             if (v.Priority <= priority && (slot is null || v.Priority < slot.Priority || (v.Priority == slot.Priority && v.StartedAt < slot.StartedAt))) slot = v;
         }
         if (slot is null) return;
+        Note(clip);
         slot.Start(clip);
         slot.Bus = bus;
         slot.Priority = priority;
@@ -144,6 +155,12 @@ public sealed class AudioMixer
         slot.ReferenceDistance = referenceDistance;
         slot.MaxDistance = DefaultMaxDistance;
         slot.StartedAt = _oneShotsStarted++;
+    }
+
+    /// <summary>Notes a sound's start on the cue sheet (loops are no moments).</summary>
+    internal void Note(AudioClip clip)
+    {
+        if (KeepCues) _cues.Add(new AudioCue(clip.Name, _seconds));
     }
 
     internal void Register(AudioSource source)

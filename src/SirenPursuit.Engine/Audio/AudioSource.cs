@@ -43,6 +43,7 @@ public sealed class AudioSource : Component
         if (Clip is null) return;
         _voice.Start(Clip);
         PlayCount++;
+        if (!Loop) Engine.Audio.Note(Clip);
     }
 
     public void Stop() => _voice.Active = false;

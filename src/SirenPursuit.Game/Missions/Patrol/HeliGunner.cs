@@ -4,6 +4,8 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Controls;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Game.Content.Audio;
 
 namespace SirenPursuit.Game.Missions.Patrol;
 
@@ -152,8 +154,10 @@ public sealed class HeliGunner : SceneScript
                 hit = biker;
             }
         }
-        ShowImpact(hit is not null ? hit.Transform.Position + new Vector3(0, 0.9f, 0) : GroundPoint(origin, direction));
-        hit?.Shoot();
+        var impactAt = hit is not null ? hit.Transform.Position + new Vector3(0, 0.9f, 0) : GroundPoint(origin, direction);
+        ShowImpact(impactAt);
+        Audio.PlayOneShot(SoundBank.Gunfire, AudioBus.Effects, 0.6f, 1f, AudioPriority.PlayerVehicle);
+        if (hit is not null && hit.Shoot()) Audio.PlayAt(SoundBank.Hit, impactAt, 0.9f, 1f, AudioPriority.Impact, referenceDistance: 40f);
     }
 
     private static Vector3 GroundPoint(Vector3 origin, Vector3 direction) =>

@@ -234,7 +234,7 @@ internal static class PatrolWorld
         var heli = SceneParts.Node(parent.Engine, "Police_heli" + index, parent, new Vector3(0, CityDistrictModel.PavementTop, -168f), active: false);
         SceneParts.Mesh(heli, "Body", model.Body);
         var rotor = SceneParts.Mesh(heli, "Rotor", model.Rotor, model.RotorHub);
-        heli.AddComponent(new AudioSource { Clip = SoundBank.Engine, Loop = true, Volume = 0.5f, Pitch = 0.45f, PlayOnEnable = true });
+        heli.AddComponent(new AudioSource { Clip = SoundBank.Rotor, Loop = true, Volume = 0.55f, PlayOnEnable = true, Positional = true, ReferenceDistance = 25f, Priority = AudioPriority.PlayerVehicle });
         heli.AddComponent(new HeliIntro { rotor = rotor }).Enabled = false;
         return heli;
     }

@@ -19,4 +19,7 @@ public sealed class TrafficCar : Component
     public float HalfWidth { get; set; } = 0.95f;
 
     public bool NearMissCounted { get; set; }
+
+    /// <summary>The run's real seconds when this car last sounded its horn at the player.</summary>
+    public double HornedAt { get; set; } = double.NegativeInfinity;
 }
