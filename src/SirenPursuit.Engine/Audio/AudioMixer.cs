@@ -190,14 +190,20 @@ public sealed class AudioMixer
         var frames = (int)(target - _framesMade);
         _framesMade = target;
         if (frames <= 0) return;
+        if (_sinks.Count == 0)
+        {
+            // Nobody listens: every voice only keeps its place, which costs a headless run next to nothing.
+            KeepTime(frames);
+            return;
+        }
         UpdateListener(listener);
         UpdateBusGains(dt);
         GatherVoices(dt);
         ChooseHeard();
-        if (_sinks.Count == 0 || !HasSound())
+        if (!HasSound())
         {
             SkipAhead(frames);
-            if (_sinks.Count > 0) WriteSilence(frames);
+            WriteSilence(frames);
             return;
         }
         for (var done = 0; done < frames;)
@@ -215,6 +221,25 @@ public sealed class AudioMixer
             Span<float> block = _mix.AsSpan(0, chunk * 2);
             for (var s = 0; s < _sinks.Count; s++) _sinks[s].Write(block);
             done += chunk;
+        }
+    }
+
+    private void KeepTime(int frames)
+    {
+        HeardVoices = 0;
+        for (var i = 0; i < _sources.Count; i++)
+        {
+            var source = _sources[i];
+            if (!source.IsPlaying) continue;
+            source.PrepareVoice(withPlace: false);
+            var v = source.Voice;
+            v.Heard = false;
+            if (v.Active) Skip(v, frames);
+        }
+        foreach (var v in _oneShots)
+        {
+            v.Heard = false;
+            if (v.Active) Skip(v, frames);
         }
     }
 
@@ -254,7 +279,7 @@ public sealed class AudioMixer
         {
             var source = _sources[i];
             if (!source.IsPlaying) continue;
-            source.PrepareVoice();
+            source.PrepareVoice(withPlace: true);
             if (source.Voice.Active) AddCandidate(source.Voice, dt);
         }
         foreach (var v in _oneShots)
@@ -344,7 +369,7 @@ public sealed class AudioMixer
     private bool IsPlayable(AudioClip clip)
     {
         if (clip.SampleCount == 0) return false;
-        if (clip.IsReady || WaitForClips || _sinks.Count == 0) return true;
+        if (clip.IsReady || WaitForClips) return true;
         clip.PrepareInBackground();
         return false;
     }

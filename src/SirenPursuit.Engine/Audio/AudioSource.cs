@@ -65,8 +65,8 @@ public sealed class AudioSource : Component
         return copy;
     }
 
-    /// <summary>Copies the source's settings onto its voice before the mixer reads it.</summary>
-    internal void PrepareVoice()
+    /// <summary>Copies the source's settings onto its voice before the mixer reads it; its place only when it is to be heard from there.</summary>
+    internal void PrepareVoice(bool withPlace)
     {
         var v = _voice;
         if (!ReferenceEquals(v.Clip, Clip))
@@ -84,6 +84,6 @@ public sealed class AudioSource : Component
         v.Positional = Positional;
         v.ReferenceDistance = ReferenceDistance;
         v.MaxDistance = MaxDistance;
-        if (Positional) v.Position = Transform.Position;
+        if (Positional && withPlace) v.Position = Transform.Position;
     }
 }

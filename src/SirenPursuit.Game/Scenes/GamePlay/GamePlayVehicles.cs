@@ -113,8 +113,8 @@ internal static class GamePlayVehicles
             car.Layer = Layers.Traffic;
             car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
-            car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
-            TrafficSounds.AddEngine(car);
+            var trafficCar = car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
+            TrafficSounds.AddEngine(car, trafficCar);
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
             AddShadow(car, model.Footprint);

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content.Audio;
 
@@ -23,9 +24,10 @@ public sealed class TrafficSounds : SceneScript
     public TrafficManager? traffic;
 
     private SceneObject? _player;
+    private RigidBody? _playerBody;
 
     /// <summary>The traffic's engine source for each car of the pool (added by the scene builder).</summary>
-    public static AudioSource AddEngine(SceneObject car) => car.AddComponent(new AudioSource
+    public static AudioSource AddEngine(SceneObject car, TrafficCar traffic) => traffic.EngineSound = car.AddComponent(new AudioSource
     {
         Clip = SoundBank.TrafficEngine,
         Loop = true,
@@ -40,13 +42,16 @@ public sealed class TrafficSounds : SceneScript
     protected override void Update()
     {
         if (traffic is null) return;
-        _player ??= FindWithTag(Tags.Player);
+        if (_player is null || !_player.ActiveInHierarchy)
+        {
+            _player = FindWithTag(Tags.Player);
+            _playerBody = _player?.GetComponent<RigidBody>();
+        }
         var cars = traffic.Active;
         for (var i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            var engine = car.GetComponent<AudioSource>();
-            if (engine is not null) engine.Pitch = 0.7f + car.Speed / 40f;
+            if (car.EngineSound is { } engine) engine.Pitch = 0.7f + car.Speed / 40f;
             if (_player is not null) MaybeHonk(car, _player);
         }
     }
@@ -59,7 +64,7 @@ public sealed class TrafficSounds : SceneScript
         if (MathF.Abs(you.X - at.X) > car.HalfWidth + 0.6f) return;
         var ahead = (you.Z - at.Z) * car.Direction;
         if (ahead <= car.HalfLength || ahead > CutInMetres) return;
-        var yourSpeed = player.GetComponent<Engine.Physics.RigidBody>()?.Velocity.Z * car.Direction ?? 0;
+        var yourSpeed = _playerBody is null ? 0 : _playerBody.Velocity.Z * car.Direction;
         if (car.Speed - yourSpeed < ClosingSpeed) return;
         car.HornedAt = Time.RealTime;
         Audio.PlayAt(SoundBank.Horn, at, 0.8f, car.Lane % 2 == 0 ? 1f : 0.9f, AudioPriority.Effect);
