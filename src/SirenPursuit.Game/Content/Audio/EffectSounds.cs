@@ -20,11 +20,22 @@ internal static class EffectSounds
         {
             var t = (double)i / samples.Length;
             var blend = wail ? 0.5 - 0.5 * Math.Cos(Tau * t) : (t < 0.5 ? 0 : 1);
-            phase += Tau * (low + (high - low) * blend) / Rate;
-            // A square-ish wave through a soft clip sounds like a horn, not a test tone.
-            samples[i] = (float)(0.35 * Math.Tanh(2.5 * Math.Sin(phase)));
+            var hz = low + (high - low) * blend;
+            phase += Tau * hz / Rate;
+            samples[i] = (float)(0.3 * HornTone(phase, hz));
         }
         return samples;
+    }
+
+    /// <summary>
+    /// A horn's square-ish wave made of its odd harmonics, only those below 9 kHz: a bare square
+    /// would fold its upper harmonics back down at this rate and whistle against the note.
+    /// </summary>
+    private static double HornTone(double phase, double hz)
+    {
+        var sum = 0.0;
+        for (var k = 1; k * hz < 9000; k += 2) sum += Math.Sin(phase * k) / k;
+        return sum;
     }
 
     /// <summary>The siren's own whoop as it is switched: up for on, down for off.</summary>
@@ -37,7 +48,7 @@ internal static class EffectSounds
             var t = (double)i / samples.Length;
             var hz = on ? 500 + 900 * t : 1400 - 900 * t;
             phase += Tau * hz / Rate;
-            samples[i] = (float)(0.4 * Math.Tanh(2.5 * Math.Sin(phase)) * Math.Sin(Math.PI * t));
+            samples[i] = (float)(0.35 * HornTone(phase, hz) * Math.Sin(Math.PI * t));
         }
         return samples;
     }
@@ -151,8 +162,8 @@ internal static class EffectSounds
         {
             var t = (double)i / Rate;
             var envelope = Math.Min(1, t / 0.02) * Math.Min(1, (seconds - t) / 0.04);
-            var tone = Math.Tanh(3 * Math.Sin(Tau * low * t)) + Math.Tanh(3 * Math.Sin(Tau * high * t));
-            samples[i] = (float)(0.25 * envelope * tone);
+            var tone = HornTone(Tau * low * t, low) + HornTone(Tau * high * t, high);
+            samples[i] = (float)(0.22 * envelope * tone);
         }
         return samples;
     }

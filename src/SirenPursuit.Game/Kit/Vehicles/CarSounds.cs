@@ -25,7 +25,7 @@ public sealed class CarSounds : SceneScript
     private const float CrashGapSeconds = 0.2f;
 
     /// <summary>A boost pressed again while its rush still sounds does not start it over.</summary>
-    private const float BoostGapSeconds = 1.5f;
+    private const float BoostGapSeconds = 3f;
 
     private const float EngineIdle = 0.22f;
     private const float EngineLowPitch = 0.62f;
@@ -79,7 +79,7 @@ public sealed class CarSounds : SceneScript
         if (_car.Boosting && !_wasBoosting && Time.RealTime - _lastBoostAt >= BoostGapSeconds)
         {
             _lastBoostAt = Time.RealTime;
-            Audio.PlayAt(SoundBank.Boost, Transform.Position, 0.7f, 1f, AudioPriority.PlayerVehicle);
+            Audio.PlayAt(SoundBank.Boost, Transform.Position, 0.5f, 1f, AudioPriority.PlayerVehicle);
         }
         _wasBoosting = _car.Boosting;
     }

@@ -61,7 +61,7 @@ public static class GamePlaySceneBuilder
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
         chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = 62 });
         var chaseView = chaseCamera.AddComponent(new ChaseCamera());
-        var siren = chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f, Priority = AudioPriority.Siren });
+        var siren = chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.42f, Priority = AudioPriority.Siren });
 
         var startCamera = SceneParts.Node(engine, "Start_Camera", position: new Vector3(-9, 6, -14), active: false);
         startCamera.Transform.Rotation = ChaseCamera.LookRotation(new Vector3(1.95f, 0.5f, 30) - startCamera.Transform.Position);

@@ -9,6 +9,7 @@ using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Scenes.GamePlay;
 
@@ -149,6 +150,7 @@ internal static class PatrolWorld
             car.Layer = Layers.Traffic;
             car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
+            car.AddComponent(TrafficSounds.EngineSource()).Pitch = TrafficSounds.EnginePitch(CityTraffic.Speed);
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
             var block = i % blocks;

@@ -27,7 +27,13 @@ public sealed class TrafficSounds : SceneScript
     private RigidBody? _playerBody;
 
     /// <summary>The traffic's engine source for each car of the pool (added by the scene builder).</summary>
-    public static AudioSource AddEngine(SceneObject car, TrafficCar traffic) => traffic.EngineSound = car.AddComponent(new AudioSource
+    public static AudioSource AddEngine(SceneObject car, TrafficCar traffic) => traffic.EngineSound = car.AddComponent(EngineSource());
+
+    /// <summary>The engine's note at <paramref name="metresPerSecond"/>: higher the faster the car goes.</summary>
+    public static float EnginePitch(float metresPerSecond) => 0.7f + metresPerSecond / 40f;
+
+    /// <summary>A traffic car's engine heard from where it drives.</summary>
+    public static AudioSource EngineSource() => new()
     {
         Clip = SoundBank.TrafficEngine,
         Loop = true,
@@ -37,7 +43,7 @@ public sealed class TrafficSounds : SceneScript
         ReferenceDistance = 6f,
         MaxDistance = 140f,
         Priority = AudioPriority.Background,
-    });
+    };
 
     protected override void Update()
     {
@@ -51,7 +57,7 @@ public sealed class TrafficSounds : SceneScript
         for (var i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            if (car.EngineSound is { } engine) engine.Pitch = 0.7f + car.Speed / 40f;
+            if (car.EngineSound is { } engine) engine.Pitch = EnginePitch(car.Speed);
             if (_player is not null) MaybeHonk(car, _player);
         }
     }
