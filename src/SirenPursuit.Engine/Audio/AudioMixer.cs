@@ -200,12 +200,6 @@ public sealed class AudioMixer
         UpdateBusGains(dt);
         GatherVoices(dt);
         ChooseHeard();
-        if (!HasSound())
-        {
-            SkipAhead(frames);
-            WriteSilence(frames);
-            return;
-        }
         for (var done = 0; done < frames;)
         {
             var chunk = Math.Min(ChunkFrames, frames - done);
@@ -372,32 +366,6 @@ public sealed class AudioMixer
         if (clip.IsReady || WaitForClips) return true;
         clip.PrepareInBackground();
         return false;
-    }
-
-    private bool HasSound()
-    {
-        for (var i = 0; i < _candidateCount; i++)
-        {
-            if (_candidates[i].Heard) return true;
-        }
-        return false;
-    }
-
-    private void SkipAhead(int frames)
-    {
-        for (var i = 0; i < _candidateCount; i++) Skip(_candidates[i], frames);
-    }
-
-    private void WriteSilence(int frames)
-    {
-        for (var done = 0; done < frames;)
-        {
-            var chunk = Math.Min(ChunkFrames, frames - done);
-            Array.Clear(_mix, 0, chunk * 2);
-            ReadOnlySpan<float> block = _mix.AsSpan(0, chunk * 2);
-            for (var s = 0; s < _sinks.Count; s++) _sinks[s].Write(block);
-            done += chunk;
-        }
     }
 
     private static double Step(AudioVoice v, AudioClip clip)
