@@ -116,13 +116,17 @@ internal static class MenuWidgets
         return (panel, card, closeButton);
     }
 
-    /// <summary>A short notice across the top of the screen, hidden; the script that shows it hides it again.</summary>
+    /// <summary>
+    /// A short notice, hidden; the script that shows it hides it again. It stands in the band
+    /// between the title's tagline and PLAY, just under the rectangle ad's corner, where no
+    /// screen of the menu has a title, a text or a button of its own.
+    /// </summary>
     public static SceneObject Notice(SceneObject parent, string name, string icon, string text, Rgba tint)
     {
-        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, 132), new Vector2(560, 72));
-        UiKit.Paint(notice, tint, tint.Scaled(0.7f), 39, Rgba.White.WithAlpha(80)).RaycastTarget = false;
-        UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(50, 0), 40, Palette.Text);
-        UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(28, 0), new Vector2(520, 60), 27, Palette.Text, TextAlign.Center, bold: true);
+        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, AdRoom.RectangleBottom), new Vector2(560, 60));
+        UiKit.Paint(notice, tint, tint.Scaled(0.7f), 30, Rgba.White.WithAlpha(80)).RaycastTarget = false;
+        UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(44, 0), 34, Palette.Text);
+        UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(26, 0), new Vector2(470, 50), 25, Palette.Text, TextAlign.Center, bold: true);
         notice.SetActive(false);
         return notice;
     }

@@ -78,8 +78,9 @@ internal static class PatrolHud
         game.gameplay_shooting = shooting;
         var crosshair = UiKit.Group(shooting, "Crosshair", UiKit.Centre, Vector2.Zero, new Vector2(76, 76));
         crosshair.AddComponent(new Image { Color = Rgba.Hex(0xFF4B3E, 230), Icon = "crosshair", RaycastTarget = false, CornerRadius = 0 });
-        game.stop_helibtn = UiKit.Button(shooting, "Fire", "FIRE", new Vector2(1, 1), new Vector2(-150, -110), new Vector2(200, 110), Palette.SirenRed, Palette.SirenRed.Scaled(0.7f),
-            () => engine.Actions.Tap(GameAction.Shoot), "boost", 34).Owner;
+        // Wide enough for its caption beside the icon, and above the strip a banner may take along the bottom.
+        game.stop_helibtn = UiKit.Button(shooting, "Fire", "FIRE", new Vector2(1, 1), new Vector2(-150, -140), new Vector2(240, 100), Palette.SirenRed, Palette.SirenRed.Scaled(0.7f),
+            () => engine.Actions.Tap(GameAction.Shoot), "boost", 30).Owner;
         UiKit.Label(shooting, "Hint", "AIM WITH THE MOUSE · CLICK OR SPACE TO SHOOT", UiKit.BottomCentre, new Vector2(0, -24), new Vector2(800, 30), 20, Palette.TextMuted, TextAlign.Center, bold: true);
         return crosshair.GetComponent<UiRect>()!;
     }
@@ -152,17 +153,17 @@ internal static class PatrolHud
         return o.GetComponent<UiRect>()!;
     }
 
-    /// <summary>The tutorial's hints, one at a time across the top of the screen.</summary>
-    public static void BuildHints(SceneObject canvas, GameManager1 game)
+    /// <summary>The tutorial's hints, one at a time across the top of the screen, into the HUD.</summary>
+    public static void BuildHints(SceneObject hud, GameManager1 game)
     {
-        game.Drive_Car = Hint(canvas, "Drive_Car", "Drive along the street: a biker is about to show up!");
-        game.Hit_Enemy = Hint(canvas, "Hit_Enemy", "There he is! Ram the biker with your police car to arrest him.");
-        game.Go_To_PS = Hint(canvas, "Go_To_PS", "Arrested! Park in the green bay at the POLICE STATION.");
+        game.Drive_Car = Hint(hud, "Drive_Car", "Drive along the street: a biker is about to show up!");
+        game.Hit_Enemy = Hint(hud, "Hit_Enemy", "There he is! Ram the biker with your police car to arrest him.");
+        game.Go_To_PS = Hint(hud, "Go_To_PS", "Arrested! Park in the green bay at the POLICE STATION.");
     }
 
-    private static SceneObject Hint(SceneObject canvas, string name, string text)
+    private static SceneObject Hint(SceneObject hud, string name, string text)
     {
-        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(900, 60));
+        var o = UiKit.Group(hud, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(900, 60));
         UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 30);
         UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(870, 50), 24, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);

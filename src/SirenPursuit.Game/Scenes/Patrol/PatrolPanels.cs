@@ -40,7 +40,8 @@ internal static class PatrolPanels
     {
         var panel = GamePlayPanels.Card(canvas, "instruction", "MISSION BRIEFING", new Vector2(860, 420), Palette.SirenBlue, out var card);
         UiKit.Icon(card, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 110), 44, Palette.SirenRed);
-        game.instructions = UiKit.Label(card, "Text", "ALL UNITS! Bikers on the loose in the district.", UiKit.TopCentre, new Vector2(0, 200), new Vector2(780, 130), 30, Palette.Text, TextAlign.Center, bold: true);
+        // Below the icon, with room for the four lines of a level's briefing.
+        game.instructions = UiKit.Label(card, "Text", "ALL UNITS! Bikers on the loose in the district.", UiKit.TopCentre, new Vector2(0, 227), new Vector2(780, 170), 30, Palette.Text, TextAlign.Center, bold: true);
         GamePlayPanels.Primary(card, "OK", "OK", new Vector2(0, -56), "check").OnClick(game.Ok);
         return panel;
     }

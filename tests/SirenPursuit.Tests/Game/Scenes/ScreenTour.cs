@@ -1,0 +1,91 @@
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Autoplay;
+using SirenPursuit.Tests.Game.Ads;
+
+namespace SirenPursuit.Tests.Game.Scenes;
+
+/// <summary>
+/// The game with every ad request filled, walked through a scene's screens as a player (or the
+/// computer player) reaches them. At each look it notes every widget of the game under a shown
+/// banner, and every label that does not fit its box, at the text size the tour runs at.
+/// </summary>
+internal sealed class ScreenTour
+{
+    /// <summary>Frames between two looks while the computer player plays: about six looks a second.</summary>
+    private const int LookInterval = 10;
+
+    private readonly SortedSet<string> _underBanners = new(StringComparer.Ordinal);
+    private readonly SortedSet<string> _unfitted = new(StringComparer.Ordinal);
+
+    public ScreenTour(string scene, float textScale, Action<IProgressStore>? setup = null, bool online = true)
+    {
+        var store = new ProgressStore();
+        setup?.Invoke(store);
+        Fixture = new AdsFixture(scene, store: store, online: online);
+        TextScale = textScale;
+        Fixture.Game.Engine.Ui.TextScale = textScale;
+    }
+
+    public AdsFixture Fixture { get; }
+    public float TextScale { get; }
+    public SirenPursuit.Tests.TestSupport.GameHarness Game => Fixture.Game;
+
+    public IReadOnlyCollection<string> UnderBanners => _underBanners;
+    public IReadOnlyCollection<string> Unfitted => _unfitted;
+
+    /// <summary>Looks at the screen now and again once the banners asked for here have had time to load.</summary>
+    public void Look(string moment)
+    {
+        Game.Frames(1);
+        LookNow(moment);
+        Fixture.Seconds(0.6);
+        LookNow(moment);
+    }
+
+    /// <summary>Clicks a button (the tour fails if it cannot) and looks at what it opens.</summary>
+    public void Click(string path, string? moment = null)
+    {
+        if (Fixture.Screen.IsShowing) Fixture.CloseAd();
+        Game.Click(path);
+        Look(moment ?? path);
+    }
+
+    /// <summary>Lets the computer player play until <paramref name="done"/>, looking every few frames.</summary>
+    public void Autoplay(AutoplayMode mode, string moment, Func<bool> done, double limitSeconds)
+    {
+        AutoplayDriver.Attach(Game.Engine, mode);
+        var frames = 0;
+        var limit = (int)(limitSeconds * 60);
+        while (!done())
+        {
+            Assert.True(frames++ < limit, $"{moment}: not done within {limitSeconds} s");
+            Game.Frames(1);
+            if (frames % LookInterval == 0) LookNow(moment);
+        }
+        Look(moment + ", at its end");
+    }
+
+    /// <summary>Plays on for <paramref name="seconds"/>, looking every few frames.</summary>
+    public void Watch(string moment, double seconds)
+    {
+        for (var frame = 1; frame <= seconds * 60; frame++)
+        {
+            Game.Frames(1);
+            if (frame % LookInterval == 0) LookNow(moment);
+        }
+    }
+
+    private void LookNow(string moment)
+    {
+        // A full-screen ad covers the game and its banners alike.
+        if (Fixture.Screen.IsShowing) return;
+        var layout = ScreenLayout.Of(Game.Engine);
+        foreach (var fault in layout.UnderBanners()) _underBanners.Add(Game.Scene + ", " + moment + ": " + fault);
+        foreach (var widget in layout.Widgets)
+        {
+            if (widget.Label is { } label && TextFit.Fault(label, widget.Box, TextScale) is { } fault)
+                _unfitted.Add($"{Game.Scene}: {widget.Path} \"{label.Value}\" {fault}");
+        }
+    }
+}
