@@ -22,6 +22,9 @@ internal static class MenuWidgets
     public const float DialogHeight = 350;
     public const float DialogCentreY = 468;
 
+    /// <summary>The notices' band: under the title and the subtitles, above every screen's cards and dialogs.</summary>
+    public const float NoticeCentreY = 263;
+
     /// <summary>Dims what lies behind a dialog far enough that its badges and labels stop competing with it.</summary>
     public static readonly Rgba DialogDim = Rgba.Hex(0x02040A, 195);
     public static readonly Rgba VideoDark = Rgba.Hex(0x5E35B1);
@@ -118,15 +121,15 @@ internal static class MenuWidgets
 
     /// <summary>
     /// A short notice, hidden; the script that shows it hides it again. It stands in the band
-    /// between the title's tagline and PLAY, just under the rectangle ad's corner, where no
-    /// screen of the menu has a title, a text or a button of its own.
+    /// between the title's tagline and PLAY, left of the rectangle ad, which is also the band
+    /// between the other screens' subtitles and their cards: it covers nothing of any of them.
     /// </summary>
     public static SceneObject Notice(SceneObject parent, string name, string icon, string text, Rgba tint)
     {
-        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, AdRoom.RectangleBottom), new Vector2(560, 60));
-        UiKit.Paint(notice, tint, tint.Scaled(0.7f), 30, Rgba.White.WithAlpha(80)).RaycastTarget = false;
-        UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(44, 0), 34, Palette.Text);
-        UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(26, 0), new Vector2(470, 50), 25, Palette.Text, TextAlign.Center, bold: true);
+        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, NoticeCentreY), new Vector2(560, 46));
+        UiKit.Paint(notice, tint, tint.Scaled(0.7f), 23, Rgba.White.WithAlpha(80)).RaycastTarget = false;
+        UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(40, 0), 28, Palette.Text);
+        UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(24, 0), new Vector2(470, 40), 22, Palette.Text, TextAlign.Center, bold: true);
         notice.SetActive(false);
         return notice;
     }

@@ -8,7 +8,9 @@ using SirenPursuit.Tests.Desktop.Rendering;
 namespace SirenPursuit.Tests.Game.Scenes;
 
 /// <summary>A thing of the game's on screen: a button, a label (where its lines fall), an icon or a panel with an edge.</summary>
-internal readonly record struct ShownWidget(string Path, string Kind, RectF Bounds, Text? Label = null, RectF Box = default);
+/// <remarks><see cref="Washes"/>: how many screen-wide washes (a dialog's dim, a backdrop) are drawn under it.</remarks>
+/// <remarks><see cref="Size"/>: a label's font size as drawn.</remarks>
+internal readonly record struct ShownWidget(string Path, string Kind, RectF Bounds, int Washes, Text? Label = null, RectF Box = default, float Size = 0);
 
 /// <summary>
 /// What the screen shows at this moment, as the window would draw it: the banners the ad layer has
@@ -30,6 +32,7 @@ internal sealed class ScreenLayout
     {
         var banners = new List<RectF>();
         var widgets = new List<ShownWidget>();
+        var washes = 0;
         foreach (var canvas in engine.Ui.Canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
@@ -44,7 +47,7 @@ internal sealed class ScreenLayout
                 continue;
             }
             if (root.Name == FullScreenPresenter.RootName) continue;
-            Collect(root, engine.Ui.TextScale, widgets);
+            Collect(root, engine.Ui.TextScale, widgets, ref washes);
         }
         return new ScreenLayout(banners, widgets);
     }
@@ -63,27 +66,104 @@ internal sealed class ScreenLayout
         return found;
     }
 
+    /// <summary>
+    /// Every label whose letters run into an icon of its own panel (a badge's coin, a briefing's
+    /// siren); a dialog over a screen covers that screen's icons, which do not count.
+    /// </summary>
+    public List<string> LabelsOverIcons()
+    {
+        var found = new List<string>();
+        foreach (var label in Widgets)
+        {
+            if (label.Kind != "label") continue;
+            var letters = Letters(label.Bounds, label.Size);
+            foreach (var icon in Widgets)
+            {
+                if (icon.Kind == "icon" && Panel(icon.Path) == Panel(label.Path) && Overlaps(letters, icon.Bounds))
+                    found.Add($"{label.Path} \"{label.Label!.Value}\" {Describe(label.Bounds)} runs into the icon {icon.Path} {Describe(icon.Bounds)}");
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Every button, label or icon under one of the shown notices named <paramref name="notices"/>
+    /// (short messages drawn over a screen), other than the notice's own. What a dialog's dim
+    /// already keeps in the background behind the notice does not count.
+    /// </summary>
+    public List<string> UnderNotices(IReadOnlyCollection<string> notices)
+    {
+        var found = new List<string>();
+        foreach (var notice in Widgets)
+        {
+            if (notice.Kind != "panel" || !notices.Contains(LastName(notice.Path))) continue;
+            foreach (var widget in Widgets)
+            {
+                if (widget.Kind == "panel" || widget.Washes < notice.Washes || widget.Path.StartsWith(notice.Path + "/", StringComparison.Ordinal)) continue;
+                if (Overlaps(widget.Bounds, notice.Bounds)) found.Add($"{widget.Kind} {widget.Path} {Describe(widget.Bounds)} under the notice {notice.Path} {Describe(notice.Bounds)}");
+            }
+        }
+        return found;
+    }
+
+    /// <summary>A line's letters, capitals included, stand in the middle of its line box: its top and bottom fifth are air.</summary>
+    private static RectF Letters(RectF ink, float size)
+    {
+        var air = size * 0.2f;
+        return new RectF(ink.X, ink.Y + air, ink.Width, MathF.Max(0, ink.Height - 2 * air));
+    }
+
+    /// <summary>The panel a widget belongs to: its canvas and the canvas's child it sits in.</summary>
+    private static string Panel(string path)
+    {
+        var first = path.IndexOf('/');
+        var second = first < 0 ? -1 : path.IndexOf('/', first + 1);
+        return second < 0 ? path : path[..second];
+    }
+
+    private static string LastName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
     public static bool Overlaps(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     public static string Describe(RectF r) => $"[{r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0}]";
 
-    private static void Collect(SceneObject o, float textScale, List<ShownWidget> widgets)
+    /// <summary>An image this opaque hides what lies under it.</summary>
+    private const byte OpaqueAlpha = 200;
+
+    private static void HideCovered(List<ShownWidget> widgets, RectF cover)
+    {
+        for (var i = widgets.Count - 1; i >= 0; i--)
+        {
+            var b = widgets[i].Bounds;
+            if (widgets[i].Kind != "panel" && b.X >= cover.X && b.Y >= cover.Y && b.X + b.Width <= cover.X + cover.Width && b.Y + b.Height <= cover.Y + cover.Height)
+                widgets.RemoveAt(i);
+        }
+    }
+
+    private static void Collect(SceneObject o, float textScale, List<ShownWidget> widgets, ref int washes)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var rect = o.GetComponent<UiRect>();
         if (rect is not null)
         {
             var bounds = rect.Bounds;
-            if (o.GetComponent<Button>() is { Enabled: true }) widgets.Add(new ShownWidget(o.Path, "button", bounds));
             var image = o.GetComponent<Image>();
-            if (image is { Enabled: true, Icon: not null } && image.Color.A > 0) widgets.Add(new ShownWidget(o.Path, "icon", bounds));
+            if (image is { Enabled: true, Icon: null } && image.Color.A > 0 && bounds.Width >= UiRect.ReferenceSize.X && bounds.Height >= UiRect.ReferenceSize.Y) washes++;
+            if (o.GetComponent<Button>() is { Enabled: true }) widgets.Add(new ShownWidget(o.Path, "button", bounds, washes));
+            if (image is { Enabled: true, Icon: not null } && image.Color.A > 0) widgets.Add(new ShownWidget(o.Path, "icon", bounds, washes));
             // A card, a dialog or a pill: the game's panels are drawn with an edge, its backdrops and washes without.
-            else if (image is { Enabled: true, Outline: not null } && image.Color.A > 0) widgets.Add(new ShownWidget(o.Path, "panel", bounds));
+            else if (image is { Enabled: true, Outline: not null } && image.Color.A > 0) widgets.Add(new ShownWidget(o.Path, "panel", bounds, washes));
             if (o.GetComponent<Text>() is { Enabled: true } text && !text.Chars.IsEmpty && text.Color.A > 0 && text.FontSize > 0)
-                widgets.Add(new ShownWidget(o.Path, "label", Ink(text, bounds, textScale), text, bounds));
+            {
+                var ink = Ink(text, bounds, textScale, out var size, out _);
+                widgets.Add(new ShownWidget(o.Path, "label", ink, washes, text, bounds, size));
+            }
+            // A veil drawn over what came before it (a locked level's badge, a dialog's card) hides what it covers.
+            if (image is { Enabled: true, Icon: null } && image.Color.A >= OpaqueAlpha && (image.GradientBottom?.A ?? OpaqueAlpha) >= OpaqueAlpha)
+                HideCovered(widgets, bounds);
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], textScale, widgets);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], textScale, widgets, ref washes);
     }
 
     /// <summary>The rectangle a label's lines are drawn in, laid out as the window lays them out.</summary>

@@ -95,6 +95,7 @@ public class ScreenLayoutTests
         t.Click(c + "menu/Play");
         t.Click(c + "modes/Rescue", "rescue locked");
         t.Click(c + "rescue_inapp_warning/Card/BuyWithCoins", "not enough coins");
+        t.Watch("not enough coins", 2.5);
         t.Click(c + "rescue_inapp_warning/Card/Close");
         t.Click(c + "modes/Patrol");
         t.Click(c + "PatrolMenu/Card/HeliShoot");

@@ -15,6 +15,12 @@ internal sealed class ScreenTour
     /// <summary>Frames between two looks while the computer player plays: about six looks a second.</summary>
     private const int LookInterval = 10;
 
+    /// <summary>The short messages the scenes show over a screen for a moment: they must cover nothing of it.</summary>
+    private static readonly HashSet<string> Notices =
+    [
+        "not_enoough_cash", "no_internet", "no_video", "share_notice", "noVideoNotice", "no_Internet", "Congrates", "missionIsComplete",
+    ];
+
     private readonly SortedSet<string> _underBanners = new(StringComparer.Ordinal);
     private readonly SortedSet<string> _unfitted = new(StringComparer.Ordinal);
 
@@ -34,21 +40,34 @@ internal sealed class ScreenTour
     public IReadOnlyCollection<string> UnderBanners => _underBanners;
     public IReadOnlyCollection<string> Unfitted => _unfitted;
 
-    /// <summary>Looks at the screen now and again once the banners asked for here have had time to load.</summary>
+    /// <summary>
+    /// Looks at the screen now and again once the banners asked for here have had time to load;
+    /// a full-screen ad that came up on the way is closed first, as a player closes it.
+    /// </summary>
     public void Look(string moment)
     {
         Game.Frames(1);
+        CloseFullScreenAd();
         LookNow(moment);
         Fixture.Seconds(0.6);
+        CloseFullScreenAd();
         LookNow(moment);
     }
 
     /// <summary>Clicks a button (the tour fails if it cannot) and looks at what it opens.</summary>
     public void Click(string path, string? moment = null)
     {
-        if (Fixture.Screen.IsShowing) Fixture.CloseAd();
+        CloseFullScreenAd();
         Game.Click(path);
         Look(moment ?? path);
+    }
+
+    /// <summary>Closes a full-screen ad that is up, as a player would (unless the computer player closes it first).</summary>
+    private void CloseFullScreenAd()
+    {
+        if (!Fixture.Screen.IsShowing) return;
+        Game.FramesUntil(() => !Fixture.Screen.IsShowing || Fixture.Screen.CanClose, 60 * 60);
+        if (Fixture.Screen.IsShowing) Fixture.CloseAd();
     }
 
     /// <summary>Lets the computer player play until <paramref name="done"/>, looking every few frames.</summary>
@@ -82,6 +101,8 @@ internal sealed class ScreenTour
         if (Fixture.Screen.IsShowing) return;
         var layout = ScreenLayout.Of(Game.Engine);
         foreach (var fault in layout.UnderBanners()) _underBanners.Add(Game.Scene + ", " + moment + ": " + fault);
+        foreach (var fault in layout.UnderNotices(Notices)) _underBanners.Add(Game.Scene + ", " + moment + ": " + fault);
+        foreach (var fault in layout.LabelsOverIcons()) _unfitted.Add(Game.Scene + ", " + moment + ": " + fault);
         foreach (var widget in layout.Widgets)
         {
             if (widget.Label is { } label && TextFit.Fault(label, widget.Box, TextScale) is { } fault)

@@ -21,6 +21,9 @@ internal static class TextFit
             if (start > 0 && text[start - 1] != ' ' && text[start - 1] != '\n')
                 return $"splits \"{text.Slice(lines[i - 1].Start, lines[i - 1].Length)}|{text.Slice(start, lines[i].Length)}\" at {size:0.#} px in {ScreenLayout.Describe(box)}";
         }
+        // A button's caption reads on one line (or on the lines it was written in): "KEEP / PLAYING" in a pill does not fit it.
+        if (label.Owner.Name == "Text" && label.Owner.Parent?.GetComponent<Button>() is not null && lines.Count > text.Count('\n') + 1)
+            return $"wraps onto {lines.Count} lines in its button at {size:0.#} px in {ScreenLayout.Describe(box)}";
         var height = TextLayout.BlockHeight(lines.Count, size);
         if (height > box.Height + Slack) return $"takes {lines.Count} lines, {height:0} px high, at {size:0.#} px in {ScreenLayout.Describe(box)}";
         foreach (var line in lines)
