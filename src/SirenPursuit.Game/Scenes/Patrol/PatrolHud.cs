@@ -16,6 +16,9 @@ namespace SirenPursuit.Game.Scenes.Patrol;
 internal static class PatrolHud
 {
     public const float MapSize = 210f;
+
+    /// <summary>The mini-map's distance from the screen's top left corner.</summary>
+    private const float MapLeft = 20f;
     public const int BikerMarks = 6;
 
     /// <summary>Builds the HUD into <paramref name="canvas"/>; returns the gun's crosshair.</summary>
@@ -104,7 +107,7 @@ internal static class PatrolHud
         var miniMap = engine.CreateObject("Mini_Map");
         var tracker = engine.CreateObject("Tracker", miniMap);
         var drawing = engine.CreateObject("View", miniMap);
-        drawing.AddComponent(new UiRect { Anchor = UiKit.TopLeft, Pivot = UiKit.TopLeft, Offset = new Vector2(20, 20), Size = new Vector2(MapSize, MapSize) });
+        drawing.AddComponent(new UiRect { Anchor = UiKit.TopLeft, Pivot = UiKit.TopLeft, Offset = new Vector2(MapLeft, MapLeft), Size = new Vector2(MapSize, MapSize) });
         drawing.AddComponent(new Canvas { SortOrder = 2 });
         var frame = UiKit.Panel(drawing, "Frame", UiKit.Centre, Vector2.Zero, new Vector2(MapSize + 12, MapSize + 12), Palette.Card, null, 14, Palette.CardEdge);
         frame.RaycastTarget = false;
@@ -163,9 +166,12 @@ internal static class PatrolHud
 
     private static SceneObject Hint(SceneObject hud, string name, string text)
     {
-        var o = UiKit.Group(hud, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(900, 60));
-        UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 30);
-        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(870, 50), 24, Palette.Text, TextAlign.Center, bold: true);
+        // Between the mini-map and the corner the rectangle ad may take, in two lines if need be.
+        var left = MapLeft + MapSize + 6 + AdRoom.Gap;
+        var size = new Vector2(AdRoom.RectangleLeft - left, 72);
+        var o = UiKit.Group(hud, name, UiKit.TopLeft, new Vector2(left + size.X / 2, 200), size);
+        UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 24);
+        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(size.X - 36, 64), 22, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
     }
