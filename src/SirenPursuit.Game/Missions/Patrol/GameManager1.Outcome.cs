@@ -19,8 +19,6 @@ public sealed partial class GameManager1
         mission.PayWin();
         Show(After_Arrest_Instructions, false);
         Show(missionIsComplete, false);
-        // The tutorial's last hint is done with once the car is parked: it must not show through the panel.
-        Show(Go_To_PS, false);
         SetMiniMapView(false);
         Show(winpannel, true);
         Prefs.SetInt(ProgressKeys.TotalCash, Prefs.GetInt(ProgressKeys.TotalCash) + WinCash);

@@ -124,6 +124,8 @@ public class ScreenLayoutTests
         var t = new ScreenTour(SceneNames.MainMenu, scale, online: false);
         t.Fixture.StartedUp();
         t.Click("Canvas/menu/FreeCoins", "offline notice");
+        t.Fixture.Seconds(2.5);
+        t.ShowInTurn(t.Game.Engine.FindByPath("Canvas/no_video"), t.Game.Engine.FindByPath("Canvas/share_notice"));
         t.Click("Canvas/menu/Play", "modes offline");
         t.Click("Canvas/modes/Rescue", "rescue locked offline");
         t.Click("Canvas/rescue_inapp_warning/Card/WatchVideo", "offline notice over a dialog");
@@ -172,7 +174,13 @@ public class ScreenLayoutTests
 
     private static ScreenTour FreeDrive(float scale)
     {
-        var t = Mission(GameManager.FreeDrive, scale, AutoplayMode.Crash, "content", "free drive");
+        var t = new ScreenTour(SceneNames.GamePlay, scale, s => s.SetInt(ProgressKeys.mode, GameManager.FreeDrive));
+        t.Look("free drive start");
+        t.Watch("free drive start", 8);
+        // The pop-up ten kilometres of driving bring, over the driving screen.
+        t.ShowInTurn(t.Game.HighwayController!.chasing_unlock_popup);
+        t.Autoplay(AutoplayMode.Crash, "free drive", () => t.Game.IsShown("content"), 600);
+        t.Watch("free drive, its end", 3);
         return t;
     }
 
@@ -226,7 +234,10 @@ public class ScreenLayoutTests
         t.Click("HUD/gameplay/setting_Buttons/Cars", "patrol cars");
         t.Click("Panels/cars_panel/Card/Close", "patrol after the cars");
         t.Click("HUD/gameplay/setting_Buttons/Help", "patrol help");
+        t.Click("Panels/gameplay_Demo/Card/Close", "patrol after the help");
         var game = t.Game.PatrolController!;
+        // The messages the patrol shows over play now and then, over the driving screen.
+        t.ShowInTurn(game.missionIsComplete, game.Congrates, game.no_Internet, game.After_Arrest_Instructions, game.Drive_Car, game.Hit_Enemy, game.Go_To_PS);
         t.Autoplay(AutoplayMode.Win, "patrol tutorial", () => PatrolEnded(game), 900);
         t.Watch("patrol tutorial, its end", 3);
         return t;

@@ -1,3 +1,4 @@
+using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Autoplay;
@@ -20,6 +21,12 @@ internal sealed class ScreenTour
     [
         "not_enoough_cash", "no_internet", "no_video", "share_notice", "noVideoNotice", "no_Internet", "Congrates", "missionIsComplete",
     ];
+
+    /// <summary>The panels that end a run, in either mission scene.</summary>
+    private static readonly string[] EndPanels = ["Panels/winpannel", "Panels/loosepannel", "GameOverCanvas/content"];
+
+    /// <summary>The canvases of the interface of play: none of it may show through an end panel.</summary>
+    private static readonly string[] PlayCanvases = ["gameplay/", "HUD/", "Mini_Map/"];
 
     private readonly SortedSet<string> _underBanners = new(StringComparer.Ordinal);
     private readonly SortedSet<string> _unfitted = new(StringComparer.Ordinal);
@@ -62,6 +69,19 @@ internal sealed class ScreenTour
         Look(moment ?? path);
     }
 
+    /// <summary>Shows each of <paramref name="panels"/> in turn over the screen as it is, looks, and hides it again.</summary>
+    public void ShowInTurn(params SceneObject?[] panels)
+    {
+        foreach (var panel in panels)
+        {
+            Assert.NotNull(panel);
+            panel.SetActive(true);
+            Game.Frames(1);
+            LookNow(panel.Name + " shown");
+            panel.SetActive(false);
+        }
+    }
+
     /// <summary>Closes a full-screen ad that is up, as a player would (unless the computer player closes it first).</summary>
     private void CloseFullScreenAd()
     {
@@ -102,6 +122,15 @@ internal sealed class ScreenTour
         var layout = ScreenLayout.Of(Game.Engine);
         foreach (var fault in layout.UnderBanners()) _underBanners.Add(Game.Scene + ", " + moment + ": " + fault);
         foreach (var fault in layout.UnderNotices(Notices)) _underBanners.Add(Game.Scene + ", " + moment + ": " + fault);
+        foreach (var end in EndPanels)
+        {
+            if (Game.Engine.FindByPath(end) is not { ActiveInHierarchy: true }) continue;
+            foreach (var widget in layout.Widgets)
+            {
+                if (Array.Exists(PlayCanvases, canvas => widget.Path.StartsWith(canvas, StringComparison.Ordinal)))
+                    _underBanners.Add($"{Game.Scene}, {moment}: {widget.Kind} {widget.Path} shows through {end}");
+            }
+        }
         foreach (var fault in layout.LabelsOverIcons()) _unfitted.Add(Game.Scene + ", " + moment + ": " + fault);
         foreach (var widget in layout.Widgets)
         {
