@@ -41,6 +41,36 @@ public class ScreenLayoutTests
         Assert.True(walked.Unfitted.Count == 0, string.Join("\n", walked.Unfitted));
     }
 
+    /// <summary>Every label a scene builds, shown or hidden, with the text it was built with: what no tour reaches is checked too.</summary>
+    [Theory]
+    [InlineData(SceneNames.Loading, 0, 1f)]
+    [InlineData(SceneNames.Loading, 0, 1.5f)]
+    [InlineData(SceneNames.MainMenu, 0, 1f)]
+    [InlineData(SceneNames.MainMenu, 0, 1.5f)]
+    [InlineData(SceneNames.GamePlay, GameManager.FreeDrive, 1f)]
+    [InlineData(SceneNames.GamePlay, GameManager.Chasing, 1.5f)]
+    [InlineData(SceneNames.GamePlay, GameManager.Rescue, 1f)]
+    [InlineData(SceneNames.GamePlay, GameManager.Rescue, 1.5f)]
+    [InlineData(SceneNames.Patrol, GameManager1.Simulation, 1f)]
+    [InlineData(SceneNames.Patrol, GameManager1.Simulation, 1.5f)]
+    [InlineData(SceneNames.Patrol, GameManager1.HeliShoot, 1f)]
+    [InlineData(SceneNames.Patrol, GameManager1.HeliShoot, 1.5f)]
+    public void Every_label_a_scene_builds_fits_its_box(string scene, int mode, float textScale)
+    {
+        var store = new ProgressStore();
+        store.SetInt(ProgressKeys.mode, mode);
+        var game = new SirenPursuit.Tests.TestSupport.GameHarness(store).Start(scene);
+        game.Frames(2);
+        var unfitted = new List<string>();
+        foreach (var o in game.Engine.Objects)
+        {
+            if (o.IsDestroyed || o.GetComponent<SirenPursuit.Engine.Ui.Text>() is not { } label || o.GetComponent<SirenPursuit.Engine.Ui.UiRect>() is not { } rect) continue;
+            if (label.Chars.IsEmpty || !(label.FontSize > 0)) continue;
+            if (TextFit.Fault(label, rect.Bounds, textScale) is { } fault) unfitted.Add($"{o.Path} \"{label.Value}\" {fault}");
+        }
+        Assert.True(unfitted.Count == 0, string.Join("\n", unfitted));
+    }
+
     private static ScreenTour Walk(string tour, float textScale) => TourSteps[tour](textScale);
 
     private static readonly Dictionary<string, Func<float, ScreenTour>> TourSteps = new()
