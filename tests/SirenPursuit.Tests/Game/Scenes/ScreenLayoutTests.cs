@@ -193,8 +193,7 @@ public class ScreenLayoutTests
     private static ScreenTour ChaseLost(float scale)
     {
         var t = Mission(GameManager.Chasing, scale, AutoplayMode.Crash, "loosepannel", "chase crashed");
-        t.Game.HighwayController!.noVideoNotice!.SetActive(true);
-        t.Look("no-video notice over the lose panel");
+        t.ShowInTurn(t.Game.HighwayController!.noVideoNotice);
         return t;
     }
 
@@ -214,13 +213,17 @@ public class ScreenLayoutTests
         return t;
     }
 
-    private static ScreenTour Patrol(int mode, int level, float scale, AutoplayMode play, string name)
-    {
-        var t = new ScreenTour(SceneNames.Patrol, scale, s =>
+    /// <summary>The patrol scene as the first scene of the run, at the kind and level asked for.</summary>
+    private static ScreenTour PatrolStraight(int mode, int level, float scale) =>
+        new(SceneNames.Patrol, scale, s =>
         {
             s.SetInt(ProgressKeys.mode, mode);
             s.SetInt(mode == GameManager1.Simulation ? ProgressKeys.Simulation_lvl : ProgressKeys.Shooting_lvl, level);
         });
+
+    /// <summary>The patrol's first screen, then the computer player to the end of the run.</summary>
+    private static ScreenTour PlayPatrol(ScreenTour t, AutoplayMode play, string name)
+    {
         t.Look(name + " start");
         t.Fixture.Seconds(3);
         t.Look(name + " start, its ads loaded");
@@ -241,20 +244,14 @@ public class ScreenLayoutTests
         t.Click(card + (mode == GameManager1.Simulation ? "Simulation" : "HeliShoot"));
         t.Click(card + "Levels/Level" + level, "loading the patrol");
         t.Game.FramesUntil(() => t.Game.Scene == SceneNames.Patrol, 60 * 30);
-        t.Look("patrol start");
-        t.Fixture.Seconds(3);
-        t.Look("patrol start, its ads loaded");
-        var game = t.Game.PatrolController!;
-        t.Autoplay(AutoplayMode.Win, "patrol from the menu", () => PatrolEnded(game), 900);
-        t.Watch("patrol from the menu, its end", 3);
-        return t;
+        return PlayPatrol(t, AutoplayMode.Win, "patrol from the menu");
     }
 
     private static bool PatrolEnded(GameManager1 game) => game.winpannel is { ActiveInHierarchy: true } || game.loosepannel is { ActiveInHierarchy: true };
 
     private static ScreenTour PatrolTutorial(float scale)
     {
-        var t = new ScreenTour(SceneNames.Patrol, scale, s => s.SetInt(ProgressKeys.mode, GameManager1.Simulation));
+        var t = PatrolStraight(GameManager1.Simulation, 0, scale);
         t.Fixture.Seconds(3);
         t.Look("tutorial panel");
         t.Click("Panels/gameplay_Demo/Card/Close", "patrol briefing");
@@ -275,11 +272,7 @@ public class ScreenLayoutTests
 
     private static ScreenTour PatrolLost(float scale)
     {
-        var t = new ScreenTour(SceneNames.Patrol, scale, s =>
-        {
-            s.SetInt(ProgressKeys.mode, GameManager1.Simulation);
-            s.SetInt(ProgressKeys.Simulation_lvl, 1);
-        });
+        var t = PatrolStraight(GameManager1.Simulation, 1, scale);
         t.Fixture.Seconds(3);
         t.Look("patrol briefing");
         t.Click("Panels/instruction/Card/OK", "patrol driving");
@@ -290,7 +283,7 @@ public class ScreenLayoutTests
         return t;
     }
 
-    private static ScreenTour Heli(float scale) => Patrol(GameManager1.HeliShoot, 0, scale, AutoplayMode.Win, "heli");
+    private static ScreenTour Heli(float scale) => PlayPatrol(PatrolStraight(GameManager1.HeliShoot, 0, scale), AutoplayMode.Win, "heli");
 
-    private static ScreenTour HeliLost(float scale) => Patrol(GameManager1.HeliShoot, 0, scale, AutoplayMode.Idle, "heli idle");
+    private static ScreenTour HeliLost(float scale) => PlayPatrol(PatrolStraight(GameManager1.HeliShoot, 0, scale), AutoplayMode.Idle, "heli idle");
 }
