@@ -30,6 +30,8 @@ public class ScreenLayoutTests
     public void No_button_label_or_icon_of_the_game_lies_under_a_shown_banner(string tour, float textScale)
     {
         var walked = Walk(tour, textScale);
+        // Offline no banner shows, and a patrol started on its own shows none of its own: elsewhere a tour that met none checked nothing.
+        if (tour is not ("menu offline" or "patrol alone")) Assert.NotEmpty(walked.BannersSeen);
         Assert.True(walked.UnderBanners.Count == 0, string.Join("\n", walked.UnderBanners));
     }
 
@@ -87,8 +89,7 @@ public class ScreenLayoutTests
         ["patrol lost"] = PatrolLost,
         ["heli"] = Heli,
         ["heli lost"] = HeliLost,
-        ["patrol from the menu"] = scale => PatrolFromMenu(GameManager1.Simulation, 0, scale),
-        ["heli from the menu"] = scale => PatrolFromMenu(GameManager1.HeliShoot, 0, scale),
+        ["patrol alone"] = PatrolAlone,
     };
 
     private static ScreenTour StartUp(float scale)
@@ -213,30 +214,17 @@ public class ScreenLayoutTests
         return t;
     }
 
-    /// <summary>The patrol scene as the first scene of the run, at the kind and level asked for.</summary>
-    private static ScreenTour PatrolStraight(int mode, int level, float scale) =>
-        new(SceneNames.Patrol, scale, s =>
-        {
-            s.SetInt(ProgressKeys.mode, mode);
-            s.SetInt(mode == GameManager1.Simulation ? ProgressKeys.Simulation_lvl : ProgressKeys.Shooting_lvl, level);
-        });
-
-    /// <summary>The patrol's first screen, then the computer player to the end of the run.</summary>
-    private static ScreenTour PlayPatrol(ScreenTour t, AutoplayMode play, string name)
-    {
-        t.Look(name + " start");
-        t.Fixture.Seconds(3);
-        t.Look(name + " start, its ads loaded");
-        var game = t.Game.PatrolController!;
-        t.Autoplay(play, name, () => PatrolEnded(game), 900);
-        t.Watch(name + ", its end", 3);
-        return t;
-    }
-
-    /// <summary>The menu with its banners up, then PLAY, PATROL, the kind and its level, played to its end.</summary>
+    /// <summary>
+    /// The menu with its banners up, then PLAY, PATROL, the kind and its level (every level open),
+    /// as a player reaches the patrol: what the patrol does with the menu's banners is part of it.
+    /// </summary>
     private static ScreenTour PatrolFromMenu(int mode, int level, float scale)
     {
-        var t = new ScreenTour(SceneNames.MainMenu, scale);
+        var t = new ScreenTour(SceneNames.MainMenu, scale, s =>
+        {
+            s.SetInt(ProgressKeys.Unlock_Simulation, 11);
+            s.SetInt(ProgressKeys.Unlock_shooting, 9);
+        });
         t.Fixture.StartedUp();
         const string card = "Canvas/PatrolMenu/Card/";
         t.Click("Canvas/menu/Play");
@@ -244,20 +232,37 @@ public class ScreenLayoutTests
         t.Click(card + (mode == GameManager1.Simulation ? "Simulation" : "HeliShoot"));
         t.Click(card + "Levels/Level" + level, "loading the patrol");
         t.Game.FramesUntil(() => t.Game.Scene == SceneNames.Patrol, 60 * 30);
-        return PlayPatrol(t, AutoplayMode.Win, "patrol from the menu");
+        t.Look("patrol start");
+        t.Fixture.Seconds(3);
+        t.Look("patrol start, its ads loaded");
+        return t;
+    }
+
+    /// <summary>The computer player to the end of the run, looking all the way.</summary>
+    private static ScreenTour PlayPatrol(ScreenTour t, AutoplayMode play, string name)
+    {
+        var game = t.Game.PatrolController!;
+        t.Autoplay(play, name, () => PatrolEnded(game), 900);
+        t.Watch(name + ", its end", 3);
+        return t;
     }
 
     private static bool PatrolEnded(GameManager1 game) => game.winpannel is { ActiveInHierarchy: true } || game.loosepannel is { ActiveInHierarchy: true };
 
+    /// <summary>The briefing's OK, <paramref name="seconds"/> of play (the helicopter's intro flight), then a pause and back.</summary>
+    private static void StartAndPause(ScreenTour t, string name, double seconds)
+    {
+        t.Click("Panels/instruction/Card/OK", name + " under way");
+        t.Watch(name + " under way", seconds);
+        t.Click("HUD/gameplay/Pause", name + " paused");
+        t.Click("Panels/pauspannel/Card/Buttons/Resume", name + " resumed");
+    }
+
     private static ScreenTour PatrolTutorial(float scale)
     {
-        var t = PatrolStraight(GameManager1.Simulation, 0, scale);
-        t.Fixture.Seconds(3);
-        t.Look("tutorial panel");
+        var t = PatrolFromMenu(GameManager1.Simulation, 0, scale);
         t.Click("Panels/gameplay_Demo/Card/Close", "patrol briefing");
-        t.Click("Panels/instruction/Card/OK", "patrol driving");
-        t.Click("HUD/gameplay/Pause", "patrol paused");
-        t.Click("Panels/pauspannel/Card/Buttons/Resume", "patrol resumed");
+        StartAndPause(t, "patrol", 0);
         t.Click("HUD/gameplay/setting_Buttons/Cars", "patrol cars");
         t.Click("Panels/cars_panel/Card/Close", "patrol after the cars");
         t.Click("HUD/gameplay/setting_Buttons/Help", "patrol help");
@@ -265,16 +270,12 @@ public class ScreenLayoutTests
         var game = t.Game.PatrolController!;
         // The messages the patrol shows over play now and then, over the driving screen.
         t.ShowInTurn(game.missionIsComplete, game.Congrates, game.no_Internet, game.After_Arrest_Instructions, game.Drive_Car, game.Hit_Enemy, game.Go_To_PS);
-        t.Autoplay(AutoplayMode.Win, "patrol tutorial", () => PatrolEnded(game), 900);
-        t.Watch("patrol tutorial, its end", 3);
-        return t;
+        return PlayPatrol(t, AutoplayMode.Win, "patrol tutorial");
     }
 
     private static ScreenTour PatrolLost(float scale)
     {
-        var t = PatrolStraight(GameManager1.Simulation, 1, scale);
-        t.Fixture.Seconds(3);
-        t.Look("patrol briefing");
+        var t = PatrolFromMenu(GameManager1.Simulation, 1, scale);
         t.Click("Panels/instruction/Card/OK", "patrol driving");
         t.Watch("patrol driving", 5);
         // The countdown running out, as it ends the run.
@@ -283,7 +284,21 @@ public class ScreenLayoutTests
         return t;
     }
 
-    private static ScreenTour Heli(float scale) => PlayPatrol(PatrolStraight(GameManager1.HeliShoot, 0, scale), AutoplayMode.Win, "heli");
+    private static ScreenTour Heli(float scale)
+    {
+        var t = PatrolFromMenu(GameManager1.HeliShoot, 0, scale);
+        StartAndPause(t, "heli", GameManager1.IntroFlightSeconds + 1);
+        return PlayPatrol(t, AutoplayMode.Win, "heli");
+    }
 
-    private static ScreenTour HeliLost(float scale) => PlayPatrol(PatrolStraight(GameManager1.HeliShoot, 0, scale), AutoplayMode.Idle, "heli idle");
+    private static ScreenTour HeliLost(float scale) => PlayPatrol(PatrolFromMenu(GameManager1.HeliShoot, 0, scale), AutoplayMode.Idle, "heli idle");
+
+    /// <summary>The patrol as the first scene of a run (as a report run starts it): its own start-up, no banner of the menu's.</summary>
+    private static ScreenTour PatrolAlone(float scale)
+    {
+        var t = new ScreenTour(SceneNames.Patrol, scale, s => s.SetInt(ProgressKeys.mode, GameManager1.Simulation));
+        t.Fixture.Seconds(3);
+        t.Look("patrol alone, its start");
+        return PlayPatrol(t, AutoplayMode.Win, "patrol alone");
+    }
 }

@@ -30,6 +30,7 @@ internal sealed class ScreenTour
 
     private readonly SortedSet<string> _underBanners = new(StringComparer.Ordinal);
     private readonly SortedSet<string> _unfitted = new(StringComparer.Ordinal);
+    private readonly SortedSet<string> _bannersSeen = new(StringComparer.Ordinal);
 
     public ScreenTour(string scene, float textScale, Action<IProgressStore>? setup = null, bool online = true)
     {
@@ -45,6 +46,9 @@ internal sealed class ScreenTour
     public SirenPursuit.Tests.TestSupport.GameHarness Game => Fixture.Game;
 
     public IReadOnlyCollection<string> UnderBanners => _underBanners;
+
+    /// <summary>The banners the tour saw, by scene and rectangle: a tour that met none checked nothing.</summary>
+    public IReadOnlyCollection<string> BannersSeen => _bannersSeen;
     public IReadOnlyCollection<string> Unfitted => _unfitted;
 
     /// <summary>
@@ -120,6 +124,7 @@ internal sealed class ScreenTour
         // A full-screen ad covers the game and its banners alike.
         if (Fixture.Screen.IsShowing) return;
         var layout = ScreenLayout.Of(Game.Engine);
+        foreach (var banner in layout.Banners) _bannersSeen.Add(Game.Scene + " " + ScreenLayout.Describe(banner));
         foreach (var fault in layout.UnderBanners()) _underBanners.Add(Game.Scene + ", " + moment + ": " + fault);
         foreach (var fault in layout.UnderNotices(Notices)) _underBanners.Add(Game.Scene + ", " + moment + ": " + fault);
         foreach (var end in EndPanels)
