@@ -90,6 +90,8 @@ public class ScreenLayoutTests
         ["heli"] = Heli,
         ["heli lost"] = HeliLost,
         ["patrol alone"] = PatrolAlone,
+        ["chase with slow ads"] = scale => ChaseFromMenu(scale, adLatency: 2),
+        ["patrol right after the start-up, slow ads"] = PatrolRightAfterStartUp,
     };
 
     private static ScreenTour StartUp(float scale)
@@ -107,9 +109,11 @@ public class ScreenLayoutTests
         return t;
     }
 
-    private static ScreenTour Menu(float scale)
+    private static ScreenTour Menu(float scale) => Menu(scale, null);
+
+    private static ScreenTour Menu(float scale, double? adLatency)
     {
-        var t = new ScreenTour(SceneNames.MainMenu, scale);
+        var t = new ScreenTour(SceneNames.MainMenu, scale, adLatency: adLatency);
         t.Fixture.StartedUp();
         const string c = "Canvas/";
         t.Look("title");
@@ -163,9 +167,11 @@ public class ScreenLayoutTests
         return t;
     }
 
-    private static ScreenTour ChaseFromMenu(float scale)
+    private static ScreenTour ChaseFromMenu(float scale) => ChaseFromMenu(scale, null);
+
+    private static ScreenTour ChaseFromMenu(float scale, double? adLatency)
     {
-        var t = Menu(scale);
+        var t = Menu(scale, adLatency);
         t.Game.FramesUntil(() => t.Game.Scene == SceneNames.GamePlay, 60 * 30);
         t.Look("chase briefing");
         t.Watch("chase briefing", 3);
@@ -294,6 +300,25 @@ public class ScreenLayoutTests
     private static ScreenTour HeliLost(float scale) => PlayPatrol(PatrolFromMenu(GameManager1.HeliShoot, 0, scale), AutoplayMode.Idle, "heli idle");
 
     /// <summary>The patrol as the first scene of a run (as a report run starts it): its own start-up, no banner of the menu's.</summary>
+    /// <summary>
+    /// Consent accepted at once, the menu crossed at once to the patrol tutorial, with ad networks
+    /// slow enough that the start-up's banners arrive during the patrol.
+    /// </summary>
+    private static ScreenTour PatrolRightAfterStartUp(float scale)
+    {
+        var t = new ScreenTour(SceneNames.Loading, scale, adLatency: 12);
+        t.Click("Canvas/privacy_panel/Card/Accept", "loading bar");
+        t.Game.FramesUntil(() => t.Game.Scene == SceneNames.MainMenu, 60 * 30);
+        t.Click("Canvas/menu/Play");
+        t.Click("Canvas/modes/Patrol");
+        t.Click("Canvas/PatrolMenu/Card/Levels/Level0", "loading the patrol");
+        t.Game.FramesUntil(() => t.Game.Scene == SceneNames.Patrol, 60 * 30);
+        t.Look("patrol start");
+        t.Click("Panels/gameplay_Demo/Card/Close", "patrol briefing");
+        t.Click("Panels/instruction/Card/OK", "patrol driving");
+        return PlayPatrol(t, AutoplayMode.Win, "patrol right after the start-up");
+    }
+
     private static ScreenTour PatrolAlone(float scale)
     {
         var t = new ScreenTour(SceneNames.Patrol, scale, s => s.SetInt(ProgressKeys.mode, GameManager1.Simulation));

@@ -32,11 +32,16 @@ internal sealed class ScreenTour
     private readonly SortedSet<string> _unfitted = new(StringComparer.Ordinal);
     private readonly SortedSet<string> _bannersSeen = new(StringComparer.Ordinal);
 
-    public ScreenTour(string scene, float textScale, Action<IProgressStore>? setup = null, bool online = true)
+    /// <param name="adLatency">Seconds an ad network takes to answer: slow answers land on a later screen than the one that asked.</param>
+    public ScreenTour(string scene, float textScale, Action<IProgressStore>? setup = null, bool online = true, double? adLatency = null)
     {
         var store = new ProgressStore();
         setup?.Invoke(store);
-        Fixture = new AdsFixture(scene, store: store, online: online);
+        Fixture = new AdsFixture(scene, store: store, online: online, tune: adLatency is { } latency ? ads =>
+        {
+            ads.Primary.LatencySeconds = latency;
+            ads.Secondary.LatencySeconds = latency;
+        } : null);
         TextScale = textScale;
         Fixture.Game.Engine.Ui.TextScale = textScale;
     }
