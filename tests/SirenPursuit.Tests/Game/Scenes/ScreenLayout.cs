@@ -79,7 +79,8 @@ internal sealed class ScreenLayout
             var letters = Letters(label.Bounds, label.Size);
             foreach (var icon in Widgets)
             {
-                if (icon.Kind == "icon" && Panel(icon.Path) == Panel(label.Path) && Overlaps(letters, icon.Bounds))
+                // A label written on a picture (a map card's landscape) lies inside it, by design.
+                if (icon.Kind == "icon" && Panel(icon.Path) == Panel(label.Path) && Overlaps(letters, icon.Bounds) && !Contains(icon.Bounds, letters))
                     found.Add($"{label.Path} \"{label.Label!.Value}\" {Describe(label.Bounds)} runs into the icon {icon.Path} {Describe(icon.Bounds)}");
             }
         }
@@ -123,6 +124,9 @@ internal sealed class ScreenLayout
 
     private static string LastName(string path) => path[(path.LastIndexOf('/') + 1)..];
 
+    private static bool Contains(RectF outer, RectF inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
     public static bool Overlaps(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     public static string Describe(RectF r) => $"[{r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0}]";
@@ -134,9 +138,7 @@ internal sealed class ScreenLayout
     {
         for (var i = widgets.Count - 1; i >= 0; i--)
         {
-            var b = widgets[i].Bounds;
-            if (widgets[i].Kind != "panel" && b.X >= cover.X && b.Y >= cover.Y && b.X + b.Width <= cover.X + cover.Width && b.Y + b.Height <= cover.Y + cover.Height)
-                widgets.RemoveAt(i);
+            if (widgets[i].Kind != "panel" && Contains(cover, widgets[i].Bounds)) widgets.RemoveAt(i);
         }
     }
 
