@@ -24,12 +24,15 @@ public static class PatrolMenu
     private static readonly Rgba CardLow = Rgba.Hex(0x0D1428);
     public const int Columns = 6;
 
+    private static float CardHeight => AdRoom.StripTop - 20;
+
     public static PatrolMenuPanel Build(SceneObject canvas)
     {
         var panel = UiKit.Fill(canvas, PanelName);
         // Opaque, screen and card alike: the mode cards behind must not show through the level grid.
         UiKit.Paint(panel, Backdrop, BackdropLow);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(1160, 660), CardTop, CardLow, 26, Palette.CardEdge).Owner;
+        // Above the banner the menu keeps along the bottom.
+        var card = UiKit.Panel(panel, "Card", UiKit.TopCentre, new Vector2(0, 20 + CardHeight / 2), new Vector2(1160, CardHeight), CardTop, CardLow, 26, Palette.CardEdge).Owner;
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(1100, 6), Palette.SirenBlue, null, 3);
         UiKit.Label(card, "Title", "POLICE PATROL", UiKit.TopCentre, new Vector2(0, 50), new Vector2(700, 56), 44, Palette.Text, TextAlign.Center, bold: true);
         var script = panel.AddComponent(new PatrolMenuPanel());

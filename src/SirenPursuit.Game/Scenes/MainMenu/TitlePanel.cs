@@ -13,7 +13,8 @@ internal static class TitlePanel
     public static SceneObject Build(SceneObject canvas, MenuManager menu, ShareAppLink share, MenuFocus focus)
     {
         var panel = UiKit.Fill(canvas, "menu");
-        Backdrop.AddTitle(panel, new Vector2(0, 165));
+        // A little smaller than elsewhere: between the balance on the left and the rectangle ad on the right.
+        Backdrop.AddTitle(panel, new Vector2(0, 165), 0.92f);
 
         var play = UiKit.Button(panel, "Play", "PLAY", UiKit.Centre, new Vector2(0, 40), new Vector2(380, 100), Palette.Action, Palette.ActionDark,
             menu.play_Menu, "play", 44);
