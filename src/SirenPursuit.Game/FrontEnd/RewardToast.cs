@@ -13,7 +13,7 @@ namespace SirenPursuit.Game.FrontEnd;
 public sealed class RewardToast : SceneScript
 {
     public const float DropSeconds = 0.3f;
-    public const float HoldSeconds = 2.2f;
+    public const float HoldSeconds = 3f;
     public const float RiseSeconds = 0.3f;
     private const float TravelDistance = 140f;
     private const float FlashesPerSecond = 3f;
