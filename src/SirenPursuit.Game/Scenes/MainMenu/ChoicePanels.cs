@@ -29,7 +29,7 @@ internal static class ChoicePanels
     public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus, Action openPatrol)
     {
         var panel = ChoiceScreen(canvas, "modes", "CHOOSE A MODE", "How do you want to play today?", menu.Mode_back_Menu, menu, focus);
-        var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. Distance, near misses and speed pay coins.",
+        var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. The faster you drive, the more coins.",
             "car", new Vector2(-450, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
         var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins a win.",
             "siren", new Vector2(-150, 110), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
