@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Look;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -99,6 +101,13 @@ internal static class MenuWidgets
             .SizeGroup = "card details";
         return button;
     }
+
+    /// <summary>What opens a lock, from the prices the unlocks charge: "5000 COINS OR 3 VIDEOS".</summary>
+    public static string PriceNote(int coins, bool videosToo) =>
+        Coins(coins) + " COINS" + (videosToo ? " OR " + Coins(MenuManager.VideosToUnlock) + " VIDEOS" : "");
+
+    /// <summary>A whole number for a label, written as the balance writes it.</summary>
+    public static string Coins(int amount) => amount.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The lock badge over a card: a dark veil with a lock and a note of what opens it. Shown by the menu.</summary>
     public static SceneObject LockBadge(SceneObject card, string note)

@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -75,7 +76,7 @@ public static class PatrolMenu
         script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "sun", 26, "patrol views");
         script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "moon", 26, "patrol views");
 
-        UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays 5000 patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
+        UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays " + GameManager1.WinCash.ToString(System.Globalization.CultureInfo.InvariantCulture) + " patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
         var loadingCanvas = UiKit.Canvas(canvas.Engine, "PatrolLoadingCanvas", sortOrder: 12);
         script.loadingPanel = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a biker to arrest him, then park at the police station.", SceneHandOver.PatrolMission);
         panel.SetActive(false);
