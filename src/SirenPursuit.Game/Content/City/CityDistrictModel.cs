@@ -111,18 +111,19 @@ public static class CityDistrictModel
         var random = new Random(column * 31 + row * 7 + 5);
         var station = column == StationColumn && row == StationRow;
         var p = StreetGrid.Pavement;
-        // Lamps and trees along the kerbs.
+        // Lamps and trees along the kerbs: the small things, drawn near the viewer only.
+        var kerb = b.Detail;
         for (var x = x0 + 10f; x < x1 - 5f; x += 22f)
         {
-            Lamp(b, look, new Vector3(x, PavementTop, z0 + 0.8f));
-            Lamp(b, look, new Vector3(x, PavementTop, z1 - 0.8f));
-            if (random.Next(3) != 0) Tree(b, new Vector3(x + 11f, PavementTop, z0 + 2f));
-            if (random.Next(3) != 0 && !station) Tree(b, new Vector3(x + 11f, PavementTop, z1 - 2f));
+            Lamp(kerb, look, new Vector3(x, PavementTop, z0 + 0.8f));
+            Lamp(kerb, look, new Vector3(x, PavementTop, z1 - 0.8f));
+            if (random.Next(3) != 0) Tree(kerb, new Vector3(x + 11f, PavementTop, z0 + 2f));
+            if (random.Next(3) != 0 && !station) Tree(kerb, new Vector3(x + 11f, PavementTop, z1 - 2f));
         }
         for (var z = z0 + 10f; z < z1 - 5f; z += 22f)
         {
-            Lamp(b, look, new Vector3(x0 + 0.8f, PavementTop, z));
-            Lamp(b, look, new Vector3(x1 - 0.8f, PavementTop, z));
+            Lamp(kerb, look, new Vector3(x0 + 0.8f, PavementTop, z));
+            Lamp(kerb, look, new Vector3(x1 - 0.8f, PavementTop, z));
         }
         // Buildings round the block, set back behind the pavement, a courtyard in the middle.
         var bx0 = x0 + p + 1f; var bx1 = x1 - p - 1f; var bz0 = z0 + p + 1f; var bz1 = z1 - p - 1f;
