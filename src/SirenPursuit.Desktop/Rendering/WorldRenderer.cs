@@ -44,8 +44,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Stack<MeshGroup> _spareGroups = new();
     private readonly List<GpuMesh> _uploaded = [];
     private readonly ViewTarget _view = new();
+    /// <summary>Milliseconds a frame may spend uploading the next scene's meshes ahead.</summary>
+    private const double UploadAheadBudgetMs = 3;
+
     private long _frame;
     private int _preparedLoad = -1;
+    private IReadOnlyList<MeshData>? _ahead;
+    private int _aheadNext;
     private int _groupsMade;
 
     public WorldRenderer()
@@ -86,6 +91,28 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
         }
         if (_frame % SweepInterval == 0) ReleaseIdle();
+        UploadAhead(engine.Scenes.PreparedMeshes);
+    }
+
+    /// <summary>
+    /// The next scene's meshes, a few a frame while its loading bar runs, so the frame that
+    /// switches to it finds them on the GPU. They count as this scene's until the switch keeps them.
+    /// </summary>
+    private void UploadAhead(IReadOnlyList<MeshData>? meshes)
+    {
+        if (meshes is null) return;
+        if (!ReferenceEquals(meshes, _ahead))
+        {
+            _ahead = meshes;
+            _aheadNext = 0;
+        }
+        var started = Raylib.GetTime();
+        while (_aheadNext < meshes.Count && (Raylib.GetTime() - started) * 1000 < UploadAheadBudgetMs)
+        {
+            var mesh = meshes[_aheadNext++];
+            Uploaded(mesh);
+            if (mesh.Detail is { Positions.Length: > 0 } detail) Uploaded(detail, detail: true);
+        }
     }
 
     /// <summary>

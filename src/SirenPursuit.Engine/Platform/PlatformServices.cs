@@ -41,11 +41,11 @@ public sealed class PlatformServices
     public int QualityLevel { get; set; } = 2;
 
     /// <summary>
-    /// Whether a host draws the frames. A run without a window (headless) sets it false, and what
-    /// is only ever seen (people walking the pavements) is then left still; nothing the game
-    /// decides may depend on it.
+    /// Whether a host draws the frames (the window sets it). Without one (headless, tests) what is
+    /// only ever seen (people walking the pavements) is left still and no scene's meshes are
+    /// prepared ahead; nothing the game decides may depend on it.
     /// </summary>
-    public bool DrawsFrames { get; set; } = true;
+    public bool DrawsFrames { get; set; }
     public int TextureLimit { get; set; }
     public int PixelLightCount { get; set; } = 4;
     public SkyboxMaterial? Skybox { get; set; }

@@ -113,6 +113,7 @@ public class PatrolSetupTests
     {
         var m = new PatrolHarness(GameManager1.Simulation, 3);
         m.Game.Platform.DrawsFrames = drawn;
+        m.Game.Frames(1);
         var person = m.Manager.peoples!.Children[0];
         var walker = person.Transform;
         var leg = person.FindChild("LegL")!.Transform;
