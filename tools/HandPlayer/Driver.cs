@@ -121,14 +121,13 @@ public sealed class Driver
                 action += $" nudge {key} {seconds:0.00}s";
             }
         }
+        var bikerNear = s.BikerZ is { } z2 && z2 - RoadView.CamToBumper < 100;
         // He is behind or beside me: ease off and let him come past, then hunt him from behind.
         var letHimPass = s.BikerU is null && s.Pointer is { } pt && (pt.y > 330 || pt.x < 240 || pt.x > 1040);
         if (letHimPass) { var behind = s.Pointer!.Value.y > 330; action += $" let him pass ({s.Pointer})"; wantBrake = wantBrake || behind && Program.Now % 1.0 < 0.3; }
         Set("Down", ref brake, wantBrake);
         Set("Up", ref up, !wantBrake && !letHimPass && !coast);
-        // Boost only for the last dash at him: cruising at boost speed, a car far ahead is seen too late.
-        var dash = s.BikerZ is { } z3 && z3 - RoadView.CamToBumper < 40;
-        Set("space", ref boost, !wantBrake && !coast && dash && mine > 120 && ClearAt(targetU) > 120);
+        Set("space", ref boost, !wantBrake && !coast && bikerNear && mine > 120 && ClearAt(targetU) > 120);
         var target = targetU;
         if (coast) action += " coast";
         Program.Log.WriteLine(string.Create(CultureInfo.InvariantCulture,
