@@ -31,7 +31,7 @@ internal enum DrumFeel
 /// </summary>
 internal static class MusicComposer
 {
-    private const int Rate = SoundBank.SampleRate;
+    private const int Rate = SoundBank.MusicRate;
     private const double MinimumSeconds = 62;
 
     private static ReadOnlySpan<int> MajorScale => [0, 2, 4, 5, 7, 9, 11];

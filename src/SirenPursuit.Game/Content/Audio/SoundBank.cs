@@ -9,7 +9,11 @@ namespace SirenPursuit.Game.Content.Audio;
 /// </summary>
 public static class SoundBank
 {
-    public const int SampleRate = 22050;
+    /// <summary>The effects' rate, the mixer's own: their bright overtones (a siren's, a horn's) are not mirrored back down as it plays them.</summary>
+    public const int EffectRate = 44100;
+
+    /// <summary>The music's rate: a minute and more of each track, and little of it above 10 kHz.</summary>
+    public const int MusicRate = 22050;
 
     private static readonly Lazy<AudioClip> PoliceSirenClip = Clip("police siren", 4.0, () => EffectSounds.Siren(650, 1450, 4.0, wail: true));
     private static readonly Lazy<AudioClip> AmbulanceSirenClip = Clip("ambulance siren", 2.0, () => EffectSounds.Siren(780, 980, 2.0, wail: false));
@@ -124,8 +128,8 @@ public static class SoundBank
     }
 
     private static Lazy<AudioClip> Clip(string name, double seconds, Func<float[]> make) =>
-        new(() => new AudioClip(name, SampleRate, (int)(SampleRate * seconds), make));
+        new(() => new AudioClip(name, EffectRate, (int)(EffectRate * seconds), make));
 
     private static Lazy<AudioClip> Music(Tune tune) =>
-        new(() => new AudioClip(tune.Name, SampleRate, MusicComposer.SampleCount(tune), () => MusicComposer.Render(tune)));
+        new(() => new AudioClip(tune.Name, MusicRate, MusicComposer.SampleCount(tune), () => MusicComposer.Render(tune)));
 }
