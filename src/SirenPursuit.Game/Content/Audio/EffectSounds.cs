@@ -217,6 +217,23 @@ internal static class EffectSounds
         return Synth.Normalise(samples, (float)(0.45 + 0.5 * weight));
     }
 
+    /// <summary>The slow-motion beat after a wreck: a deep boom that swells and dies away under the crash.</summary>
+    public static float[] ImpactBoom()
+    {
+        var samples = new float[Count(1.8)];
+        var noise = new Noise(107);
+        var rumble = new LowPass(140, Rate);
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (double)i / Rate;
+            phase += Tau * (30 + 60 * Math.Exp(-t * 4)) / Rate;
+            var swell = Math.Min(1, t / 0.04) * Math.Exp(-t * 2.2);
+            samples[i] = Synth.SoftClip(1.6 * swell * (Math.Sin(phase) + 2.5 * rumble.Process(noise.Next())));
+        }
+        return Synth.Normalise(samples, 0.8f);
+    }
+
     /// <summary>The ram on the biker: a hard thud and a clank of his bike.</summary>
     public static float[] Ram()
     {
