@@ -37,10 +37,10 @@ public sealed class TrafficSounds : SceneScript
     {
         Clip = SoundBank.TrafficEngine,
         Loop = true,
-        Volume = 0.5f,
+        Volume = 0.75f,
         PlayOnEnable = true,
         Positional = true,
-        ReferenceDistance = 6f,
+        ReferenceDistance = 5f,
         MaxDistance = 140f,
         Priority = AudioPriority.Background,
     };
