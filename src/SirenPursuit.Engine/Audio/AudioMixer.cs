@@ -92,6 +92,9 @@ public sealed class AudioMixer
 
     public IReadOnlyList<AudioSource> Sources => _sources;
 
+    /// <summary>A sink listens (a sound device, a file): scripts that only shape sounds may rest while none does.</summary>
+    public bool IsHeard => _sinks.Count > 0;
+
     /// <summary>Sample frames (left and right) mixed or skipped since the start: the mix's clock.</summary>
     public long FramesMade => _framesMade;
 

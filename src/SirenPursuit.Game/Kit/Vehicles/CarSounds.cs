@@ -72,7 +72,7 @@ public sealed class CarSounds : SceneScript
 
     protected override void Update()
     {
-        if (_car is null) return;
+        if (_car is null || !Audio.IsHeard) return;
         var dt = Time.UnscaledDeltaTime;
         UpdateEngine(dt);
         UpdateTyres(dt);

@@ -47,7 +47,8 @@ public sealed class TrafficSounds : SceneScript
 
     protected override void Update()
     {
-        if (traffic is null) return;
+        // Pitches and horns matter to nobody in a run without sound: a headless run stays as quick as it was.
+        if (traffic is null || !Audio.IsHeard) return;
         if (_player is null || !_player.ActiveInHierarchy)
         {
             _player = FindWithTag(Tags.Player);
