@@ -28,11 +28,7 @@ public static class Program
             Console.Error.WriteLine("error: " + error);
             return BadUsage;
         }
-        if (options.ShowHelp)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
+        if (options.Reply is { } reply) return reply();
         InputScript? script = null;
         if (options.ScriptPath is not null)
         {
@@ -193,6 +189,7 @@ public static class Program
     private static PlatformServices PlatformFor(RunOptions options, string dataFolder, Action<string> warn) => new()
     {
         IsDevelopmentBuild = options.Dev,
+        VersionText = GameVersion.Line,
         InternetReachable = !options.Offline,
         MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
         AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides, warn),
@@ -213,6 +210,7 @@ public static class Program
         return new PlatformServices
         {
             IsDevelopmentBuild = Option("dev", "0") == "1",
+            VersionText = GameVersion.Line,
             InternetReachable = Option("online", "1") == "1",
             MemoryMb = int.TryParse(Option("memory", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var mb) ? mb : SystemMemoryMb(),
             AdSimulation = AdSimulationSettings.Parse(Option("ads", "{}"), "the recording's ad settings", warn),

@@ -29,5 +29,7 @@ public sealed class RunOptions
 
     /// <summary>Ad settings from the command line, applied to both networks over the file's: (setting name, value).</summary>
     public List<KeyValuePair<string, string>> AdOverrides { get; } = [];
-    public bool ShowHelp { get; set; }
+
+    /// <summary>Set when the command line asks for an answer instead of a run (help, the version, a shell's completions): prints it and gives the exit code.</summary>
+    public Func<int>? Reply { get; set; }
 }

@@ -25,6 +25,42 @@ public class ProgramTests
         }
     }
 
+    private static (int Code, string Output) Answer(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(stdout);
+        try
+        {
+            return (Program.Main(args), stdout.ToString());
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+    }
+
+    [Fact]
+    public void Version_prints_the_number_and_the_build_a_recording_carries()
+    {
+        var (code, output) = Answer("--version");
+        Assert.Equal(0, code);
+        Assert.Equal($"Siren Pursuit {GameVersion.Number} (build {GameVersion.Build})", output.Trim());
+        Assert.Equal(GameVersion.Number + "-" + GameVersion.Build, GameVersion.Current);
+    }
+
+    [Theory]
+    [InlineData("--autoplay ", "crash", "win")]
+    [InlineData("--scene ", "MainMenu", "Patrol")]
+    [InlineData("--he", "--headless", "--help")]
+    public void A_shell_asking_for_completions_gets_the_choices_of_what_is_being_typed(string typed, params string[] expected)
+    {
+        var (code, output) = Answer($"[suggest:{typed.Length}]", typed);
+        Assert.Equal(0, code);
+        var offered = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var choice in expected) Assert.Contains(choice, offered);
+    }
+
     private static long ReportedFrames(string report) => JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("frames").GetInt64();
 
     private static string RecordingHeader(string scene) => $"siren-pursuit-replay 1\nversion {GameVersion.Current}\nseed 1\nscene {scene}\n";
