@@ -1,4 +1,5 @@
 using SirenPursuit.Desktop.Hosting;
+using SirenPursuit.Desktop.Rendering;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Scripting;
@@ -28,6 +29,7 @@ public static class Program
             return BadUsage;
         }
         if (options.Reply is { } reply) return reply();
+        if (options.IconsFolder is not null) return WriteIcons(options.IconsFolder);
         InputScript? script = null;
         if (options.ScriptPath is not null)
         {
@@ -65,6 +67,15 @@ public static class Program
             }
         }
         return Run(options, sceneNames, script, replay, recordFile);
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        var (files, error) = IconImages.WritePngs(folder);
+        foreach (var file in files) Console.WriteLine(file);
+        if (error is null) return 0;
+        Console.Error.WriteLine("error: " + error);
+        return BadUsage;
     }
 
     private static (Replay? Replay, string? Error) ReadReplay(string path, int sceneCount)

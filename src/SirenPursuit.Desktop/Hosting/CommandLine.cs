@@ -47,6 +47,7 @@ public static class CommandLine
             Path(root, "--ads", "FILE", "read the simulated ad networks' settings from FILE (default: ads.json in the data folder)", path => o.AdsFile = path),
             AdSetting(root, "--ad-fill", "X", "share of ad loads that fill, 0 to 1, on both networks", "fill", [], o),
             AdSetting(root, "--ad-latency", "S", "typical seconds from an ad request to its answer, on both networks", "latency", [], o),
+            Path(root, "--icons", "DIR", "write the game's icon as PNG files of the usual sizes into DIR, then stop (for packaging)", path => o.IconsFolder = path),
             AdSetting(root, "--ad-failure", "MODE", "make both networks fail: none, init, load, show or twice (every callback twice)", "failure", AdFailureModes, o),
         };
         foreach (var option in root.Options)

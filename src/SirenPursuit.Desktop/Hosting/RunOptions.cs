@@ -24,6 +24,9 @@ public sealed class RunOptions
     public string? ReplayPath { get; set; }
     public bool SeedGiven { get; set; }
 
+    /// <summary>Where to write the icon's PNG files instead of running, for the installers.</summary>
+    public string? IconsFolder { get; set; }
+
     /// <summary>The ad networks' settings file, instead of the one in the data folder.</summary>
     public string? AdsFile { get; set; }
 
