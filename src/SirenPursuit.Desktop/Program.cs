@@ -130,7 +130,7 @@ public static class Program
         }
         // After the lock, so that no other copy is using the files; a replay moves nothing of the player's.
         var moveWarnings = new List<string>();
-        var moved = replay is null ? EarlierLayout.Move(folders, moveWarnings.Add) : null;
+        var moved = replay is null ? MoveEarlierLayout(folders, moveWarnings) : null;
         using var runLog = RunLog.Open(folders.Logs, DateTime.UtcNow, static line => Console.Error.WriteLine(line));
         // Every warning reaches the player on stderr and the run's log for a bug report.
         void Warn(string line)
@@ -196,6 +196,23 @@ public static class Program
         fileStore?.Flush();
         if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, perf.Figures(engine.Timings));
         return exitCode;
+    }
+
+    /// <summary>
+    /// Moves the files of the earlier layout, unless an earlier build is playing on them: its own
+    /// folder is claimed for the move when it is not the progress folder (already claimed).
+    /// </summary>
+    private static string? MoveEarlierLayout(GameFolders folders, List<string> warnings)
+    {
+        var elsewhere = !EarlierLayout.SameFolder(folders.Earlier, folders.Progress);
+        if (elsewhere && !Directory.Exists(folders.Earlier)) return null;
+        using var earlierLock = elsewhere ? DataFolderLock.Take(folders.Earlier) : null;
+        if (earlierLock is { HeldElsewhere: true })
+        {
+            warnings.Add($"warning: an earlier copy of the game is running on {folders.Earlier}; its files move here on a start after it has closed");
+            return null;
+        }
+        return EarlierLayout.Move(folders, warnings.Add);
     }
 
     private static void Set(IProgressStore store, string key, StoredValue value)

@@ -1,11 +1,12 @@
+using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 
 namespace SirenPursuit.Desktop.Hosting;
 
 /// <summary>
-/// Earlier builds kept the keys and the run logs beside the progress. On the first start of a build
-/// that keeps them elsewhere they are moved there, once: after the move the old place holds nothing
-/// to move. A move never loses a file, whenever the game is stopped: each file is copied to a
+/// Earlier builds kept the keys and the run logs beside the progress, and on Windows and macOS all of
+/// it in the freedesktop data folder. On the first start of a build that keeps them elsewhere they
+/// are moved there, once: after the move the old place holds nothing to move. A move never loses a file, whenever the game is stopped: each file is copied to a
 /// temporary name beside its new place, flushed to disk and renamed into place, and only then
 /// removed from the old place; a start after a kill between the two finds the same file in both
 /// places and removes the old one. A file already at the new place is never overwritten: an old copy
@@ -16,20 +17,32 @@ public static class EarlierLayout
     public const string ControlsFileName = "controls.json";
     private const string MovingSuffix = ".moving";
 
-    /// <summary>Moves what is at its earlier place; the one line that says so, or null when nothing was there.</summary>
+    private static readonly string[] ProgressFiles =
+    [
+        FileProgressStore.FileName, FileProgressStore.FileName + ".bak",
+        AnalyticsEventFile.FileName, AnalyticsEventFile.FileName + ".1",
+        AdSimulationSettings.FileName,
+    ];
+
+    private static readonly string[] KeysFiles = [ControlsFileName, ControlsFileName + ".bak"];
+
+    /// <summary>
+    /// Moves what is at its earlier place; the one line that says so, or null when nothing was there.
+    /// The caller holds the earlier folder's lock when it is not the progress folder, so that no
+    /// earlier build is playing on the files as they move.
+    /// </summary>
     public static string? Move(GameFolders folders, Action<string> warn)
     {
         var moved = new List<string>();
-        if (!SameFolder(folders.Keys, folders.Progress))
+        if (!SameFolder(folders.Earlier, folders.Progress) && MoveFiles(ProgressFiles, folders.Earlier, folders.Progress, warn))
         {
-            var keys = false;
-            foreach (var name in new[] { ControlsFileName, ControlsFileName + ".bak" })
-            {
-                keys |= MoveFile(Path.Combine(folders.Progress, name), Path.Combine(folders.Keys, name), warn);
-            }
-            if (keys) moved.Add($"your keys to {folders.Keys}");
+            moved.Add($"your progress to {folders.Progress}");
         }
-        var oldLogs = Path.Combine(folders.Progress, RunLog.FolderName);
+        if (!SameFolder(folders.Keys, folders.Earlier) && MoveFiles(KeysFiles, folders.Earlier, folders.Keys, warn))
+        {
+            moved.Add($"your keys to {folders.Keys}");
+        }
+        var oldLogs = Path.Combine(folders.Earlier, RunLog.FolderName);
         if (!SameFolder(folders.Logs, oldLogs) && Directory.Exists(oldLogs))
         {
             var logs = false;
@@ -41,10 +54,20 @@ public static class EarlierLayout
             RemoveIfEmpty(oldLogs);
             if (logs) moved.Add($"the run logs to {folders.Logs}");
         }
-        return moved.Count == 0 ? null : $"note: moved {string.Join(" and ", moved)}, where this version of the game keeps them";
+        if (moved.Count == 0) return null;
+        var all = moved.Count == 1 ? moved[0] : string.Join(", ", moved.Take(moved.Count - 1)) + " and " + moved[^1];
+        return $"note: moved {all}, where this version of the game keeps them";
     }
 
-    private static bool SameFolder(string a, string b) =>
+    /// <summary>Whether any of <paramref name="names"/> moved.</summary>
+    private static bool MoveFiles(string[] names, string from, string to, Action<string> warn)
+    {
+        var any = false;
+        foreach (var name in names) any |= MoveFile(Path.Combine(from, name), Path.Combine(to, name), warn);
+        return any;
+    }
+
+    public static bool SameFolder(string a, string b) =>
         string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)),
             OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
 

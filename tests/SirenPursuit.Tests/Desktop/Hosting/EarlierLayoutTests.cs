@@ -12,7 +12,7 @@ public sealed class EarlierLayoutTests : IDisposable
 
     public EarlierLayoutTests()
     {
-        _folders = new GameFolders(_root.File("share"), _root.File("config"), Path.Combine(_root.File("state"), "logs"));
+        _folders = new GameFolders(_root.File("share"), _root.File("config"), Path.Combine(_root.File("state"), "logs"), _root.File("share"));
         Directory.CreateDirectory(Path.Combine(_folders.Progress, "logs"));
         Write(_folders.Progress, "progress.json", "{\"coins\": 12000}");
         Write(_folders.Progress, "controls.json", "{\"Boost\": 42}");
@@ -85,6 +85,25 @@ public sealed class EarlierLayoutTests : IDisposable
         Assert.Equal("{\"Boost\": 42}", File.ReadAllText(Path.Combine(_folders.Progress, "controls.json")));
         Assert.Equal("another run's log", File.ReadAllText(Path.Combine(_folders.Logs, "run-20261225T100000Z.log")));
         Assert.Equal(["run-20261225T100000Z.log"], Names(Path.Combine(_folders.Progress, "logs")));
+    }
+
+    [Fact]
+    public void On_windows_and_macos_the_progress_moves_too_but_never_over_progress_already_there()
+    {
+        Write(_folders.Progress, "analytics-events.jsonl", "{}");
+        var apple = new GameFolders(_root.File("support"), _root.File("support"), _root.File("logs"), _folders.Progress);
+
+        var line = EarlierLayout.Move(apple, _warnings.Add);
+
+        Assert.Equal($"note: moved your progress to {apple.Progress}, your keys to {apple.Keys} and the run logs to {apple.Logs}, where this version of the game keeps them", line);
+        Assert.Equal(["analytics-events.jsonl", "controls.json", "controls.json.bak", "progress.json"], Names(apple.Progress));
+        Assert.Equal("{\"coins\": 12000}", File.ReadAllText(Path.Combine(apple.Progress, "progress.json")));
+        Assert.Empty(Names(_folders.Progress));
+
+        Write(_folders.Progress, "progress.json", "{\"coins\": 5}");
+        Assert.Null(EarlierLayout.Move(apple, _warnings.Add));
+        Assert.Equal("{\"coins\": 12000}", File.ReadAllText(Path.Combine(apple.Progress, "progress.json")));
+        Assert.Equal("{\"coins\": 5}", File.ReadAllText(Path.Combine(_folders.Progress, "progress.json")));
     }
 
     [Fact]

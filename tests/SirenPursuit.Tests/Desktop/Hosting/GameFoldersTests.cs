@@ -27,7 +27,18 @@ public class GameFoldersTests
     {
         var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
         var folders = GameFolders.Resolve(dataDir, name => variables.GetValueOrDefault(name), home, convention);
-        Assert.Equal(new GameFolders(Path.GetFullPath(progress), Path.GetFullPath(keys), Path.GetFullPath(logs)), folders);
+        Assert.Equal((Path.GetFullPath(progress), Path.GetFullPath(keys), Path.GetFullPath(logs)), (folders!.Progress, folders.Keys, folders.Logs));
+    }
+
+    [Theory]
+    [InlineData(Freedesktop, "XDG_DATA_HOME=/d", "/d/siren-pursuit")]
+    [InlineData(Freedesktop, "", "/home/player/.local/share/siren-pursuit")]
+    [InlineData(Windows, "APPDATA=/users/p/appdata/roaming", "/home/player/.local/share/siren-pursuit")]
+    [InlineData(MacOS, "XDG_DATA_HOME=/d", "/d/siren-pursuit")]
+    public void The_earlier_folder_is_the_one_every_earlier_build_used(GameFolders.Convention convention, string environment, string earlier)
+    {
+        var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        Assert.Equal(Path.GetFullPath(earlier), GameFolders.Resolve(null, name => variables.GetValueOrDefault(name), Home, convention)!.Earlier);
     }
 
     [Theory]
