@@ -12,7 +12,7 @@ namespace SirenPursuit.Desktop.Rendering;
 public static class AppIcon
 {
     /// <summary>The sizes desktops ask for, in pixels: from a window's title bar to a store page.</summary>
-    public static readonly int[] Sizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
+    public static IReadOnlyList<int> Sizes { get; } = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
     private const int SamplesPerSide = 4;
 

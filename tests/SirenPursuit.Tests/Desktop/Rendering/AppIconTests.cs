@@ -43,7 +43,7 @@ public class AppIconTests
         using var folder = new TempFolder();
         var (files, error) = IconImages.WritePngs(folder.File("icons"));
         Assert.Null(error);
-        Assert.Equal(AppIcon.Sizes.Length, files.Count);
+        Assert.Equal(AppIcon.Sizes.Count, files.Count);
         foreach (var size in AppIcon.Sizes)
         {
             var png = File.ReadAllBytes(Path.Combine(folder.File("icons"), $"siren-pursuit-{size}.png"));
