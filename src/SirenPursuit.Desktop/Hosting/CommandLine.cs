@@ -42,6 +42,7 @@ public static class CommandLine
             Autoplay(root, mode => o.Autoplay = mode),
             Path(root, "--script", "FILE", "play scripted input from FILE (wait-event, wait, wait-real, press, hold, click, focus)", path => o.ScriptPath = path),
             Path(root, "--report", "FILE", "write a JSON report of the run at exit", path => o.ReportPath = path),
+            Path(root, "--audio-out", "FILE", "write the game's mixed sound to FILE (WAV, stereo, 16-bit), headless or in a window", path => o.AudioOutPath = path),
             Path(root, "--record", "FILE", "record the run (seed, saved values, input by frame) to FILE", path => o.RecordPath = path),
             Path(root, "--replay", "FILE", "play a recorded run back, on a copy of its saved values", path => o.ReplayPath = path),
             Path(root, "--ads", "FILE", "read the simulated ad networks' settings from FILE (default: ads.json in the data folder)", path => o.AdsFile = path),

@@ -9,6 +9,7 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
+using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
@@ -58,9 +59,9 @@ public static class GamePlaySceneBuilder
         var enemy = GamePlayVehicles.BuildEnemy(engine);
 
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
-        chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = 62 });
+        chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = ChaseFraming.FieldOfViewDegrees });
         var chaseView = chaseCamera.AddComponent(new ChaseCamera());
-        chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f });
+        var siren = chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.42f, Priority = AudioPriority.Siren });
 
         var startCamera = SceneParts.Node(engine, "Start_Camera", position: new Vector3(-9, 6, -14), active: false);
         startCamera.Transform.Rotation = ChaseCamera.LookRotation(new Vector3(1.95f, 0.5f, 30) - startCamera.Transform.Position);
@@ -73,12 +74,13 @@ public static class GamePlaySceneBuilder
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
+        run.Owner.AddComponent(new OutcomeStings { run = run });
         gamePlay.run = run;
-        chaseView.gamePlay = gamePlay;
+        chaseView.crash = gamePlayObject.AddComponent(new CrashBeat { gamePlay = gamePlay, run = run });
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);
-        var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        var musicSource = music.AddComponent(new AudioSource { Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         // The settings' controller, without its panel: it applies the music option to the mission's music.
         var settings = SceneParts.Node(engine, "Settings");
         settings.AddComponent(new My_Game_Settings { sound = music, musicVolume = MusicVolume });
@@ -88,7 +90,9 @@ public static class GamePlaySceneBuilder
         manager.Chasing_Gangsters = [.. ChasingGangsters];
         manager.mission = MissionKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), run, engine.Store, gamePlay, manager.Chasing_Gangsters);
         run.Mission = manager.mission;
-        var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
+        // On an object that stays shown: the siren's camera is hidden at the win, as its siren stops.
+        manager.Owner.AddComponent(new SirenSwitchSound { siren = siren });
 
         var winning = BuildWinningScene(engine, manager);
         var instruction = BuildInstruction(panels, manager, out var instructionsText);
@@ -159,7 +163,7 @@ public static class GamePlaySceneBuilder
         manager.enemy = enemy;
         manager.healthBar = hud.HealthSlider;
         manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];
-        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
+        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic, SoundBank.ChaseMusic];
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;
