@@ -96,6 +96,9 @@ public sealed partial class GameManager
         run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         loosepannel?.SetActive(true);
+        // A countdown run out leaves the driving buttons up: they go, as after a crash, and
+        // leave the screen to the panel and the banners a break shows.
+        gameplay?.SetActive(false);
         ShowResults(Levelfail_coins, Levelfail_Distance);
         SetText(loseHint, mission.LossHint(run.LossReason));
         LogEvent(mission.FailEvent);
