@@ -91,7 +91,7 @@ public static class GamePlaySceneBuilder
         var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
 
         var winning = BuildWinningScene(engine, manager);
-        var instruction = BuildInstruction(panels, manager, out var instructionsText);
+        var instruction = BuildInstruction(panels, manager, out var instructionsText, out var instructionIcon);
         var win = BuildWinPanel(panels, manager, out var afterWin, out var winReward, out var winCoins, out var winDistance);
         var lose = BuildLosePanel(panels, manager, out var loseHint, out var failCoins, out var failDistance);
         var pause = BuildPausePanel(panels, manager, gamePlay, out var pauseButtons);
@@ -152,6 +152,7 @@ public static class GamePlaySceneBuilder
         manager.Environment = environments;
         manager.rescue_finish_points = finishes;
         manager.instructions = instructionsText;
+        manager.instructionIcon = instructionIcon;
         manager.total_Gangsters = hud.TotalGangsters;
         manager.Arrested_Gangsters = hud.ArrestedGangsters;
         manager.after_WIN_Instruction = afterWin;
@@ -163,8 +164,8 @@ public static class GamePlaySceneBuilder
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;
-        manager.scenes = [new VideoClip("Bank robbery", CutScenes.ChaseIntro, 9), new VideoClip("Emergency call", CutScenes.RescueIntro, 9)];
-        manager.win_cutscene = [new VideoClip("Gangsters caught", CutScenes.ChaseWin, 6), new VideoClip("Patient delivered", CutScenes.RescueWin, 6)];
+        manager.scenes = CutScenes.Openings();
+        manager.win_cutscene = CutScenes.Wins();
         manager.cutscene = cutscene;
         manager.winning = winning;
         manager.spawn_point = spawn;
@@ -178,6 +179,7 @@ public static class GamePlaySceneBuilder
         manager.loseHint = loseHint;
         manager.noVideoNotice = noVideo;
         manager.skiplvlbtn = hud.SkipLevel.Owner;
+        CutScenes.Film(startCamera, [cutscene, winning], manager.mission, gamePlay, spawn, finishes, modes);
     }
 
     private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)
@@ -197,12 +199,12 @@ public static class GamePlaySceneBuilder
         return player;
     }
 
-    private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, out Text instructions)
+    private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, out Text instructions, out Image icon)
     {
-        // At the top: the cut-scene playing behind it keeps its own caption at the bottom.
+        // At the top: the cut-scene playing behind it keeps its subjects in the lower part of the picture.
         var panel = UiKit.Group(panels, "instruction", UiKit.TopCentre, new Vector2(0, 170), new Vector2(820, 200));
         UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge);
-        UiKit.Icon(panel, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
+        icon = UiKit.Icon(panel, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
         instructions = UiKit.Label(panel, "Text", "", UiKit.TopCentre, new Vector2(0, 86), new Vector2(760, 50), 32, Palette.Text, TextAlign.Center, bold: true);
         UiKit.Button(panel, "OK", "OK", UiKit.BottomCentre, new Vector2(0, -44), new Vector2(220, 64), Palette.Accept, Palette.AcceptDark, manager.Instruction_OK, "check").IsDefault = true;
         panel.SetActive(false);

@@ -6,6 +6,7 @@ using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
+using SirenPursuit.Game.Cameras.CutScenes;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
@@ -107,6 +108,7 @@ public static class PatrolSceneBuilder
         miniMap.bikerLevels = [.. game.Simulation_levels, .. game.Shooting_levels];
         miniMap.finishes = game.Finish_points_Simulation;
         miniMap.gunner = engine.Find("GunnerView");
+        BuildBriefingCamera(engine, game);
 
         // Added last: on creation the controller finds every object it sets up.
         managerObject.AddComponent(game);
@@ -179,6 +181,18 @@ public static class PatrolSceneBuilder
         demoCam.AddComponent(new WatchCamera { target = game.demo_enemy, offset = new Vector3(-9f, 5f, -9f) });
         game.demo_cam = demoCam;
         root.AddComponent(new TutorialGuide { game = game });
+    }
+
+    /// <summary>Above every other view, and off until a briefing panel shows.</summary>
+    private static void BuildBriefingCamera(GameEngine engine, GameManager1 game)
+    {
+        var briefing = SceneParts.Node(engine, "BriefingCamera");
+        briefing.AddComponent(new Camera { Depth = 7, FieldOfView = 60, Far = 700 }).Enabled = false;
+        briefing.AddComponent(new BriefingOrbit
+        {
+            briefings = [game.instruction!, game.gameplay_Demo!],
+            subjects = [.. game.Police_Cars, .. game.Police_heli],
+        });
     }
 
     /// <summary>The arrest scene, on its own object under the Simulation content.</summary>
