@@ -5,27 +5,38 @@ using SirenPursuit.Game.Kit.Vehicles;
 
 namespace SirenPursuit.Game.Cameras.CutScenes;
 
-/// <summary>
-/// The chase's briefing: the police car waiting at the station with its lights going, then a
-/// flight up the road over the traffic to the bikers who are getting away.
-/// </summary>
-public sealed class ChaseBriefing(string scenario) : CutScene(scenario)
+/// <summary>A highway briefing: the mission's car waits at the start while the traffic goes by.</summary>
+public abstract class RoadBriefing(string scenario) : CutScene(scenario)
 {
-    private const float CloseUpSeconds = 3.4f;
-    private const float EndSeconds = 9f;
-
     /// <summary>The mission's car, where it will start.</summary>
     public SceneObject? hero;
     public Vector3 start;
 
+    public PassingTraffic traffic = new();
+
+    /// <summary>The car at its start and the traffic where it has got to, <paramref name="seconds"/> into the clip.</summary>
+    protected void Stage(float seconds)
+    {
+        if (hero is not null) Place(hero, start);
+        traffic.Drive(seconds);
+    }
+}
+
+/// <summary>
+/// The chase's briefing: the police car waiting at the station with its lights going, then a
+/// flight up the road over the traffic to the bikers who are getting away.
+/// </summary>
+public sealed class ChaseBriefing(string scenario) : RoadBriefing(scenario)
+{
+    private const float CloseUpSeconds = 3.4f;
+    private const float EndSeconds = 9f;
+
     /// <summary>The bikers on the run, ahead of the police car.</summary>
     public List<SceneObject> bikers = [];
 
-    public PassingTraffic traffic = new();
-
     public override CameraShot Film(float seconds)
     {
-        if (hero is not null) Place(hero, start);
+        Stage(seconds);
         var lead = Vector3.Zero;
         for (var i = 0; i < bikers.Count; i++)
         {
@@ -34,7 +45,6 @@ public sealed class ChaseBriefing(string scenario) : CutScene(scenario)
             Place(bikers[i], at, MathF.Cos(seconds * 1.4f + i * 2.1f) * 6f);
             lead += at / bikers.Count;
         }
-        traffic.Drive(seconds);
         if (seconds < CloseUpSeconds)
         {
             var u = Ease(Through(seconds, 0, CloseUpSeconds));
@@ -54,13 +64,10 @@ public sealed class ChaseBriefing(string scenario) : CutScene(scenario)
 /// The rescue's briefing: the ambulance outside the hospital it leaves from, lights going, then the
 /// hospital the patient must reach, with its marker across the road and the traffic in between.
 /// </summary>
-public sealed class RescueBriefing(string scenario) : CutScene(scenario)
+public sealed class RescueBriefing(string scenario) : RoadBriefing(scenario)
 {
     private const float DepartureSeconds = 4.2f;
     private const float EndSeconds = 9f;
-
-    public SceneObject? hero;
-    public Vector3 start;
 
     /// <summary>The entrance of the hospital the ambulance leaves from.</summary>
     public Vector3 departure;
@@ -70,8 +77,6 @@ public sealed class RescueBriefing(string scenario) : CutScene(scenario)
     public Vector3 finishAt;
     public Vector3 destination;
 
-    public PassingTraffic traffic = new();
-
     public override void Begin()
     {
         base.Begin();
@@ -80,8 +85,7 @@ public sealed class RescueBriefing(string scenario) : CutScene(scenario)
 
     public override CameraShot Film(float seconds)
     {
-        if (hero is not null) Place(hero, start);
-        traffic.Drive(seconds);
+        Stage(seconds);
         if (seconds < DepartureSeconds)
         {
             var u = Ease(Through(seconds, 0, DepartureSeconds));
@@ -95,22 +99,33 @@ public sealed class RescueBriefing(string scenario) : CutScene(scenario)
     }
 }
 
+/// <summary>A win clip: it films the car that won, which the run still drives to a stop on its brakes.</summary>
+public abstract class WinScene(string scenario) : CutScene(scenario)
+{
+    /// <summary>The run whose car won.</summary>
+    public GamePlayHandler? gamePlay;
+
+    private Vector3 _car;
+
+    /// <summary>Where the car is now (where it was last seen, should it be gone).</summary>
+    protected Vector3 Car()
+    {
+        if (gamePlay?.player is { IsDestroyed: false } car) _car = car.Transform.Position;
+        return _car;
+    }
+}
+
 /// <summary>
 /// The chase's win: the police car braking to a stop past the last biker's bike, down on its side
 /// at the roadside, then a rising turn round the car.
 /// </summary>
-public sealed class ChaseWinScene(string scenario) : CutScene(scenario)
+public sealed class ChaseWinScene(string scenario) : WinScene(scenario)
 {
     private const float ArrivalSeconds = 2.8f;
     private const float EndSeconds = 6f;
 
-    /// <summary>The run whose car made the catch.</summary>
-    public GamePlayHandler? gamePlay;
-
     /// <summary>The downed bike, on the shoulder a little behind where the car that ran it down comes to a halt.</summary>
     public SceneObject? wreck;
-
-    private Vector3 _car;
 
     /// <summary>+1 when the car ran the biker down on the right of the road, -1 on the left.</summary>
     private float _kerbSide = 1;
@@ -118,32 +133,30 @@ public sealed class ChaseWinScene(string scenario) : CutScene(scenario)
     public override void Begin()
     {
         base.Begin();
-        _car = Car();
-        _kerbSide = _car.X < 0 ? -1 : 1;
+        var car = Car();
+        _kerbSide = car.X < 0 ? -1 : 1;
         if (wreck is null) return;
         // On the shoulder of the car's own side of the road, where it went down in front of it.
-        wreck.Transform.Position = new Vector3(6.4f * _kerbSide, 0.35f, _car.Z + StoppingDistance() - 7f);
+        wreck.Transform.Position = new Vector3(6.4f * _kerbSide, 0.35f, car.Z + StoppingDistance() - 7f);
         // Down on its side, the front wheel turned to the verge.
         wreck.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0, 1.45f);
     }
 
     public override CameraShot Film(float seconds)
     {
-        _car = Car();
-        var look = _car + new Vector3(0, 1f, 0);
+        var car = Car();
+        var look = car + new Vector3(0, 1f, 0);
         if (seconds < ArrivalSeconds)
         {
             var u = Ease(Through(seconds, 0, ArrivalSeconds));
             // Ahead of the car, on the road's side of it, looking back past it to the wreck.
-            var from = _car + new Vector3(-_kerbSide * float.Lerp(4f, 3f, u), float.Lerp(1.3f, 1.8f, u), float.Lerp(11f, 8.5f, u));
+            var from = car + new Vector3(-_kerbSide * float.Lerp(4f, 3f, u), float.Lerp(1.3f, 1.8f, u), float.Lerp(11f, 8.5f, u));
             return new CameraShot(from, look + new Vector3(1.5f * _kerbSide, 0, -3f), 46f);
         }
         var f = Ease(Through(seconds, ArrivalSeconds, EndSeconds));
         var turn = float.Lerp(25f, 150f, f) * -_kerbSide;
-        return new CameraShot(Around(_car, turn, float.Lerp(9f, 13f, f), float.Lerp(2f, 7f, f)), look + new Vector3(0, 0, -2f), 50f);
+        return new CameraShot(Around(car, turn, float.Lerp(9f, 13f, f), float.Lerp(2f, 7f, f)), look + new Vector3(0, 0, -2f), 50f);
     }
-
-    private Vector3 Car() => gamePlay?.player is { IsDestroyed: false } car ? car.Transform.Position : _car;
 
     /// <summary>How far the car still rolls on its brakes (nobody drives it once the chase is won).</summary>
     private float StoppingDistance()
@@ -159,33 +172,29 @@ public sealed class ChaseWinScene(string scenario) : CutScene(scenario)
 /// The rescue's win: the ambulance pulling up past the finish with the hospital beyond the
 /// railway behind it, then the crane up over it that takes in the hospital the patient has reached.
 /// </summary>
-public sealed class RescueWinScene(string scenario) : CutScene(scenario)
+public sealed class RescueWinScene(string scenario) : WinScene(scenario)
 {
     private const float ArrivalSeconds = 3f;
     private const float EndSeconds = 6f;
-
-    public GamePlayHandler? gamePlay;
 
     /// <summary>The level's finish, and where its hospital stands from it.</summary>
     public SceneObject? finish;
     public Vector3 destinationOffset;
 
-    private Vector3 _car;
-
     public override CameraShot Film(float seconds)
     {
-        if (gamePlay?.player is { IsDestroyed: false } car) _car = car.Transform.Position;
-        var hospital = (finish?.Transform.Position ?? _car) + destinationOffset;
-        var look = _car + new Vector3(0, 1.3f, 0);
+        var car = Car();
+        var hospital = (finish?.Transform.Position ?? car) + destinationOffset;
+        var look = car + new Vector3(0, 1.3f, 0);
         if (seconds < ArrivalSeconds)
         {
             var u = Ease(Through(seconds, 0, ArrivalSeconds));
             // Across the road and ahead: the ambulance in front, the hospital behind it.
-            var from = _car + new Vector3(float.Lerp(-12f, -10f, u), float.Lerp(2.5f, 3.2f, u), float.Lerp(10f, 8f, u));
+            var from = car + new Vector3(float.Lerp(-12f, -10f, u), float.Lerp(2.5f, 3.2f, u), float.Lerp(10f, 8f, u));
             return new CameraShot(from, Vector3.Lerp(look, hospital, 0.2f), 50f);
         }
         var f = Ease(Through(seconds, ArrivalSeconds, EndSeconds));
-        var crane = Vector3.Lerp(_car + new Vector3(-4f, 3f, 12f), _car + new Vector3(-10f, 17f, 32f), f);
-        return new CameraShot(crane, Vector3.Lerp(look, Vector3.Lerp(_car, hospital, 0.55f) + new Vector3(0, 4f, 0), f), 52f);
+        var crane = Vector3.Lerp(car + new Vector3(-4f, 3f, 12f), car + new Vector3(-10f, 17f, 32f), f);
+        return new CameraShot(crane, Vector3.Lerp(look, Vector3.Lerp(car, hospital, 0.55f) + new Vector3(0, 4f, 0), f), 52f);
     }
 }
