@@ -115,4 +115,15 @@ public class HighwayCutSceneTests
         Assert.Null(VideoPlayer.Playing(m.Game.Engine));
         Assert.False(wreck.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Leaving_while_a_clip_plays_unloads_the_scene_cleanly()
+    {
+        var m = new MissionHarness(GameManager.Chasing);
+        m.Manager.home();
+        m.Game.FramesUntil(() => m.Game.Scene == "MainMenu", 2000);
+        m.Game.Frames(2);
+        Assert.Empty(m.Game.Engine.Errors);
+        Assert.Null(VideoPlayer.Playing(m.Game.Engine));
+    }
 }
