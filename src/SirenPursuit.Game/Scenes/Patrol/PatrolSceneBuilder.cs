@@ -109,6 +109,7 @@ public static class PatrolSceneBuilder
         miniMap.finishes = game.Finish_points_Simulation;
         miniMap.gunner = engine.Find("GunnerView");
         BuildBriefingCamera(engine, game);
+        BuildHoverShot(engine, game);
 
         // Added last: on creation the controller finds every object it sets up.
         managerObject.AddComponent(game);
@@ -192,6 +193,26 @@ public static class PatrolSceneBuilder
         {
             briefings = [game.instruction!, game.gameplay_Demo!],
             subjects = [.. game.Police_Cars, .. game.Police_heli],
+        });
+    }
+
+    /// <summary>The heli's win shot: above every other view, and off until the last shot's message shows.</summary>
+    private static void BuildHoverShot(GameEngine engine, GameManager1 game)
+    {
+        var paint = HeliPaints[Math.Clamp(engine.Store.GetInt(ProgressKeys.SelectedHeli), 0, HeliPaints.Length - 1)];
+        var model = HelicopterModel.Build(paint.Paint, paint.Stripe);
+        var helicopter = SceneParts.Node(engine, "HoverHelicopter", active: false);
+        SceneParts.Mesh(helicopter, "Body", model.Body);
+        var rotor = SceneParts.Mesh(helicopter, "Rotor", model.Rotor, model.RotorHub);
+        var shot = SceneParts.Node(engine, "HoverCamera");
+        shot.AddComponent(new Camera { Depth = 8, FieldOfView = 55, Far = 700 }).Enabled = false;
+        var message = game.After_Arrest_Instructions;
+        shot.AddComponent(new HoverShot
+        {
+            due = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Won && message is { ActiveInHierarchy: true },
+            seat = engine.Find("GunnerView"),
+            helicopter = helicopter,
+            rotor = rotor,
         });
     }
 
