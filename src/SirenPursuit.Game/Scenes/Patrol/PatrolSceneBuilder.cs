@@ -108,7 +108,7 @@ public static class PatrolSceneBuilder
         miniMap.bikerLevels = [.. game.Simulation_levels, .. game.Shooting_levels];
         miniMap.finishes = game.Finish_points_Simulation;
         miniMap.gunner = engine.Find("GunnerView");
-        BuildBriefingCamera(engine, game);
+        BuildDistrictCamera(engine, game);
         BuildHoverShot(engine, game);
 
         // Added last: on creation the controller finds every object it sets up.
@@ -184,19 +184,23 @@ public static class PatrolSceneBuilder
         root.AddComponent(new TutorialGuide { game = game });
     }
 
-    /// <summary>Above every other view, and off until a briefing panel shows.</summary>
-    private static void BuildBriefingCamera(GameEngine engine, GameManager1 game)
+    /// <summary>
+    /// The view from high over the district: above every other view but the heli's own shots, and
+    /// off but behind a briefing and after a Simulation that ran out of time.
+    /// </summary>
+    private static void BuildDistrictCamera(GameEngine engine, GameManager1 game)
     {
-        var briefing = SceneParts.Node(engine, "BriefingCamera");
-        briefing.AddComponent(new Camera { Depth = 7, FieldOfView = 60, Far = 700 }).Enabled = false;
-        briefing.AddComponent(new BriefingOrbit
+        var district = SceneParts.Node(engine, "DistrictCamera");
+        district.AddComponent(new Camera { Depth = 7, FieldOfView = 60, Far = 700 }).Enabled = false;
+        SceneObject briefing = game.instruction!, tutorial = game.gameplay_Demo!;
+        district.AddComponent(new DistrictOrbit
         {
-            briefings = [game.instruction!, game.gameplay_Demo!],
+            due = () => briefing.ActiveInHierarchy || tutorial.ActiveInHierarchy || (game.Mode == GameManager1.Simulation && game.run.Outcome == RunOutcome.Lost),
             subjects = [.. game.Police_Cars, .. game.Police_heli],
         });
     }
 
-    /// <summary>The heli's win shot: above every other view, and off until the last shot's message shows.</summary>
+    /// <summary>The heli's end shot: above every other view, and off until the last shot's message shows or the time runs out.</summary>
     private static void BuildHoverShot(GameEngine engine, GameManager1 game)
     {
         var paint = HeliPaints[Math.Clamp(engine.Store.GetInt(ProgressKeys.SelectedHeli), 0, HeliPaints.Length - 1)];
@@ -209,7 +213,8 @@ public static class PatrolSceneBuilder
         var message = game.After_Arrest_Instructions;
         shot.AddComponent(new HoverShot
         {
-            due = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Won && message is { ActiveInHierarchy: true },
+            // The last shot's message, or a countdown run out: either way the helicopter circles.
+            due = () => game.Mode == GameManager1.HeliShoot && (game.run.Outcome == RunOutcome.Lost || (game.run.Outcome == RunOutcome.Won && message is { ActiveInHierarchy: true })),
             seat = engine.Find("GunnerView"),
             helicopter = helicopter,
             rotor = rotor,

@@ -5,15 +5,16 @@ using SirenPursuit.Engine.Scene;
 namespace SirenPursuit.Game.Cameras.CutScenes;
 
 /// <summary>
-/// While a briefing panel is up, a slow turn high round the mission's vehicle (the police car at
-/// its start, the helicopter on its pad), so the panel sits over the district the mission is
-/// played in, seen from the air, with the vehicle in the strip below it. It turns in real time,
-/// like a cut-scene, and its camera gives the view back the moment the panel goes.
+/// A slow turn high round the mission's vehicle (the police car at its start, the helicopter on its
+/// pad) while the scene says it is due: behind a briefing, so the panel sits over the district the
+/// mission is played in, seen from the air, with the vehicle in the strip below it; and after a
+/// patrol that ran out of time, the streets the bikers got away in. It turns in real time, like a
+/// cut-scene, and its camera gives the view back the moment it is no longer due.
 /// </summary>
-public sealed class BriefingOrbit : SceneScript
+public sealed class DistrictOrbit : SceneScript
 {
-    /// <summary>The panels it films behind: while one of them is shown, its camera is the view.</summary>
-    public List<SceneObject> briefings = [];
+    /// <summary>True while the orbit is the view.</summary>
+    public Func<bool>? due;
 
     /// <summary>The vehicles it may film; the first one shown is the mission's.</summary>
     public List<SceneObject> subjects = [];
@@ -33,7 +34,7 @@ public sealed class BriefingOrbit : SceneScript
     {
         var camera = GetComponent<Camera>();
         var subject = FirstShown(subjects);
-        var filming = subject is not null && FirstShown(briefings) is not null;
+        var filming = subject is not null && due?.Invoke() == true;
         if (camera is not null && camera.Enabled != filming) camera.Enabled = filming;
         if (!filming) return;
         _degrees = (_degrees + degreesPerSecond * Time.UnscaledDeltaTime) % 360f;
