@@ -4,6 +4,7 @@ using SirenPursuit.Desktop.Input;
 using SirenPursuit.Desktop.Rendering;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Video;
+using SirenPursuit.Game;
 
 namespace SirenPursuit.Desktop.Hosting;
 
@@ -59,6 +60,11 @@ public sealed class WindowHost
         var ui = new UiRenderer(fonts);
         var adArt = new AdArtPainter();
         var audio = new AudioOut();
+        if (audio.IsReady)
+        {
+            _engine.Audio.AddSink(audio);
+            SirenPursuitGame.PrepareSounds();
+        }
         using var input = new InputReader();
         try
         {
@@ -84,7 +90,7 @@ public sealed class WindowHost
                 var seconds = recording?.Player?.BeforeFrame() ?? Raylib.GetFrameTime();
                 _engine.Step(seconds);
                 recording?.Recorder?.AfterFrame(seconds);
-                audio.Sync(_engine.Audio);
+                audio.Pump();
                 frame++;
                 var last = frame == frames || _engine.Platform.QuitRequested;
 
@@ -115,6 +121,7 @@ public sealed class WindowHost
         }
         finally
         {
+            _engine.Audio.RemoveSink(audio);
             audio.Dispose();
             ui.Dispose();
             world.Dispose();

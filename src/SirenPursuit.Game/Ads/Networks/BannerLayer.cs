@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Storage;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 
@@ -17,16 +18,19 @@ public sealed class BannerLayer
     public const int SortOrder = 900;
     public const string RootName = "AdBanners";
 
-    /// <summary>Sizes on the 1280×720 reference canvas.</summary>
-    public static readonly Vector2 StandardSize = new(384, 60);
-    public static readonly Vector2 RectangleSize = new(330, 276);
-    public static readonly Vector2 AdaptiveSize = new(1280, 64);
+    /// <summary>Sizes on the 1280×720 reference canvas: the room the game's screens leave them.</summary>
+    public static readonly Vector2 StandardSize = AdRoom.StandardSize;
+    public static readonly Vector2 RectangleSize = AdRoom.RectangleSize;
+    public static readonly Vector2 AdaptiveSize = AdRoom.AdaptiveSize;
 
     private readonly SceneObject _root;
     private readonly List<AdCreative> _arts = [];
 
-    public BannerLayer(GameEngine engine)
+    private readonly IProgressStore _progress;
+
+    public BannerLayer(GameEngine engine, IProgressStore progress)
     {
+        _progress = progress;
         _root = UiKit.Canvas(engine, RootName, SortOrder);
         _root.SurvivesSceneLoads = true;
     }
@@ -125,13 +129,18 @@ public sealed class BannerLayer
         card.Engine.Destroy(card);
     }
 
-    /// <summary>Advances the artwork's motion of every shown banner.</summary>
+    /// <summary>
+    /// Advances the artwork's motion of every shown banner. A banner whose car or environment the
+    /// player has just bought or opened (in the store beside it) turns to an ad that still offers something.
+    /// </summary>
     internal void Tick(float realSeconds)
     {
         for (var i = 0; i < _arts.Count; i++)
         {
             var art = _arts[i];
-            if (art.Owner.ActiveInHierarchy) art.Seconds += realSeconds;
+            if (!art.Owner.ActiveInHierarchy) continue;
+            art.Seconds += realSeconds;
+            if (art.Ad is { } ad && !ad.OfferedTo(_progress)) Fill(art.Owner.Parent!, ad.StillOfferedTo(_progress), art.IsTest);
         }
     }
 }

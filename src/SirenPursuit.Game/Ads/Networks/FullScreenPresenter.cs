@@ -1,7 +1,9 @@
 using System.Numerics;
 using SirenPursuit.Engine;
+using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Storage;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 
@@ -35,8 +37,15 @@ public sealed class FullScreenPresenter
     private readonly Text _body;
     private readonly Text _action;
 
-    public FullScreenPresenter(GameEngine engine)
+    private readonly IProgressStore _saved;
+    private readonly AudioMixer _audio;
+    private readonly AdJingles _jingles;
+
+    public FullScreenPresenter(GameEngine engine, IProgressStore saved, AdJingles jingles)
     {
+        _saved = saved;
+        _audio = engine.Audio;
+        _jingles = jingles;
         _root = UiKit.Canvas(engine, RootName, SortOrder);
         _root.SurvivesSceneLoads = true;
         var backdrop = UiKit.Fill(_root, "Backdrop");
@@ -90,15 +99,20 @@ public sealed class FullScreenPresenter
         if (Current is not null) return false;
         Current = ad;
         Elapsed = 0;
-        _art.Ad = ad.Creative;
+        // Loaded before the player bought what it offers, an ad shows another that still offers something.
+        var creative = ad.Creative.StillOfferedTo(_saved);
+        _art.Ad = creative;
         _art.IsTest = ad.IsTest;
         _art.Seconds = 0;
         _sponsor.Value = ad.IsTest ? "Test ad  ·  Siren Pursuit" : "Sponsored  ·  Siren Pursuit";
-        _headline.Value = ad.Creative.Headline;
-        _body.Value = ad.Creative.Body;
-        _action.Value = ad.Creative.Action;
+        _headline.Value = creative.Headline;
+        _body.Value = creative.Body;
+        _action.Value = creative.Action;
         _progressTrack.SetActive(ad.IsVideo);
         _root.SetActive(true);
+        // The game falls silent under the ad; the ad sounds its own jingle.
+        if ((ad.Kind == FullScreenAdKind.Rewarded ? _jingles.Rewarded : _jingles.Interstitial) is { } jingle)
+            _audio.PlayOneShot(jingle, AudioBus.Advert, 0.8f, 1f, AudioPriority.Music);
         Refresh();
         return true;
     }

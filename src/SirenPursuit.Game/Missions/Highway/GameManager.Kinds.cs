@@ -56,7 +56,7 @@ public sealed partial class GameManager
         ShowItem(modes, 0);
         SetText(total_Gangsters, chase.Target.ToString(CultureInfo.InvariantCulture));
         ShowDisplays(counter: true, pause1: false, pause2: true, distanceBar: false, scoreBar: false);
-        SetClip(sound, musics, 0);
+        SetClip(sound, musics, musics.Count > ChaseMusicIndex ? ChaseMusicIndex : 0);
         music?.SetActive(false);
         SetSiren(enabled: true, clip: sirens[0]);
         Log("chasing mode");
@@ -73,7 +73,6 @@ public sealed partial class GameManager
         rescue.SetRoute(Total_rescue_distance);
         run.HoldForBriefing();
         SetText(instructions, "RESCUE THE PATIENT IN GIVEN TIME");
-        if (instructionIcon is not null) instructionIcon.Icon = "heart";
         SetText(after_WIN_Instruction, "RESCUE SUCCESSFULLY");
         PrepareCutScenes(1, Rescue_levels[rescue.Level]);
         ShowItem(modes, 1);

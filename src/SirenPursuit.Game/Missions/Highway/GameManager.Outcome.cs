@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
@@ -23,6 +24,9 @@ public sealed partial class GameManager
 
     /// <summary>What the 2× COINS button reads once its video has paid.</summary>
     public const string DoubledCaption = "DOUBLED";
+
+    /// <summary>What the win panel's coin line adds once the doubling has paid.</summary>
+    public const string DoubledNote = "  ·  BALANCE ×2";
 
     private bool _coinsDoubled;
 
@@ -76,8 +80,8 @@ public sealed partial class GameManager
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
         ShowResults(Levelwin_coins, Levelwin_Distance);
-        SetText(winReward, mission.WinReward);
         mission.PayWin();
+        SetText(winReward, WinRewardLine());
         // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
         if (mission.Objective == MissionObjective.Drive) gameplay?.SetActive(false);
         LogEvent(mission.WinEvent);
@@ -92,6 +96,9 @@ public sealed partial class GameManager
         run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         loosepannel?.SetActive(true);
+        // A countdown run out leaves the driving buttons up: they go, as after a crash, and
+        // leave the screen to the panel and the banners a break shows.
+        gameplay?.SetActive(false);
         ShowResults(Levelfail_coins, Levelfail_Distance);
         SetText(loseHint, mission.LossHint(run.LossReason));
         LogEvent(mission.FailEvent);
@@ -120,14 +127,25 @@ public sealed partial class GameManager
     private void DoubleRewardEarned()
     {
         Prefs.SetInt(ProgressKeys.doublereward, 0);
-        Coins.Add(Prefs, Coins.Balance(Prefs));
+        run.PayCoins(Coins.Balance(Prefs));
         CoinsDoubled();
+    }
+
+    /// <summary>
+    /// The run paid coins (a win, a wreck's score, a doubling): the win panel's line follows the
+    /// run's own count, and the debug log says it, so a scripted run can hold the panel against the balance.
+    /// </summary>
+    private void ShowCoinsEarned(long coins)
+    {
+        if (winpannel is { ActiveSelf: true }) SetText(winReward, WinRewardLine());
+        Log("coins earned " + coins.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The double-coins video has paid: the button shows it is spent and takes no more presses.</summary>
     public void CoinsDoubled()
     {
         _coinsDoubled = true;
+        SetText(winReward, WinRewardLine());
         if (doubleRewardButton is null) return;
         doubleRewardButton.Interactable = false;
         var caption = doubleRewardButton.Owner.FindChild("Text")?.GetComponent<Text>();
@@ -135,6 +153,9 @@ public sealed partial class GameManager
         var icon = doubleRewardButton.Owner.FindChild("Icon")?.GetComponent<Image>();
         if (icon is not null) icon.Icon = "check";
     }
+
+    /// <summary>What the run earned, and, once doubled, that the doubling took the whole balance (so a gain above twice the win adds up).</summary>
+    private string WinRewardLine() => _coinsDoubled ? mission.WinReward + DoubledNote : mission.WinReward;
 
     public void skip_level_video()
     {
@@ -162,6 +183,7 @@ public sealed partial class GameManager
         if (!run.End(RunOutcome.Won)) return;
         Prefs.SetInt(ProgressKeys.PurchasedCar(2), 1);
         chasing_unlock_popup?.SetActive(true);
+        Audio.PlayOneShot(SoundBank.Unlock, AudioBus.Interface, 0.8f, 1f, AudioPriority.Interface);
         run.SlowMotion(UnlockPopupTimeScale);
         Schedule(popup_hide, UnlockPopupSeconds);
     }

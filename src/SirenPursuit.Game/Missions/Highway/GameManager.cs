@@ -75,9 +75,6 @@ public sealed partial class GameManager : SceneScript
     public List<SceneObject> Environment = [];
     public List<SceneObject> rescue_finish_points = [];
     public Text? instructions;
-
-    /// <summary>The briefing's picture: the siren of a chase, the heart of a patient to be saved.</summary>
-    public Image? instructionIcon;
     public Text? total_Cash;
     public Text? total_Gangsters;
     public Text? Arrested_Gangsters;
@@ -88,7 +85,10 @@ public sealed partial class GameManager : SceneScript
     private readonly Queue<SceneObject> _bikersReady = new();
     public Slider? healthBar;
     public List<AudioClip> sirens = [];
+    /// <summary>[0] free drive (and a chase without a track of its own), [1] rescue, [2] chase.</summary>
     public List<AudioClip> musics = [];
+
+    public const int ChaseMusicIndex = 2;
     public AudioSource? btnclicksound;
     public AudioSource? sound;
     public List<VideoClip> scenes = [];
@@ -149,6 +149,7 @@ public sealed partial class GameManager : SceneScript
         run.Left += ShowLoadingPanel;
         run.LossPanelDue += Game_loose;
         run.WreckSettled += OnWreckSettled;
+        run.CoinsEarnedChanged += ShowCoinsEarned;
         mission.CaughtChanged += OnCaught;
         CheckController();
         ApplySoundSetting();
@@ -160,6 +161,7 @@ public sealed partial class GameManager : SceneScript
         run.Left -= ShowLoadingPanel;
         run.LossPanelDue -= Game_loose;
         run.WreckSettled -= OnWreckSettled;
+        run.CoinsEarnedChanged -= ShowCoinsEarned;
     }
 
     protected override void Start()
@@ -228,7 +230,9 @@ public sealed partial class GameManager : SceneScript
     private void CheckController()
     {
         FindAnyCarController()?.ReadControllerType();
-        SetText(steeringLabel, Prefs.GetInt(ProgressKeys.ControllerType) == 0 ? "STEERING: KEYS" : "STEERING: MOUSE TILT");
+        // The settings' own name for the scheme, so the pause panel and the settings never disagree.
+        var scheme = ControlSchemes.InForce(Prefs.GetInt(ProgressKeys.controls), Prefs.GetInt(ProgressKeys.ControllerType));
+        SetText(steeringLabel, "STEERING: " + ControlSchemes.Names[scheme]);
     }
 
     private CarController? FindAnyCarController() => FindWithTag(Tags.Player)?.GetComponent<CarController>();
@@ -317,13 +321,17 @@ public sealed partial class GameManager : SceneScript
         if (mission is ChasingMission chase && biker.GetComponent<BikeAi>() is { } rider) chase.BikerJoins(rider);
     }
 
+    private int _schemeBesideMouse = ControlSchemes.Buttons;
+
     public void Change_controls()
     {
         var tilt = Prefs.GetInt(ProgressKeys.ControllerType) == 0;
+        var scheme = ControlSchemes.InForce(Prefs.GetInt(ProgressKeys.controls), Prefs.GetInt(ProgressKeys.ControllerType));
+        // Back from the mouse, the keys scheme the player had before (buttons or keys only) returns.
+        if (scheme != ControlSchemes.MouseSteering) _schemeBesideMouse = scheme;
         Prefs.SetInt(ProgressKeys.ControllerType, tilt ? 1 : 0);
         // The settings' scheme follows, so the menu shows what the player now steers with.
-        var scheme = Prefs.GetInt(ProgressKeys.controls);
-        Prefs.SetInt(ProgressKeys.controls, tilt ? ControlSchemes.MouseSteering : scheme == ControlSchemes.MouseSteering ? ControlSchemes.Buttons : scheme);
+        Prefs.SetInt(ProgressKeys.controls, tilt ? ControlSchemes.MouseSteering : _schemeBesideMouse);
         CheckController();
     }
 

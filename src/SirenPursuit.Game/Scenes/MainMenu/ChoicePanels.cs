@@ -2,7 +2,9 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -27,16 +29,17 @@ internal static class ChoicePanels
     public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus, Action openPatrol)
     {
         var panel = ChoiceScreen(canvas, "modes", "CHOOSE A MODE", "How do you want to play today?", menu.Mode_back_Menu, menu, focus);
-        var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. Distance, near misses and speed pay coins.",
+        var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. The faster you drive, the more coins.",
             "car", new Vector2(-450, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
-        var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, 3000 coins a win.",
+        var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins a win.",
             "siren", new Vector2(-150, 110), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
         var rescue = MenuWidgets.ChoiceCard(panel, "Rescue", "RESCUE", "Race the ambulance to the hospital before the clock runs out.",
             "heart", new Vector2(150, 110), ModeCard, Rgba.Hex(0xB83A3A), () => menu.Select_mode(MenuManager.Rescue));
         MenuWidgets.ChoiceCard(panel, "Patrol", "PATROL", "Arrest bikers in the city by car, or shoot them from the helicopter.",
             "crosshair", new Vector2(450, 110), ModeCard, Rgba.Hex(0x5B3FA8), openPatrol);
         focus.preferred.Add(free);
-        menu.modes_locks = [MenuWidgets.LockBadge(chase.Owner, "7000 COINS"), MenuWidgets.LockBadge(rescue.Owner, "7000 COINS OR 3 VIDEOS")];
+        menu.modes_locks = [MenuWidgets.LockBadge(chase.Owner, MenuWidgets.PriceNote(MenuManager.ModePrice, videosToo: false)),
+            MenuWidgets.LockBadge(rescue.Owner, MenuWidgets.PriceNote(MenuManager.ModePrice, videosToo: true))];
         return panel;
     }
 
@@ -53,29 +56,30 @@ internal static class ChoicePanels
         // The menu's badge order: city, sea, forest, red rock, snow.
         menu.env_locks =
         [
-            MenuWidgets.LockBadge(city.Owner, "5000 COINS OR 3 VIDEOS"),
-            MenuWidgets.LockBadge(sea.Owner, "5000 COINS OR 3 VIDEOS"),
-            MenuWidgets.LockBadge(forest.Owner, "5000 COINS OR 3 VIDEOS"),
-            MenuWidgets.LockBadge(redRock.Owner, "5000 COINS"),
-            MenuWidgets.LockBadge(snow.Owner, "5000 COINS OR 3 VIDEOS"),
+            MenuWidgets.LockBadge(city.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
+            MenuWidgets.LockBadge(sea.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
+            MenuWidgets.LockBadge(forest.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
+            MenuWidgets.LockBadge(redRock.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: false)),
+            MenuWidgets.LockBadge(snow.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
         ];
         return panel;
     }
 
-    /// <summary>A map card: the map's own colour says more than any icon would.</summary>
+    /// <summary>A map card: a picture of the map, painted from its own landscape, framed in the map's colour.</summary>
     private static Engine.Ui.Button Environment(SceneObject panel, MenuManager menu, int env, string name, string caption, string detail,
         float x, float y, uint colour) =>
-        MenuWidgets.ChoiceCard(panel, name, caption, detail, null, new Vector2(x, y), EnvironmentCard, Rgba.Hex(colour), () => menu.Environment(env));
+        MenuWidgets.ChoiceCard(panel, name, caption, detail, null, new Vector2(x, y), EnvironmentCard, Rgba.Hex(colour), () => menu.Environment(env),
+            EnvironmentPicture.Name((EnvironmentKind)env));
 
     public static SceneObject BuildRoads(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
         var panel = ChoiceScreen(canvas, "way_selection", "CHOOSE THE ROAD", "Which way does the traffic run?", menu.way_back, menu, focus);
         var oneWay = MenuWidgets.ChoiceCard(panel, "OneWay", "ONE-WAY", "Every lane drives your way.", "arrow_right",
             new Vector2(-240, 110), RoadCard, Rgba.Hex(0x2E7D5B), () => menu.Select_WAY(0));
-        var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "replay",
+        var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "two_way",
             new Vector2(240, 110), RoadCard, Rgba.Hex(0xB8612E), () => menu.Select_WAY(1));
         focus.preferred.Add(oneWay);
-        menu.twoway_lock = MenuWidgets.LockBadge(twoWay.Owner, "5000 COINS OR 3 VIDEOS");
+        menu.twoway_lock = MenuWidgets.LockBadge(twoWay.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true));
         return panel;
     }
 }

@@ -7,13 +7,14 @@ using SirenPursuit.Game.FrontEnd;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
-/// <summary>The title panel: play, settings and exit, the sound switch, free coins, the links and the distances driven.</summary>
+/// <summary>The title panel: play, settings and exit, the sound switch, free coins, the links and the kilometres of the free drives.</summary>
 internal static class TitlePanel
 {
     public static SceneObject Build(SceneObject canvas, MenuManager menu, ShareAppLink share, MenuFocus focus)
     {
         var panel = UiKit.Fill(canvas, "menu");
-        Backdrop.AddTitle(panel, new Vector2(0, 165));
+        // A little smaller than elsewhere: between the balance on the left and the rectangle ad on the right.
+        Backdrop.AddTitle(panel, new Vector2(0, 165), 0.92f);
 
         var play = UiKit.Button(panel, "Play", "PLAY", UiKit.Centre, new Vector2(0, 40), new Vector2(380, 100), Palette.Action, Palette.ActionDark,
             menu.play_Menu, "play", 44);
@@ -30,7 +31,7 @@ internal static class TitlePanel
 
         // The top right and the bottom edge belong to the banners: the balance and free coins sit top left.
         menu.total_cash.Add(MenuWidgets.CoinBadge(panel, UiKit.TopLeft, new Vector2(230, 56)));
-        UiKit.Button(panel, "FreeCoins", "+200 FREE", UiKit.TopLeft, new Vector2(230, 122), new Vector2(190, 50), MenuWidgets.Video, MenuWidgets.VideoDark,
+        UiKit.Button(panel, "FreeCoins", "+" + MenuWidgets.Coins(MenuManager.FreeCoinsReward) + " FREE", UiKit.TopLeft, new Vector2(230, 122), new Vector2(190, 50), MenuWidgets.Video, MenuWidgets.VideoDark,
             menu.rewarded_video_Mainmenu, "video", 22);
 
         var links = UiKit.Group(panel, "Links", UiKit.BottomCentre, new Vector2(0, -108), new Vector2(900, 56));
@@ -40,9 +41,10 @@ internal static class TitlePanel
         LinkButton(links, "Privacy", "PRIVACY", 330, menu.privacy_policy_click, "check");
 
         var stats = UiKit.Group(panel, "Distances", UiKit.TopLeft, new Vector2(190, 215), new Vector2(260, 70));
-        UiKit.Label(stats, "TotalCaption", "TOTAL DRIVEN", UiKit.TopLeft, new Vector2(70, 12), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
+        // Only a free drive measures its kilometres (a chase counts catches, a rescue its route), so the captions say so.
+        UiKit.Label(stats, "TotalCaption", "FREE DRIVES", UiKit.TopLeft, new Vector2(70, 12), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
         menu.total_distance = UiKit.Label(stats, "Total", "0.00 km", UiKit.TopLeft, new Vector2(200, 12), new Vector2(120, 24), 19, Palette.Text, TextAlign.Right, bold: true);
-        UiKit.Label(stats, "BestCaption", "BEST DRIVE", UiKit.TopLeft, new Vector2(70, 44), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
+        UiKit.Label(stats, "BestCaption", "LONGEST", UiKit.TopLeft, new Vector2(70, 44), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
         menu.best_distance = UiKit.Label(stats, "Best", "0.00 km", UiKit.TopLeft, new Vector2(200, 44), new Vector2(120, 24), 19, Palette.Text, TextAlign.Right, bold: true);
         return panel;
     }

@@ -13,6 +13,7 @@ using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
@@ -62,13 +63,16 @@ public static class PatrolSceneBuilder
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
+        run.Owner.AddComponent(new OutcomeStings { run = run });
         var managerObject = engine.CreateObject("GameManager1");
         // Silent until play starts with the siren on.
-        managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f }).Enabled = false;
+        var siren = managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f, Priority = AudioPriority.Siren });
+        siren.Enabled = false;
+        managerObject.AddComponent(new SirenSwitchSound { siren = siren });
         var game = new GameManager1 { run = run, Ads = ads };
         game.mission = PatrolKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), game);
         run.Mission = game.mission;
-        game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
 
         game.Environment = PatrolWorld.BuildEnvironments(engine);
         game.skybox = [CityLook.DaySky, CityLook.NightSky];
@@ -92,7 +96,8 @@ public static class PatrolSceneBuilder
 
         var hudCanvas = UiKit.Canvas(engine, "HUD", sortOrder: 1);
         var controls = PatrolHud.Build(engine, game, hudCanvas);
-        PatrolHud.BuildHints(hudCanvas, game);
+        // In the HUD: a pause or the end of the run takes them away with it.
+        PatrolHud.BuildHints(game.gameplay!, game);
         game.Mini_Map = PatrolHud.BuildMiniMap(engine, game, out var miniMap);
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         PatrolPanels.Build(panels, game);
@@ -181,7 +186,9 @@ public static class PatrolSceneBuilder
         demoCam.AddComponent(new Camera { Depth = 5, FieldOfView = 45 });
         demoCam.AddComponent(new WatchCamera { target = game.demo_enemy, offset = new Vector3(-9f, 5f, -9f) });
         game.demo_cam = demoCam;
-        root.AddComponent(new TutorialGuide { game = game });
+        root.AddComponent(new TutorialGuide { game = game, hitHint = game.Hit_Enemy?.FindChild("Text")?.GetComponent<Engine.Ui.Text>() });
+        // The tutorial's barriers close the streets off its round: that is where a stuck car goes back to.
+        root.AddComponent(new StrandGuard { run = game.run, junctions = engine.Store.GetInt(ProgressKeys.Simulation_lvl) <= 0 ? TutorialRound : [] });
     }
 
     /// <summary>
@@ -251,7 +258,6 @@ public static class PatrolSceneBuilder
             car.Layer = Layers.Player;
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
-            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
@@ -268,6 +274,7 @@ public static class PatrolSceneBuilder
                 else controller.rearWheels.Add(wheel);
             }
             car.AddComponent(controller);
+            CarSounds.AddTo(car);
             if (model.Lights is { } lights)
             {
                 var a = SceneParts.Mesh(car, "LightA", lights.PhaseA, unlit: true);
@@ -309,12 +316,14 @@ public static class PatrolSceneBuilder
         {
             var content = SceneParts.Node(engine, "Level" + level, levels, active: false);
             var sound = SceneParts.Node(engine, "LevelSound", content);
-            sound.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
+            sound.AddComponent(new AudioSource { Clip = SoundBank.HeliMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
             var count = PatrolTexts.ShootingCounts[level];
             for (var k = 0; k < count; k++)
             {
                 var speed = 7.5f + 0.35f * level;
-                PatrolWorld.Biker(content, "Biker" + k, (5 * k + level + 6) % StreetGrid.NodeCount, speed, speed).run = run;
+                var biker = PatrolWorld.Biker(content, "Biker" + k, (5 * k + level + 6) % StreetGrid.NodeCount, speed, speed);
+                biker.run = run;
+                biker.hitsToDown = HitsToDown(level);
             }
             game.Shooting_levels.Add(content);
             game.Shooting_Gangsters.Add(count);
@@ -324,6 +333,17 @@ public static class PatrolSceneBuilder
         gunner.AddComponent(new Camera { Depth = 1, FieldOfView = 46, Far = 600 });
         var impact = SceneParts.Mesh(root, "Impact", new MeshBuilder().Sphere(Vector3.Zero, 0.9f, 1, Rgba.Hex(0xFFD36B), Rgba.White).Build("Shot impact"), unlit: true);
         impact.SetActive(false);
-        gunner.AddComponent(new HeliGunner { shootingControls = game.gameplay_shooting, crosshair = crosshair, levels = game.Shooting_levels, impact = impact });
+        var played = Math.Clamp(engine.Store.GetInt(ProgressKeys.Shooting_lvl), 0, ShootingLevels - 1);
+        gunner.AddComponent(new HeliGunner
+        {
+            shootingControls = game.gameplay_shooting, crosshair = crosshair, levels = game.Shooting_levels, impact = impact,
+            hitRadius = HeliGunner.HitRadiusFor(played),
+        });
     }
+
+    /// <summary>
+    /// Hits a Heli Shoot biker takes, by level: three on the first (a hit sends him racing off, so
+    /// the sight has to find him again), one more every third level.
+    /// </summary>
+    public static int HitsToDown(int level) => 3 + level / 3;
 }

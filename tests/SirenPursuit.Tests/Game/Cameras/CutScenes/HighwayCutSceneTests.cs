@@ -43,7 +43,6 @@ public class HighwayCutSceneTests
         Assert.True(hero.ActiveInHierarchy);
         Assert.Same(ModelCache.PlayerCar(car).Body, hero.GetComponent<MeshRenderer>()!.Mesh);
         Assert.DoesNotContain(landscapeEvent, m.Events);
-        Assert.Equal(mode == GameManager.Rescue ? "heart" : "siren", manager.instructionIcon!.Icon);
 
         m.Game.Click("Panels/instruction/OK");
         m.Game.Frames(1);
