@@ -97,8 +97,8 @@ public sealed class GameEngine
 
     internal long CountPoseChange() => ++PoseChanges;
 
-    /// <summary>Starts the game in the scene with the given build index.</summary>
-    public void Start(int buildIndex = 0) => Scenes.Switch(buildIndex);
+    /// <summary>Starts the game in the scene with the given build index, with what a load into it would hand on.</summary>
+    public void Start(int buildIndex = 0, object? handOver = null) => Scenes.Switch(buildIndex, handOver);
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine;
+using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
@@ -22,6 +23,8 @@ public static class SirenPursuitGame
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
         var engine = new GameEngine(SceneBuildList.For(new GameServices { Jingles = new AdJingles(SoundBank.RewardedJingle, SoundBank.InterstitialJingle) }), store, platform, seed, controls);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
+        // Every scene draws at the saved setting, the first one too, not only once the menu's settings open.
+        platform.QualityLevel = QualityLevels.Clamp(store.GetInt(ProgressKeys.SelectedGraphics));
         KeyBindings.MoveOutOfProgress(store, engine.Controls);
         KeyBindings.RepairSharedKeys(engine.Controls, platform.Warn);
         engine.Actions.Configure(KeyBindings.Bindings(engine.Controls));
