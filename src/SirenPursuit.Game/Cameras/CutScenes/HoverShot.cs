@@ -5,14 +5,15 @@ using SirenPursuit.Engine.Scene;
 namespace SirenPursuit.Game.Cameras.CutScenes;
 
 /// <summary>
-/// The heli's win: while the last shot's message is up, the camera leaves the gunner's seat and
-/// circles the helicopter hovering over the district, rotor turning (a display-only copy, where
-/// the gunner sat). It runs in real time and gives the view back when the message goes.
+/// The heli's end: while the last shot's message is up (or once the time has run out), the camera
+/// leaves the gunner's seat and circles the helicopter hovering over the district, rotor turning (a
+/// display-only copy, where the gunner sat). It runs in real time and gives the view back when it
+/// is no longer due.
 /// </summary>
 public sealed class HoverShot : SceneScript
 {
     private const float Radius = 17f;
-    private const float Height = 6f;
+    private const float Height = 9f;
     private const float DegreesPerSecond = 14f;
     private const float RotorTurnsPerSecond = 5f;
 
@@ -47,12 +48,12 @@ public sealed class HoverShot : SceneScript
             helicopter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw);
         }
         if (rotor is not null) rotor.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _seconds * RotorTurnsPerSecond * MathF.Tau);
-        // From off its nose round to its flank, a little above it, the streets far below; it flies
-        // in the lower half of the picture, under the message across the top.
+        // From off its nose round to its flank, above it, the streets far below; it flies in the
+        // lowest part of the picture, under the message across the top and the lose card's middle.
         var a = _yaw + (150f + DegreesPerSecond * _seconds) * (MathF.PI / 180f);
         var from = _hover + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
         Transform.Position = from;
-        Transform.Rotation = ChaseCamera.LookRotation(_hover + new Vector3(0, 3.5f, 0) - from);
+        Transform.Rotation = ChaseCamera.LookRotation(_hover + new Vector3(0, 8f, 0) - from);
     }
 
     private void Switch(bool filming)

@@ -15,6 +15,9 @@ public class DistrictOrbitTests
     /// <summary>The patrol briefing card's lower edge on the reference canvas.</summary>
     private const float BelowBriefingCard = 570f;
 
+    /// <summary>The lose card's lower edge.</summary>
+    private const float BelowLoseCard = 550f;
+
     private static void AssertFilmed(PatrolHarness p, string cameraName, SceneObject vehicle, float below)
     {
         var camera = Camera.Drawn(p.Game.Engine)!;
@@ -55,7 +58,7 @@ public class DistrictOrbitTests
         AssertFilmed(p, "DistrictCamera", p.Car!, 0);
         p.Seconds(GameManager1.LoseDelaySeconds + 0.1);
         Assert.True(PatrolHarness.Shown(p.Manager.loosepannel));
-        AssertFilmed(p, "DistrictCamera", p.Car!, 0);
+        AssertFilmed(p, "DistrictCamera", p.Car!, BelowLoseCard);
     }
 
     [Fact]
@@ -64,7 +67,12 @@ public class DistrictOrbitTests
         var p = new PatrolHarness(GameManager1.HeliShoot, 0);
         p.FlyIn();
         p.Manager.waitforloose();
-        p.Game.Frames(1);
-        AssertFilmed(p, "HoverCamera", p.Game.Engine.FindAny("HoverHelicopter")!, 0);
+        p.Seconds(GameManager1.LoseDelaySeconds + 0.1);
+        Assert.True(PatrolHarness.Shown(p.Manager.loosepannel));
+        // The whole helicopter, rotor and all, below the lose card.
+        var helicopter = p.Game.Engine.FindAny("HoverHelicopter")!;
+        AssertFilmed(p, "HoverCamera", helicopter, BelowLoseCard);
+        var camera = Camera.Drawn(p.Game.Engine)!;
+        Assert.True(camera.WorldToCanvas(helicopter.Transform.Position + new System.Numerics.Vector3(0, 3f, 0), out var top) && top.Y > BelowLoseCard, $"its rotor at {top}");
     }
 }
