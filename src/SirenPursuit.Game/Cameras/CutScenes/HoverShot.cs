@@ -20,8 +20,11 @@ public sealed class HoverShot : SceneScript
     /// <summary>The gunner flies low between the blocks; the shot lifts the helicopter clear of the tallest rooftops (ten floors).</summary>
     private const float LowestHover = 42f;
 
-    /// <summary>True while the shot is due: the mission is won and its message is on screen.</summary>
-    public Func<bool>? due;
+    /// <summary>The mission is won and its last shot's message is on screen, across the top.</summary>
+    public Func<bool>? won;
+
+    /// <summary>The time ran out: the lose card comes over the middle of the picture.</summary>
+    public Func<bool>? lost;
 
     /// <summary>The gunner's view: where the helicopter hovers.</summary>
     public SceneObject? seat;
@@ -37,7 +40,8 @@ public sealed class HoverShot : SceneScript
 
     protected override void LateUpdate()
     {
-        var filming = due?.Invoke() == true && seat is not null;
+        var lostIt = lost?.Invoke() == true;
+        var filming = (lostIt || won?.Invoke() == true) && seat is not null;
         if (filming != _filming) Switch(filming);
         if (!filming) return;
         _seconds += Time.UnscaledDeltaTime;
@@ -48,12 +52,12 @@ public sealed class HoverShot : SceneScript
             helicopter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw);
         }
         if (rotor is not null) rotor.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _seconds * RotorTurnsPerSecond * MathF.Tau);
-        // From off its nose round to its flank, above it, the streets far below; it flies in the
-        // lowest part of the picture, under the message across the top and the lose card's middle.
+        // From off its nose round to its flank, above it, the streets far below; it flies low in
+        // the picture, under the message across the top, and lower still under the lose card.
         var a = _yaw + (150f + DegreesPerSecond * _seconds) * (MathF.PI / 180f);
         var from = _hover + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
         Transform.Position = from;
-        Transform.Rotation = ChaseCamera.LookRotation(_hover + new Vector3(0, 8f, 0) - from);
+        Transform.Rotation = ChaseCamera.LookRotation(_hover + new Vector3(0, lostIt ? 8f : 5f, 0) - from);
     }
 
     private void Switch(bool filming)

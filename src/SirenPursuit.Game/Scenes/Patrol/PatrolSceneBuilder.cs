@@ -221,7 +221,8 @@ public static class PatrolSceneBuilder
         shot.AddComponent(new HoverShot
         {
             // The last shot's message, or a countdown run out: either way the helicopter circles.
-            due = () => game.Mode == GameManager1.HeliShoot && (game.run.Outcome == RunOutcome.Lost || (game.run.Outcome == RunOutcome.Won && message is { ActiveInHierarchy: true })),
+            won = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Won && message is { ActiveInHierarchy: true },
+            lost = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Lost,
             seat = engine.Find("GunnerView"),
             helicopter = helicopter,
             rotor = rotor,
