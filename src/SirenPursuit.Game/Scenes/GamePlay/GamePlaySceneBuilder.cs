@@ -77,6 +77,7 @@ public static class GamePlaySceneBuilder
         run.Owner.AddComponent(new OutcomeStings { run = run });
         gamePlay.run = run;
         chaseView.crash = gamePlayObject.AddComponent(new CrashBeat { gamePlay = gamePlay, run = run });
+        gamePlayObject.AddComponent(new CrashBeatSound { beat = chaseView.crash });
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);
@@ -163,7 +164,7 @@ public static class GamePlaySceneBuilder
         manager.enemy = enemy;
         manager.healthBar = hud.HealthSlider;
         manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];
-        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic, SoundBank.ChaseMusic];
+        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;
