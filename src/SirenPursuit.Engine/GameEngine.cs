@@ -71,6 +71,9 @@ public sealed class GameEngine
     public int Seed { get; }
     public RenderableSet<MeshRenderer> Renderables { get; } = new();
     public RenderableSet<Camera> Cameras { get; } = new();
+
+    /// <summary>The shown video players; <see cref="Video.VideoPlayer.Playing"/> says which one plays a cut-scene now.</summary>
+    public RenderableSet<Video.VideoPlayer> Videos { get; } = new();
     public DebugLines DebugLines { get; } = new();
     public Lifecycle Lifecycle { get; }
 

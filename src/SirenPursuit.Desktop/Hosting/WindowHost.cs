@@ -10,8 +10,8 @@ namespace SirenPursuit.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a window: reads the devices into the engine, steps it, plays its sounds and
-/// draws the world, the cut-scene and the UI, until the window closes, the game quits or the
-/// frame budget of the run is spent.
+/// draws the world and the UI, until the window closes, the game quits or the frame budget of the
+/// run is spent. A cut-scene is the world filmed by its own camera, over the whole window.
 /// </summary>
 public sealed class WindowHost
 {
@@ -59,7 +59,6 @@ public sealed class WindowHost
         var fonts = FontSet.Load(FontSet.Folder);
         var world = new WorldRenderer();
         var ui = new UiRenderer(fonts);
-        var cutscenes = new CutscenePainter(fonts);
         var adArt = new AdArtPainter();
         var audio = new AudioOut();
         if (audio.IsReady)
@@ -100,12 +99,12 @@ public sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                world.Draw(_engine, box);
-                var video = PlayingVideo();
-                if (video is not null) cutscenes.Draw(video, box);
+                // A cut-scene is a film of the world: it fills a window of any shape, not just the canvas.
+                var filming = VideoPlayer.Playing(_engine) is not null;
+                world.Draw(_engine, filming ? Letterbox.Whole(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : box);
                 ui.Draw(_engine, box);
                 adArt.Draw(_engine, box);
-                DrawBars(box);
+                if (!filming) DrawBars(box);
                 if (input.ScreenshotRequested) TakePlayerScreenshot();
                 if (started < _noticeUntil) ScreenNotice.Draw(fonts, _notice, box);
                 if (last && screenshotPath is not null)
@@ -150,18 +149,6 @@ public sealed class WindowHost
             Raylib.DrawRectangle(0, 0, width, box.Y, Color.Black);
             Raylib.DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, Color.Black);
         }
-    }
-
-    /// <summary>The first shown video player that is playing, or null.</summary>
-    private VideoPlayer? PlayingVideo()
-    {
-        var objects = _engine.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var player = objects[i].GetComponent<VideoPlayer>();
-            if (player is not null && player.IsPlaying) return player;
-        }
-        return null;
     }
 
     /// <summary>The screenshot key: a PNG in the pictures folder, named by the time, and a notice saying where.</summary>

@@ -168,8 +168,8 @@ public static class GamePlaySceneBuilder
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;
-        manager.scenes = [new VideoClip("Bank robbery", CutScenes.ChaseIntro, 9), new VideoClip("Emergency call", CutScenes.RescueIntro, 9)];
-        manager.win_cutscene = [new VideoClip("Gangsters caught", CutScenes.ChaseWin, 6), new VideoClip("Patient delivered", CutScenes.RescueWin, 6)];
+        manager.scenes = CutScenes.Openings();
+        manager.win_cutscene = CutScenes.Wins();
         manager.cutscene = cutscene;
         manager.winning = winning;
         manager.spawn_point = spawn;
@@ -183,6 +183,7 @@ public static class GamePlaySceneBuilder
         manager.loseHint = loseHint;
         manager.noVideoNotice = noVideo;
         manager.skiplvlbtn = hud.SkipLevel.Owner;
+        CutScenes.Film(startCamera, [cutscene, winning], manager.mission, gamePlay, spawn, finishes, modes);
     }
 
     private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)
@@ -205,7 +206,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The briefing, under the sign of its mission: the siren for a chase, the heart for a rescue.</summary>
     private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, string icon, out Text instructions)
     {
-        // At the top: the cut-scene playing behind it keeps its own caption at the bottom.
+        // At the top: the cut-scene playing behind it keeps its subjects in the lower part of the picture.
         var panel = UiKit.Group(panels, "instruction", UiKit.TopCentre, new Vector2(0, 170), new Vector2(820, 200));
         UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge);
         UiKit.Icon(panel, "Icon", icon, UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
