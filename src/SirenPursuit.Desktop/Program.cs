@@ -17,6 +17,7 @@ public static class Program
     private const int BadUsage = 2;
     private const int AlreadyRunning = 3;
     private const string ControlsFileName = "controls.json";
+    private const string RecordsFileName = "records.json";
     private const string ScreenshotsFolderName = "screenshots";
 
     public static int Main(string[] args)
@@ -140,6 +141,8 @@ public static class Program
         IProgressStore store = fileStore ?? new ProgressStore();
         // The player's keys have a file of their own beside the progress, saved the same crash-safe way.
         using var controlsFile = fileStore?.OpenBeside(ControlsFileName, "keys");
+        // So are the bests: a replay keeps its records in memory, as it does the progress.
+        using var recordsFile = fileStore?.OpenBeside(RecordsFileName, "records");
         if (replay is not null)
         {
             foreach (var (key, value) in replay.Start) Set(store, key, value);
@@ -155,7 +158,7 @@ public static class Program
 
         var seed = replay?.Seed ?? options.Seed;
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
-        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile);
+        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile, recordsFile);
         engine.ErrorObserver = error => runLog.Write("error: " + error);
         var recorder = recordFile is null ? null : new ReplayRecorder(engine, new ReplayWriter(recordFile, new Replay
         {

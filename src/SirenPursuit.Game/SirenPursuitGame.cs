@@ -15,10 +15,11 @@ namespace SirenPursuit.Game;
 public static class SirenPursuitGame
 {
     /// <param name="controls">The player's keys; by default kept in memory only.</param>
-    public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null)
+    /// <param name="records">The player's bests; by default kept in memory only.</param>
+    public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null, IProgressStore? records = null)
     {
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
-        var engine = new GameEngine(SceneBuildList.For(new GameServices()), store, platform, seed, controls);
+        var engine = new GameEngine(SceneBuildList.For(new GameServices(records)), store, platform, seed, controls);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
         KeyBindings.MoveOutOfProgress(store, engine.Controls);
         KeyBindings.RepairSharedKeys(engine.Controls, platform.Warn);

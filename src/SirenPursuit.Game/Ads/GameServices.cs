@@ -1,3 +1,6 @@
+using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Records;
+
 namespace SirenPursuit.Game.Ads;
 
 /// <summary>
@@ -9,7 +12,15 @@ namespace SirenPursuit.Game.Ads;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices() => AppOpen = new AppOpenAppAdCode(this);
+    /// <param name="records">The player's bests; by default kept in memory only (a test, a replay).</param>
+    public GameServices(IProgressStore? records = null)
+    {
+        AppOpen = new AppOpenAppAdCode(this);
+        Records = new RunRecords(records ?? new ProgressStore());
+    }
+
+    /// <summary>The player's bests per level and road, in a file of their own beside the progress.</summary>
+    public RunRecords Records { get; }
 
     /// <summary>The run's ad manager: made by the first scene built, it lives through every later load.</summary>
     public AllAdsSettings? Ads { get; internal set; }

@@ -19,7 +19,8 @@ public sealed class GameHarness
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1, bool ads = false, IProgressStore? controls = null)
+    public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1, bool ads = false, IProgressStore? controls = null,
+        IProgressStore? records = null)
     {
         Store = store ?? new ProgressStore();
         Platform = platform ?? new PlatformServices();
@@ -28,7 +29,7 @@ public sealed class GameHarness
             Platform.AdSimulation.Primary.FillRate = 0;
             Platform.AdSimulation.Secondary.FillRate = 0;
         }
-        Engine = SirenPursuitGame.Create(Store, Platform, seed, controls);
+        Engine = SirenPursuitGame.Create(Store, Platform, seed, controls, records);
         Engine.ErrorObserver = static error => Assert.Fail("script error: " + error);
     }
 

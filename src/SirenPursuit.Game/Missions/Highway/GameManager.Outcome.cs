@@ -76,6 +76,7 @@ public sealed partial class GameManager
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
         ShowResults(Levelwin_coins, Levelwin_Distance);
+        if (records is not null) winRecord?.Show(records, mission.RecordFigures);
         SetText(winReward, mission.WinReward);
         mission.PayWin();
         // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
@@ -93,6 +94,7 @@ public sealed partial class GameManager
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         loosepannel?.SetActive(true);
         ShowResults(Levelfail_coins, Levelfail_Distance);
+        if (records is not null) loseRecord?.Show(records, mission.RecordFigures);
         SetText(loseHint, mission.LossHint(run.LossReason));
         LogEvent(mission.FailEvent);
         hide_sceneobjects();

@@ -15,6 +15,7 @@ using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Kit.Hud;
@@ -178,6 +179,12 @@ public static class GamePlaySceneBuilder
         manager.loseHint = loseHint;
         manager.noVideoNotice = noVideo;
         manager.skiplvlbtn = hud.SkipLevel.Owner;
+        manager.records = services.Records;
+        manager.winRecord = win.FindChild("Card")!.GetComponent<RecordLine>();
+        manager.loseRecord = lose.FindChild("Card")!.GetComponent<RecordLine>();
+        var resultsPanel = results.GetComponent<GameOverPanel>()!;
+        resultsPanel.records = services.Records;
+        resultsPanel.record = results.FindChild("content/Card")!.GetComponent<RecordLine>();
     }
 
     private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)
@@ -216,6 +223,7 @@ public static class GamePlaySceneBuilder
         reward = UiKit.Label(card, "Reward", "", UiKit.TopCentre, new Vector2(0, 170), new Vector2(720, 54), 40, Palette.Action, TextAlign.Center, bold: true);
         coins = GamePlayPanels.Row(card, "Levelwin_coins", "SCORE", 240, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelwin_Distance", "DISTANCE", 296, icon: "car");
+        RecordLine.Add(card, 346);
         GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(manager.Next);
         manager.doubleRewardButton = GamePlayPanels.Secondary(card, "Double", "2× COINS", new Vector2(-240, -60), "video");
         manager.doubleRewardButton.OnClick(manager.doubleReward);
@@ -230,6 +238,7 @@ public static class GamePlaySceneBuilder
         hint = GamePlayPanels.Body(card, "Hint", "", 110, new Vector2(700, 40), 26);
         coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
+        RecordLine.Add(card, 291);
         GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(manager.replay);
         GamePlayPanels.Secondary(card, "Skip", "SKIP LEVEL", new Vector2(-150, -55), "video", 260).OnClick(manager.skip_level_video);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(150, -55), "home", 260).OnClick(manager.home);
@@ -293,6 +302,7 @@ public static class GamePlaySceneBuilder
         panel.totalNearMiss = GamePlayPanels.CountedRow(card, "NearMiss", "NEAR MISSES", 215, "boost");
         panel.totalOverspeed = GamePlayPanels.CountedRow(card, "Overspeed", "OVERSPEED S", 265, "boost");
         panel.totalOppositeDirection = GamePlayPanels.CountedRow(card, "Opposite", "OPPOSITE LANE S", 315, "arrow_left");
+        RecordLine.Add(card, 344, 840, 18);
         UiKit.Label(card, "MoneyCaption", "HIGHWAY BONUS", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
         panel.totalDistanceMoney = MoneyCell(card, "DistanceMoney", "DISTANCE", -300);
         panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);

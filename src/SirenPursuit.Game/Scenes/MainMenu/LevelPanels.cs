@@ -5,6 +5,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Records;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -15,7 +16,7 @@ internal static class LevelPanels
     private static readonly Vector2 LevelButton = new(190, 150);
 
     public static SceneObject Build(SceneObject canvas, MenuManager menu, MenuFocus focus, string name, string title, Rgba tint,
-        Action<int> load, Action back, List<SceneObject> badges)
+        Action<int> load, Action back, List<SceneObject> badges, RunRecords records, Func<int, RecordSlot> recordOf)
     {
         // Drawn over the garage, which stays behind it.
         var panel = MenuWidgets.Screen(canvas, name, Rgba.Hex(0x060A16, 232));
@@ -27,6 +28,7 @@ internal static class LevelPanels
         menu.total_cash.Add(coins);
         focus.backButtons.Add(backButton);
         var grid = UiKit.Group(panel, "Levels", UiKit.Centre, new Vector2(0, 100), new Vector2(1100, 360));
+        var bests = panel.AddComponent(new BestLabels { records = records });
         for (var level = 0; level < Levels; level++)
         {
             var column = level % 5;
@@ -35,6 +37,7 @@ internal static class LevelPanels
             var lvl = level;
             var button = LevelCard(grid, level, at, tint, () => load(lvl));
             if (level == 0) focus.preferred.Add(button);
+            bests.labels.Add((BestLabel(button.Owner), recordOf(level)));
             badges.Add(LockBadge(button.Owner));
         }
         MenuWidgets.Subtitle(panel, "Each win pays 3000 coins and opens the next level.");
@@ -53,6 +56,10 @@ internal static class LevelPanels
         number.Shadow = Rgba.Black.WithAlpha(140);
         return button;
     }
+
+    /// <summary>The level's best, under its number (empty until it has one).</summary>
+    private static Text BestLabel(SceneObject card) =>
+        UiKit.Label(card, "Best", "", UiKit.BottomCentre, new Vector2(0, -20), new Vector2(176, 26), 18, Palette.Action, TextAlign.Center, bold: true);
 
     /// <summary>A level's lock badge; its first child is the marker the first locked level wears.</summary>
     private static SceneObject LockBadge(SceneObject card)

@@ -11,6 +11,7 @@ using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -65,9 +66,9 @@ public static class MainMenuSceneBuilder
         shop.Ads = ads;
         menu.store = shop.Owner;
         menu.Mode_Chasing = LevelPanels.Build(canvas, menu, focus, "Mode_Chasing", "CHASE — CHOOSE A LEVEL", Rgba.Hex(0x1E5FB8),
-            menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing);
+            menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing, services.Records, RecordSlot.Chase);
         menu.Mode_Rescue = LevelPanels.Build(canvas, menu, focus, "Mode_Rescue", "RESCUE — CHOOSE A LEVEL", Rgba.Hex(0xB83A3A),
-            menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue);
+            menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue, services.Records, RecordSlot.Rescue);
         SceneObject? keys = null;
         menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus, () =>
         {

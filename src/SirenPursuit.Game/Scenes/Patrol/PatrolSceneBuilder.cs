@@ -95,6 +95,7 @@ public static class PatrolSceneBuilder
         game.Mini_Map = PatrolHud.BuildMiniMap(engine, game, out var miniMap);
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         PatrolPanels.Build(panels, game);
+        game.records = services.Records;
         var cover = UiKit.Canvas(engine, "Cover", sortOrder: 8);
         game.blackScreen = PatrolPanels.BlackScreen(cover);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);

@@ -11,11 +11,11 @@ namespace SirenPursuit.Tests.Game.FrontEnd;
 /// <summary>The main menu started headless, with saved progress a test sets first; clicks go through hit testing.</summary>
 public sealed class MenuHarness
 {
-    public MenuHarness(Action<IProgressStore>? setup = null, PlatformServices? platform = null)
+    public MenuHarness(Action<IProgressStore>? setup = null, PlatformServices? platform = null, IProgressStore? records = null)
     {
         var store = new ProgressStore();
         setup?.Invoke(store);
-        Game = new GameHarness(store, platform ?? new PlatformServices { IsDevelopmentBuild = true }).Start(SceneNames.MainMenu);
+        Game = new GameHarness(store, platform ?? new PlatformServices { IsDevelopmentBuild = true }, records: records).Start(SceneNames.MainMenu);
         Game.Frames(2);
     }
 
