@@ -149,7 +149,7 @@ public static class Program
         }
         foreach (var (key, value) in options.Settings) Set(store, key, value);
 
-        var platform = replay is null ? PlatformFor(options, dataFolder, Warn) : PlatformFor(replay, Warn);
+        var platform = replay is null ? PlatformFor(options, dataFolder, Warn) : ReplayPlatform.For(replay, SystemMemoryMb(), Warn);
         using var eventFile = replay is null ? new AnalyticsEventFile(dataFolder, Warn) : null;
         platform.Analytics.EventFile = eventFile;
         if (platform.IsDevelopmentBuild) platform.Log.Echo = static line => Console.WriteLine(line);
@@ -166,8 +166,10 @@ public static class Program
             Seed = seed,
             Scene = scene,
             Start = store.Snapshot(),
-            Options = RecordedOptions(platform),
+            Options = ReplayPlatform.Options(platform),
         }, Warn));
+        // Every run is kept in memory too, so the player can watch the one just played.
+        using var tape = engine.Tape = new ReplayTape(engine, GameVersion.Current, ReplayPlatform.Options(platform), Warn);
         engine.Start(scene);
         var player = replay is null ? null : ReplayPlayer.Attach(engine, replay);
         if (script is not null) ScriptPlayer.Attach(engine, script);
@@ -201,26 +203,6 @@ public static class Program
         AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides, warn),
     };
 
-    /// <summary>The options a recording kept: everything beyond the seed and the saved values that shapes a run.</summary>
-    private static Dictionary<string, string> RecordedOptions(PlatformServices platform) => new(StringComparer.Ordinal)
-    {
-        ["dev"] = platform.IsDevelopmentBuild ? "1" : "0",
-        ["online"] = platform.InternetReachable ? "1" : "0",
-        ["memory"] = platform.MemoryMb.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["ads"] = platform.AdSimulation.ToJson(),
-    };
-
-    private static PlatformServices PlatformFor(Replay replay, Action<string> warn)
-    {
-        string Option(string name, string fallback) => replay.Options.TryGetValue(name, out var value) ? value : fallback;
-        return new PlatformServices
-        {
-            IsDevelopmentBuild = Option("dev", "0") == "1",
-            InternetReachable = Option("online", "1") == "1",
-            MemoryMb = int.TryParse(Option("memory", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var mb) ? mb : SystemMemoryMb(),
-            AdSimulation = AdSimulationSettings.Parse(Option("ads", "{}"), "the recording's ad settings", warn),
-        };
-    }
 
     private static (StreamWriter? File, string? Error) OpenRecording(string path)
     {

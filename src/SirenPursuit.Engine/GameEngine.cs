@@ -5,6 +5,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Scenes;
 using SirenPursuit.Engine.Storage;
@@ -93,8 +94,27 @@ public sealed class GameEngine
 
     internal long CountPoseChange() => ++PoseChanges;
 
+    /// <summary>
+    /// The run recorded in memory, frame by frame, for the game to play again; set by the host
+    /// before <see cref="Start"/> (a game played back for watching records nothing).
+    /// </summary>
+    public ReplayTape? Tape { get; set; }
+
+    /// <summary>
+    /// Another game shown in this one's place, under this one's interface: a run played again for
+    /// watching. The host draws its world, its cut-scenes and its interface, then this game's.
+    /// </summary>
+    public GameEngine? Guest { get; set; }
+
+    /// <summary>A view of this game's that the host draws <see cref="Guest"/>'s world through instead of the guest's own cameras.</summary>
+    public Camera? GuestCamera { get; set; }
+
     /// <summary>Starts the game in the scene with the given build index.</summary>
-    public void Start(int buildIndex = 0) => Scenes.Switch(buildIndex);
+    public void Start(int buildIndex = 0)
+    {
+        Tape?.Begin(buildIndex);
+        Scenes.Switch(buildIndex);
+    }
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -214,6 +234,7 @@ public sealed class GameEngine
         Audio.Advance(Clock.UnscaledDeltaTime);
         EndOfFrame();
         Input.BeginFrame();
+        Tape?.AfterFrame(realSeconds);
     }
 
     private void TickAds(IAdRuntime? ads)

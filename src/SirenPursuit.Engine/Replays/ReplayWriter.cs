@@ -13,7 +13,7 @@ public sealed class ReplayWriter : IDisposable
 {
     private readonly TextWriter _writer;
     private readonly Action<string> _warn;
-    private readonly StringBuilder _line = new();
+    private readonly StringBuilder _line = new(1024);
     private ReplayFrame? _previous;
     private bool _failed;
 
