@@ -102,7 +102,7 @@ public sealed class GameEngine
 
     /// <summary>
     /// Another game shown in this one's place, under this one's interface: a run played again for
-    /// watching. The host draws its world, its cut-scenes and its interface, then this game's.
+    /// watching. The host draws its world and its cut-scenes, then this game's interface.
     /// </summary>
     public GameEngine? Guest { get; set; }
 

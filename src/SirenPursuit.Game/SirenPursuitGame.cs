@@ -1,5 +1,6 @@
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Controls;
@@ -19,11 +20,35 @@ public static class SirenPursuitGame
     public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null, IProgressStore? records = null)
     {
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
-        var engine = new GameEngine(SceneBuildList.For(new GameServices(records)), store, platform, seed, controls);
+        var services = new GameServices(records);
+        var engine = new GameEngine(SceneBuildList.For(services), store, platform, seed, controls);
+        services.WatchGame = replay => ForWatching(replay, services.Records.CopyStore(), platform.MemoryMb);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
         KeyBindings.MoveOutOfProgress(store, engine.Controls);
         KeyBindings.RepairSharedKeys(engine.Controls, platform.Warn);
         engine.Actions.Configure(KeyBindings.Bindings(engine.Controls));
+        return engine;
+    }
+
+    /// <summary>
+    /// The game <paramref name="replay"/> is played again in, started and fed its frames as
+    /// --replay plays one: on a copy of its saved values and on <paramref name="records"/>, with no
+    /// analytics file, links or clipboard, and quiet, so watching changes nothing of the player's.
+    /// </summary>
+    public static GameEngine ForWatching(Replay replay, IProgressStore records, int memoryMb)
+    {
+        var store = new ProgressStore();
+        foreach (var (key, value) in replay.Start)
+        {
+            if (value.IsFloat) store.SetFloat(key, value.FloatValue);
+            else store.SetInt(key, value.IntValue);
+        }
+        var platform = ReplayPlatform.For(replay, memoryMb, static _ => { });
+        platform.AddressOpener = static _ => { };
+        platform.ClipboardWriter = static _ => { };
+        var engine = Create(store, platform, replay.Seed, records: records);
+        engine.Start(replay.Scene);
+        ReplayPlayer.Attach(engine, replay);
         return engine;
     }
 }

@@ -34,6 +34,12 @@ public sealed class WindowHost
     /// <summary>The window's own focus as last seen; the game starts in front, as its focus state does.</summary>
     private bool _windowFocused = true;
 
+    // A run played again for watching is another game: it gets a renderer of its own, so its meshes
+    // go with it when the next one replaces it rather than piling up in the game's. Its world and
+    // cut-scenes are shown, not its interface: the viewer's controls stand in for the run's buttons.
+    private GameEngine? _guest;
+    private WorldRenderer? _guestWorld;
+
     public WindowHost(GameEngine engine, PerfRecorder perf, string picturesFolder)
     {
         _engine = engine;
@@ -91,8 +97,10 @@ public sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                world.Draw(_engine, box);
-                var video = PlayingVideo();
+                var guest = ShownGuest();
+                if (guest is null) world.Draw(_engine, box);
+                else _guestWorld!.Draw(guest, box, _engine.GuestCamera);
+                var video = PlayingVideo(guest ?? _engine);
                 if (video is not null) cutscenes.Draw(video, box);
                 ui.Draw(_engine, box);
                 adArt.Draw(_engine, box);
@@ -117,6 +125,7 @@ public sealed class WindowHost
         finally
         {
             audio.Dispose();
+            _guestWorld?.Dispose();
             ui.Dispose();
             world.Dispose();
             fonts.Dispose();
@@ -142,10 +151,21 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>The first shown video player that is playing, or null.</summary>
-    private VideoPlayer? PlayingVideo()
+    /// <summary>The game shown in this one's place, if any, with a world renderer of its own.</summary>
+    private GameEngine? ShownGuest()
     {
-        var objects = _engine.Objects;
+        var guest = _engine.Guest;
+        if (guest is null || guest == _guest) return guest;
+        _guestWorld?.Dispose();
+        _guestWorld = new WorldRenderer();
+        _guest = guest;
+        return guest;
+    }
+
+    /// <summary>The first shown video player of <paramref name="engine"/> that is playing, or null.</summary>
+    private static VideoPlayer? PlayingVideo(GameEngine engine)
+    {
+        var objects = engine.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var player = objects[i].GetComponent<VideoPlayer>();

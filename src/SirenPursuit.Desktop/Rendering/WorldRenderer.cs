@@ -54,7 +54,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _instanced = LitShader.Load(WorldShaders.InstancedVertex, WorldShaders.Fragment, instanced: true);
     }
 
-    public void Draw(GameEngine engine, Letterbox box)
+    /// <param name="view">A camera to draw through instead of the engine's own (a replay's free camera).</param>
+    public void Draw(GameEngine engine, Letterbox box, Camera? view = null)
     {
         _frame++;
         if (engine.Scenes.LoadCount != _preparedLoad)
@@ -63,7 +64,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             _blur.Prepare(box.Width, box.Height);
         }
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
-        var camera = Camera.Drawn(engine);
+        var camera = view ?? Camera.Drawn(engine);
         if (camera is null)
         {
             SkyBackdrop.DrawAlone(box.X, box.Y, box.Width, box.Height, 0.55f, sky);

@@ -9,11 +9,11 @@ namespace SirenPursuit.Engine.Replays;
 /// </summary>
 internal sealed class TapeText : TextWriter
 {
-    /// <summary>A block holds about half an hour of a window's frames, or far longer of a headless run's.</summary>
-    internal const int BlockChars = 1 << 21;
+    /// <summary>A block (1 MB) holds some three minutes of a window's frames, and a headless three-minute drive whole.</summary>
+    internal const int BlockChars = 1 << 19;
 
-    /// <summary>Sixty-four blocks, 256 MB: many hours of play; beyond, the session's replay stops growing.</summary>
-    internal const long MaxChars = 64L * BlockChars;
+    /// <summary>128 blocks, 128 MB: some six hours of play; beyond, the session's replay stops growing.</summary>
+    internal const long MaxChars = 128L * BlockChars;
 
     private readonly List<char[]> _blocks = [new char[BlockChars]];
     private long _length;
@@ -51,7 +51,7 @@ internal sealed class TapeText : TextWriter
         var at = (int)(_length % BlockChars);
         if (at == 0 && _length > 0)
         {
-            if (_length >= MaxChars) throw new IOException($"the replay kept in memory is full ({MaxChars / (1 << 20) * 2} MB)");
+            if (_length >= MaxChars) throw new IOException($"the replay kept in memory is full ({MaxChars * sizeof(char) / (1 << 20)} MB)");
             _blocks.Add(new char[BlockChars]);
         }
         return at;

@@ -1,3 +1,5 @@
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Records;
 
@@ -21,6 +23,12 @@ public sealed class GameServices
 
     /// <summary>The player's bests per level and road, in a file of their own beside the progress.</summary>
     public RunRecords Records { get; }
+
+    /// <summary>
+    /// Makes the game a recording is played again in for watching: a game of its own, on a copy
+    /// of the recorded saved values and of the records, writing nothing of the player's.
+    /// </summary>
+    public Func<Replay, GameEngine>? WatchGame { get; set; }
 
     /// <summary>The run's ad manager: made by the first scene built, it lives through every later load.</summary>
     public AllAdsSettings? Ads { get; internal set; }

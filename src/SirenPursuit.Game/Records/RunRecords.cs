@@ -30,8 +30,8 @@ public sealed class RunRecords(IProgressStore store)
         return best is null ? RecordResult.First : RecordResult.Beaten;
     }
 
-    /// <summary>Every record, for a copy a replay plays on (so it never writes the player's).</summary>
-    public RunRecords Copy()
+    /// <summary>Every record in a store of its own, for a replay to play on (so it never writes the player's).</summary>
+    public ProgressStore CopyStore()
     {
         var copy = new ProgressStore();
         foreach (var (key, value) in store.Snapshot())
@@ -39,6 +39,6 @@ public sealed class RunRecords(IProgressStore store)
             if (value.IsFloat) copy.SetFloat(key, value.FloatValue);
             else copy.SetInt(key, value.IntValue);
         }
-        return new RunRecords(copy);
+        return copy;
     }
 }

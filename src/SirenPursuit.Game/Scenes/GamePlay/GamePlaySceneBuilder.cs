@@ -101,7 +101,8 @@ public static class GamePlaySceneBuilder
         var results = BuildResults(engine, gamePlay, run, ads);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.", run);
-        FocusLayer.AddForPanels(engine, run, panels);
+        var focus = FocusLayer.AddForPanels(engine, run, panels);
+        var viewer = ReplayViewerPanel.Add(engine, services, focus);
 
         hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run, gamePlay = gamePlay });
         gamePlay.PauseRequested = paused =>
@@ -185,6 +186,9 @@ public static class GamePlaySceneBuilder
         var resultsPanel = results.GetComponent<GameOverPanel>()!;
         resultsPanel.records = services.Records;
         resultsPanel.record = results.FindChild("content/Card")!.GetComponent<RecordLine>();
+        ReplayViewerPanel.WatchButton(win.FindChild("Card")!, viewer, new Vector2(255, -150), 230);
+        ReplayViewerPanel.WatchButton(lose.FindChild("Card")!, viewer, new Vector2(265, -140));
+        ReplayViewerPanel.WatchButton(results.FindChild("content/Card")!, viewer, new Vector2(290, -40), 260);
     }
 
     private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)
@@ -312,8 +316,8 @@ public static class GamePlaySceneBuilder
         UiKit.Icon(total, "Icon", "star", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
         panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(50, 0), new Vector2(200, 56), 44, Palette.Action, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
-        UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -40), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
-        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26).IsDefault = true;
+        UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-290, -40), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
+        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(0, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26).IsDefault = true;
         content.SetActive(false);
         return canvas;
     }

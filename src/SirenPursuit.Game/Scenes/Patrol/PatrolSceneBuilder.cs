@@ -101,7 +101,10 @@ public static class PatrolSceneBuilder
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         game.loadingScreen = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a fleeing biker to arrest him, then park at the police station.", run);
         run.hudCanvas = hudCanvas.GetComponent<Engine.Ui.Canvas>();
-        FocusLayer.AddForPanels(engine, run, panels);
+        var focus = FocusLayer.AddForPanels(engine, run, panels);
+        var viewer = ReplayViewerPanel.Add(engine, services, focus);
+        ReplayViewerPanel.WatchButton(game.winpannel!.FindChild("Card")!, viewer, new System.Numerics.Vector2(255, -150), 230);
+        ReplayViewerPanel.WatchButton(game.loosepannel!.FindChild("Card")!, viewer, new System.Numerics.Vector2(265, -140));
 
         BuildSimulation(engine, game, simulation, run);
         BuildShooting(engine, game, shooting, run, controls);
