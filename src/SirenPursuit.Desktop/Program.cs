@@ -18,6 +18,7 @@ public static class Program
     private const int AlreadyRunning = 3;
     private const string ControlsFileName = "controls.json";
     private const string RecordsFileName = "records.json";
+    private const string ReplaysFolderName = "replays";
     private const string ScreenshotsFolderName = "screenshots";
 
     public static int Main(string[] args)
@@ -143,6 +144,7 @@ public static class Program
         using var controlsFile = fileStore?.OpenBeside(ControlsFileName, "keys");
         // So are the bests: a replay keeps its records in memory, as it does the progress.
         using var recordsFile = fileStore?.OpenBeside(RecordsFileName, "records");
+        using var shelf = fileStore is null ? null : new ReplayShelf(Path.Combine(dataFolder, ReplaysFolderName), Warn);
         if (replay is not null)
         {
             foreach (var (key, value) in replay.Start) Set(store, key, value);
@@ -158,7 +160,7 @@ public static class Program
 
         var seed = replay?.Seed ?? options.Seed;
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
-        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile, recordsFile);
+        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile, recordsFile, shelf);
         engine.ErrorObserver = error => runLog.Write("error: " + error);
         var recorder = recordFile is null ? null : new ReplayRecorder(engine, new ReplayWriter(recordFile, new Replay
         {

@@ -17,10 +17,12 @@ public static class SirenPursuitGame
 {
     /// <param name="controls">The player's keys; by default kept in memory only.</param>
     /// <param name="records">The player's bests; by default kept in memory only.</param>
-    public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null, IProgressStore? records = null)
+    /// <param name="shelf">Where the replays the player can watch again are kept; by default none are.</param>
+    public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null, IProgressStore? records = null,
+        ReplayShelf? shelf = null)
     {
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
-        var services = new GameServices(records);
+        var services = new GameServices(records, shelf);
         var engine = new GameEngine(SceneBuildList.For(services), store, platform, seed, controls);
         services.WatchGame = replay => ForWatching(replay, services.Records.CopyStore(), platform.MemoryMb);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));

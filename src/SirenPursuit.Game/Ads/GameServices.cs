@@ -15,11 +15,16 @@ namespace SirenPursuit.Game.Ads;
 public sealed class GameServices
 {
     /// <param name="records">The player's bests; by default kept in memory only (a test, a replay).</param>
-    public GameServices(IProgressStore? records = null)
+    /// <param name="shelf">The folder of replays kept for watching again; none for a test or a replay.</param>
+    public GameServices(IProgressStore? records = null, ReplayShelf? shelf = null)
     {
         AppOpen = new AppOpenAppAdCode(this);
         Records = new RunRecords(records ?? new ProgressStore());
+        Shelf = shelf;
     }
+
+    /// <summary>The replays kept for the player: the last run of each kind and the best of each level.</summary>
+    public ReplayShelf? Shelf { get; }
 
     /// <summary>The player's bests per level and road, in a file of their own beside the progress.</summary>
     public RunRecords Records { get; }

@@ -10,17 +10,22 @@ namespace SirenPursuit.Game.Records;
 public sealed class BestLabels : SceneScript
 {
     public RunRecords? records;
-    public List<(Text Label, RecordSlot Slot)> labels = [];
+
+    /// <summary>Each level's best, and the button that watches the run that set it (shown while that run is kept).</summary>
+    public List<(Text Label, RecordSlot Slot, SceneObject Watch)> labels = [];
+
+    public Func<RecordSlot, bool>? hasReplay;
 
     protected override void OnEnable() => Refresh();
 
     public void Refresh()
     {
         if (records is null) return;
-        foreach (var (label, slot) in labels)
+        foreach (var (label, slot, watch) in labels)
         {
             var best = records.Best(slot);
             label.Value = best is { } value ? "BEST " + slot.Format(value) : "";
+            watch.SetActive(best is not null && (hasReplay?.Invoke(slot) ?? false));
         }
     }
 }

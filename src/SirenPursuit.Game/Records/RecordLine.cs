@@ -30,6 +30,9 @@ public sealed class RecordLine : SceneScript
     /// <summary>Raised once a run, the moment its badge appears.</summary>
     public event Action? RecordBeaten;
 
+    /// <summary>The records the run set when it was shown (a first best or a beaten one), with its figures.</summary>
+    public List<RunFigure> Set { get; } = [];
+
     private double _shownAt = double.NaN;
     private Vector2 _badgeSize;
     private float _captionSize;
@@ -45,6 +48,7 @@ public sealed class RecordLine : SceneScript
             var before = records.Best(figure.Slot);
             var result = figure.Counts ? records.Offer(figure.Slot, figure.Value) : RecordResult.NotBetter;
             beaten |= result == RecordResult.Beaten;
+            if (result != RecordResult.NotBetter) Set.Add(figure);
             var part = result switch
             {
                 RecordResult.Beaten => "NEW BEST " + figure.Slot.Format(figure.Value) + "  ·  WAS " + figure.Slot.Format(before!.Value),

@@ -23,20 +23,34 @@ public enum RecordKind
 
 /// <summary>
 /// One record's place: a chasing, rescue or patrol level, or a landscape and road of the free
-/// drive. Its key names it in the records file, so a level keeps its best across versions.
+/// drive. Its key names it in the records file, so a level keeps its best across versions; its
+/// title names it for the player ("CHASE · LEVEL 3").
 /// </summary>
-public readonly record struct RecordSlot(RecordKind Kind, string Key)
+public readonly record struct RecordSlot(RecordKind Kind, string Key, string Title)
 {
-    public static RecordSlot Chase(int level) => new(RecordKind.ChaseTime, "chase." + Number(level) + ".fastest");
+    private static readonly string[] Landscapes = ["DESERT", "FOREST", "COAST", "CITY", "SNOW", "RED ROCK"];
+    private static readonly string[] Roads = ["ONE-WAY", "TWO-WAY"];
 
-    public static RecordSlot Rescue(int level) => new(RecordKind.RescueTimeLeft, "rescue." + Number(level) + ".timeLeft");
+    public static RecordSlot Chase(int level) => new(RecordKind.ChaseTime, "chase." + Number(level) + ".fastest", "CHASE · LEVEL " + Number(level + 1));
+
+    public static RecordSlot Rescue(int level) => new(RecordKind.RescueTimeLeft, "rescue." + Number(level) + ".timeLeft", "RESCUE · LEVEL " + Number(level + 1));
 
     /// <param name="kind">The patrol kind's name as the records file spells it ("simulation", "shooting").</param>
-    public static RecordSlot Patrol(string kind, int level) => new(RecordKind.PatrolTime, kind + "." + Number(level) + ".fastest");
+    public static RecordSlot Patrol(string kind, int level) =>
+        new(RecordKind.PatrolTime, kind + "." + Number(level) + ".fastest", (kind == "shooting" ? "HELI SHOOT" : "PATROL") + " · LEVEL " + Number(level + 1));
 
-    public static RecordSlot DriveDistance(int environment, int road) => new(RecordKind.DriveDistance, "drive." + Number(environment) + "." + Number(road) + ".distance");
+    public static RecordSlot DriveDistance(int environment, int road) =>
+        new(RecordKind.DriveDistance, "drive." + Number(environment) + "." + Number(road) + ".distance", "FREE DRIVE · " + Road(environment, road));
 
-    public static RecordSlot DriveScore(int environment, int road) => new(RecordKind.DriveScore, "drive." + Number(environment) + "." + Number(road) + ".score");
+    public static RecordSlot DriveScore(int environment, int road) =>
+        new(RecordKind.DriveScore, "drive." + Number(environment) + "." + Number(road) + ".score", "FREE DRIVE · " + Road(environment, road));
+
+    /// <summary>The mission kind the slot belongs to, as the key spells it ("chase", "drive", …).</summary>
+    public string MissionKind => Key[..Key.IndexOf('.')];
+
+    private static string Road(int environment, int road) =>
+        (environment >= 0 && environment < Landscapes.Length ? Landscapes[environment] : "ROAD " + Number(environment)) + " " +
+        (road >= 0 && road < Roads.Length ? Roads[road] : "");
 
     /// <summary>Less is better for a time, more for time left, a distance or a score.</summary>
     public bool LowerIsBetter => Kind is RecordKind.ChaseTime or RecordKind.PatrolTime;

@@ -120,9 +120,11 @@ public sealed class ReplayViewer : SceneScript
     /// Watches <paramref name="replay"/>, whose last frame is the last of the run, from the moment
     /// this scene was built; null, or the one line that says why it cannot be watched.
     /// </summary>
-    public string? Open(Replay replay)
+    /// <param name="load">The scene load the run was played in, when it was not this scene's (a kept replay watched from the menu).</param>
+    public string? Open(Replay replay, int? load = null)
     {
         if (IsOpen || watchGame is null || canvas is null) return "REPLAY UNAVAILABLE";
+        if (load is { } other) sceneLoad = other;
         _replay = replay;
         _endFrame = replay.Frames.Count;
         _firstFrame = -1;

@@ -1,6 +1,9 @@
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Controls;
+using SirenPursuit.Game.Records;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Replays;
 
@@ -19,18 +22,31 @@ public sealed class WatchReplayButton : SceneScript
     public Button? button;
     public Text? caption;
 
-    /// <summary>Raised with the run's frames when the panel first opens (the replay shelf keeps the run).</summary>
-    public event Action<int>? RunEnded;
+    /// <summary>Where the run is kept for watching later, with the run whose figures name it and its panel's records line.</summary>
+    public ReplayShelf? shelf;
+    public MissionRun? run;
+    public RecordLine? record;
 
     /// <summary>Frames of the run up to its panel, once the panel has opened; -1 before.</summary>
     public int EndFrames { get; private set; } = -1;
+
+    private bool _keepDue;
 
     protected override void OnEnable()
     {
         if (EndFrames >= 0 || Engine.Tape is not { } tape) return;
         EndFrames = tape.Frames;
         if (tape.Stopped) Refuse();
-        else RunEnded?.Invoke(EndFrames);
+        else _keepDue = true;
+    }
+
+    /// <summary>Late in the frame the panel opened: by then its records line knows which records the run set.</summary>
+    protected override void LateUpdate()
+    {
+        if (!_keepDue) return;
+        _keepDue = false;
+        if (shelf is null || run is null || viewer is null || Engine.Tape is not { } tape) return;
+        KeptReplays.Keep(shelf, tape, EndFrames, viewer.sceneLoad, run.Mission.RecordFigures, record?.Set ?? []);
     }
 
     public void Watch()

@@ -6,7 +6,9 @@ using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Look;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Replays;
+using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes;
 
@@ -72,8 +74,11 @@ public static class ReplayViewerPanel
         return viewer;
     }
 
-    /// <summary>An end panel's WATCH REPLAY, at <paramref name="offset"/> from the card's bottom centre.</summary>
-    public static WatchReplayButton WatchButton(SceneObject card, ReplayViewer viewer, Vector2 offset, float width = 240)
+    /// <summary>
+    /// An end panel's WATCH REPLAY, at <paramref name="offset"/> from the card's bottom centre; the
+    /// run is kept on the services' shelf when the panel opens, named by its figures.
+    /// </summary>
+    public static WatchReplayButton WatchButton(SceneObject card, ReplayViewer viewer, GameServices services, MissionRun run, Vector2 offset, float width = 240)
     {
         var button = UiKit.Button(card, "WatchReplay", WatchReplayButton.Caption, UiKit.BottomCentre, offset, new Vector2(width, 64), Palette.Neutral, Palette.NeutralDark,
             static () => { }, "video", 20);
@@ -82,6 +87,9 @@ public static class ReplayViewerPanel
             viewer = viewer,
             button = button,
             caption = button.Owner.FindChild("Text")!.GetComponent<Text>(),
+            shelf = services.Shelf,
+            run = run,
+            record = card.GetComponent<RecordLine>(),
         });
         button.OnClick(watch.Watch);
         return watch;

@@ -24,7 +24,7 @@ public sealed class GameHarness
     public const string TapeVersion = "test";
 
     public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1, bool ads = false, IProgressStore? controls = null,
-        IProgressStore? records = null, bool tape = false)
+        IProgressStore? records = null, bool tape = false, ReplayShelf? shelf = null)
     {
         Store = store ?? new ProgressStore();
         Platform = platform ?? new PlatformServices();
@@ -33,7 +33,7 @@ public sealed class GameHarness
             Platform.AdSimulation.Primary.FillRate = 0;
             Platform.AdSimulation.Secondary.FillRate = 0;
         }
-        Engine = SirenPursuitGame.Create(Store, Platform, seed, controls, records);
+        Engine = SirenPursuitGame.Create(Store, Platform, seed, controls, records, shelf);
         Engine.ErrorObserver = static error => Assert.Fail("script error: " + error);
         // As the game records every run in memory; only where a test watches one, since it costs a megabyte a game.
         if (tape) Engine.Tape = new ReplayTape(Engine, TapeVersion, ReplayPlatform.Options(Platform), static line => Assert.Fail(line));

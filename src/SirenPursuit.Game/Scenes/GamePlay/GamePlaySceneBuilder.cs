@@ -186,9 +186,9 @@ public static class GamePlaySceneBuilder
         var resultsPanel = results.GetComponent<GameOverPanel>()!;
         resultsPanel.records = services.Records;
         resultsPanel.record = results.FindChild("content/Card")!.GetComponent<RecordLine>();
-        ReplayViewerPanel.WatchButton(win.FindChild("Card")!, viewer, new Vector2(255, -150), 230);
-        ReplayViewerPanel.WatchButton(lose.FindChild("Card")!, viewer, new Vector2(265, -140));
-        ReplayViewerPanel.WatchButton(results.FindChild("content/Card")!, viewer, new Vector2(290, -40), 260);
+        ReplayViewerPanel.WatchButton(win.FindChild("Card")!, viewer, services, run, new Vector2(255, -150), 230);
+        ReplayViewerPanel.WatchButton(lose.FindChild("Card")!, viewer, services, run, new Vector2(265, -140));
+        ReplayViewerPanel.WatchButton(results.FindChild("content/Card")!, viewer, services, run, new Vector2(290, -40), 260);
     }
 
     private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)

@@ -86,7 +86,7 @@ public class RecordsTests
     public void A_figure_becomes_the_record_only_when_it_is_better_in_its_own_direction(RecordKind kind, float kept, float offered, RecordResult expected)
     {
         var store = new ProgressStore();
-        var slot = new RecordSlot(kind, "slot");
+        var slot = new RecordSlot(kind, "slot.0", "SLOT");
         var records = new RunRecords(store);
         if (!float.IsNaN(kept)) store.SetFloat(slot.Key, kept);
         Assert.Equal(expected, records.Offer(slot, offered));
