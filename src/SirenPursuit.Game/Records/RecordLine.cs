@@ -105,7 +105,8 @@ public sealed class RecordLine : SceneScript
     public static RecordLine Add(SceneObject card, float y, float width = 700, float fontSize = 22)
     {
         var label = UiKit.Label(card, "Record", "", UiKit.TopCentre, new Vector2(0, y), new Vector2(width, fontSize + 8), fontSize, Palette.TextMuted, TextAlign.Center, bold: true);
-        var badge = UiKit.Group(card, "NewRecord", UiKit.TopRight, new Vector2(-130, 34), new Vector2(200, 44));
+        // A sticker on the card's top corner, clear of the title.
+        var badge = UiKit.Group(card, "NewRecord", UiKit.TopRight, new Vector2(-100, 2), new Vector2(200, 44));
         UiKit.Paint(badge, Palette.Action, null, 22).RaycastTarget = false;
         UiKit.Label(badge, "Text", "NEW RECORD!", UiKit.Centre, Vector2.Zero, new Vector2(190, 36), 24, Palette.Text, TextAlign.Center, bold: true);
         badge.SetActive(false);

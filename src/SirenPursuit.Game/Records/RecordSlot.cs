@@ -59,7 +59,7 @@ public readonly record struct RecordSlot(RecordKind Kind, string Key, string Tit
     public string Format(float value) => Kind switch
     {
         RecordKind.DriveDistance => value.ToString("F2", CultureInfo.InvariantCulture) + " KM",
-        RecordKind.DriveScore => MathF.Floor(value).ToString("F0", CultureInfo.InvariantCulture),
+        RecordKind.DriveScore => MathF.Floor(value).ToString("F0", CultureInfo.InvariantCulture) + " PTS",
         _ => Time(value),
     };
 

@@ -78,7 +78,7 @@ public static class ReplayViewerPanel
     /// An end panel's WATCH REPLAY, at <paramref name="offset"/> from the card's bottom centre; the
     /// run is kept on the services' shelf when the panel opens, named by its figures.
     /// </summary>
-    public static WatchReplayButton WatchButton(SceneObject card, ReplayViewer viewer, GameServices services, MissionRun run, Vector2 offset, float width = 240)
+    public static WatchReplayButton WatchButton(SceneObject card, ReplayViewer viewer, GameServices services, MissionRun run, Vector2 offset, float width)
     {
         var button = UiKit.Button(card, "WatchReplay", WatchReplayButton.Caption, UiKit.BottomCentre, offset, new Vector2(width, 64), Palette.Neutral, Palette.NeutralDark,
             static () => { }, "video", 20);

@@ -186,8 +186,8 @@ public static class GamePlaySceneBuilder
         var resultsPanel = results.GetComponent<GameOverPanel>()!;
         resultsPanel.records = services.Records;
         resultsPanel.record = results.FindChild("content/Card")!.GetComponent<RecordLine>();
-        ReplayViewerPanel.WatchButton(win.FindChild("Card")!, viewer, services, run, new Vector2(255, -150), 230);
-        ReplayViewerPanel.WatchButton(lose.FindChild("Card")!, viewer, services, run, new Vector2(265, -140));
+        ReplayViewerPanel.WatchButton(win.FindChild("Card")!, viewer, services, run, new Vector2(255, -150), 250);
+        ReplayViewerPanel.WatchButton(lose.FindChild("Card")!, viewer, services, run, new Vector2(135, -140), 250);
         ReplayViewerPanel.WatchButton(results.FindChild("content/Card")!, viewer, services, run, new Vector2(290, -40), 260);
     }
 
@@ -243,7 +243,8 @@ public static class GamePlaySceneBuilder
         coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
         RecordLine.Add(card, 291);
-        GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(manager.replay);
+        // Beside WATCH REPLAY (wired with the viewer), so the arrow keys go straight from one to the other.
+        GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(-135, -140), "replay").OnClick(manager.replay);
         GamePlayPanels.Secondary(card, "Skip", "SKIP LEVEL", new Vector2(-150, -55), "video", 260).OnClick(manager.skip_level_video);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(150, -55), "home", 260).OnClick(manager.home);
         return panel;

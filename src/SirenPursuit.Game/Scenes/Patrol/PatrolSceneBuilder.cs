@@ -103,8 +103,8 @@ public static class PatrolSceneBuilder
         run.hudCanvas = hudCanvas.GetComponent<Engine.Ui.Canvas>();
         var focus = FocusLayer.AddForPanels(engine, run, panels);
         var viewer = ReplayViewerPanel.Add(engine, services, focus);
-        ReplayViewerPanel.WatchButton(game.winpannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(255, -150), 230);
-        ReplayViewerPanel.WatchButton(game.loosepannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(265, -140));
+        ReplayViewerPanel.WatchButton(game.winpannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(255, -150), 250);
+        ReplayViewerPanel.WatchButton(game.loosepannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(260, -140), 250);
 
         BuildSimulation(engine, game, simulation, run);
         BuildShooting(engine, game, shooting, run, controls);

@@ -1,6 +1,7 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Autoplay;
+using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Replays;
 using SirenPursuit.Game.Run;
@@ -89,7 +90,7 @@ public class ReplayViewerTests
     }
 
     [Fact]
-    public void The_keys_pause_the_replay_and_turn_the_free_camera_and_a_drag_on_the_view_turns_it_too()
+    public void The_keys_and_the_pad_pause_the_replay_and_turn_the_free_camera_and_a_drag_on_the_view_turns_it_too()
     {
         var m = CrashedChase();
         var viewer = Viewer(m);
@@ -124,6 +125,47 @@ public class ReplayViewerTests
         m.Press(Key.Enter);
         Assert.False(viewer.FreeCamera);
         Assert.Null(engine.GuestCamera);
+
+        // The pad: Start pauses, B goes back to the panel.
+        Tap(m, GamepadButton.Start);
+        Assert.True(viewer.Paused);
+        Tap(m, GamepadButton.FaceRight);
+        Assert.False(viewer.IsOpen);
+        Assert.True(PanelsDrawn(m));
+    }
+
+    private static void Tap(MissionHarness m, GamepadButton button)
+    {
+        m.Game.Engine.Input.SetButton(button, true);
+        m.Game.Frames(1);
+        m.Game.Engine.Input.SetButton(button, false);
+        m.Game.Frames(1);
+    }
+
+    [Fact]
+    public void The_viewer_works_from_the_keyboard_alone_with_the_focus_ring_on_its_controls()
+    {
+        var m = CrashedChase();
+        var viewer = Viewer(m);
+        var focus = m.Game.Engine.FindAny("FocusCanvas")!.GetComponent<MenuFocus>()!;
+        // The first key brings the ring up on REPLAY, the panel's main button; the next moves it.
+        m.Press(Key.Right);
+        Assert.EndsWith("loosepannel/Card/Replay", focus.Focused!.Owner.Path);
+        m.Press(Key.Right);
+        Assert.EndsWith("loosepannel/Card/WatchReplay", focus.Focused!.Owner.Path);
+        m.Press(Key.Enter);
+        Assert.True(viewer.IsOpen);
+        m.Game.FramesUntil(() => !viewer.Seeking, 600);
+        m.Game.Frames(1);
+        Assert.EndsWith("ReplayViewer/Controls/Play", focus.Focused!.Owner.Path);
+
+        m.Press(Key.Enter);
+        Assert.True(viewer.Paused);
+        m.Press(Key.Right);
+        m.Press(Key.Enter);
+        Assert.Equal(0.5f, viewer.Speed);
+        m.Press(Key.Escape);
+        Assert.False(viewer.IsOpen);
     }
 
     [Fact]
