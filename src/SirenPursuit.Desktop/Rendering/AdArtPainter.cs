@@ -10,7 +10,7 @@ namespace SirenPursuit.Desktop.Rendering;
 
 /// <summary>
 /// Paints the artwork of the house ads into their widgets, over the ad cards the UI renderer has
-/// drawn: the environment's sky and ground, a highway in perspective whose lane marks run with the
+/// drawn: the environment's landscape (sky, ground, scenery), a highway whose lane marks run with the
 /// ad's clock, and the vehicle the ad is about, siren lights flashing. Any size, from a banner's
 /// thumbnail to a full-screen video.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class AdArtPainter
     private static readonly Color Tyre = new(16, 16, 20, 255);
 
     private readonly List<AdCreative> _found = [];
+    private readonly LandscapePainter _landscape = new();
     private SceneObject? _banners;
     private SceneObject? _screen;
     private RectF _r;
@@ -55,27 +56,10 @@ public sealed class AdArtPainter
     {
         if (r.Width < 2 || r.Height < 2) return;
         _r = r;
-        var environment = EnvironmentOf(ad);
-        var (skyTop, skyLow) = Sky(environment);
-        var palette = EnvironmentPalette.For(environment);
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
         Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(r.X + r.Width) - x0, (int)MathF.Ceiling(r.Y + r.Height) - y0);
-        const float horizon = 0.46f;
-        Painter.FillRoundedRect(R(0, 0, 1, horizon + 0.01f), 0, skyTop, skyLow);
-        Painter.FillCircle(P(0.82f, horizon - 0.2f), U(0.07f), new Color(255, 226, 170, 255));
-        Hills(horizon, Painter.Mix(C(palette.GroundFar), skyLow, 0.45f));
-        Painter.FillRoundedRect(R(0, horizon, 1, 1 - horizon), 0, C(palette.GroundFar), C(palette.Ground));
-        Span<Vector2> road = [P(0.47f, horizon), P(0.53f, horizon), P(1.1f, 1), P(-0.1f, 1)];
-        Painter.Polygon(road, C(palette.Asphalt));
-        var phase = time * 1.3f % 1f;
-        for (var k = 0; k < 7; k++)
-        {
-            var near = MathF.Pow((k + phase) / 7f, 2f);
-            var far = MathF.Min(1f, MathF.Pow((k + phase + 0.45f) / 7f, 2f));
-            Dash(horizon, near, far, -0.33f, C(palette.LaneLine));
-            Dash(horizon, near, far, 0.33f, C(palette.LaneLine));
-        }
+        _landscape.Paint(EnvironmentOf(ad), time, r);
         var flash = (int)(time * 5) % 2 == 0;
         switch (ad.Theme)
         {
@@ -108,37 +92,6 @@ public sealed class AdArtPainter
         HouseAdTheme.Vehicle => EnvironmentKind.Sea,
         _ => EnvironmentKind.Desert,
     };
-
-    private static (Color Top, Color Low) Sky(EnvironmentKind kind) => kind switch
-    {
-        EnvironmentKind.Desert => (new Color(40, 52, 110, 255), new Color(240, 150, 84, 255)),
-        EnvironmentKind.Forest => (new Color(66, 130, 200, 255), new Color(196, 224, 236, 255)),
-        EnvironmentKind.Sea => (new Color(30, 110, 196, 255), new Color(170, 214, 244, 255)),
-        EnvironmentKind.City => (new Color(16, 20, 50, 255), new Color(120, 70, 120, 255)),
-        EnvironmentKind.Snow => (new Color(120, 150, 190, 255), new Color(226, 234, 244, 255)),
-        _ => (new Color(60, 40, 90, 255), new Color(246, 140, 70, 255)),
-    };
-
-    private void Hills(float horizon, Color color)
-    {
-        Span<Vector2> left = [P(0, horizon + 0.01f), P(0, horizon - 0.08f), P(0.17f, horizon - 0.14f), P(0.33f, horizon - 0.05f), P(0.5f, horizon - 0.09f), P(0.5f, horizon + 0.01f)];
-        Painter.Polygon(left, color);
-        Span<Vector2> right = [P(0.5f, horizon + 0.01f), P(0.5f, horizon - 0.09f), P(0.69f, horizon - 0.16f), P(0.85f, horizon - 0.08f), P(1, horizon - 0.12f), P(1, horizon + 0.01f)];
-        Painter.Polygon(right, color);
-    }
-
-    private void Dash(float horizon, float near, float far, float lane, Color color)
-    {
-        if (far <= near) return;
-        var y0 = horizon + (1 - horizon) * near;
-        var y1 = horizon + (1 - horizon) * far;
-        var half0 = 0.03f + 0.57f * near;
-        var half1 = 0.03f + 0.57f * far;
-        var w0 = 0.002f + 0.008f * near;
-        var w1 = 0.002f + 0.008f * far;
-        Span<Vector2> dash = [P(0.5f + half0 * lane - w0, y0), P(0.5f + half0 * lane + w0, y0), P(0.5f + half1 * lane + w1, y1), P(0.5f + half1 * lane - w1, y1)];
-        Painter.Polygon(dash, color);
-    }
 
     // Vehicles seen from behind; x is the centre, bottom the road line, s the width as a share of the artwork's height.
 
@@ -191,10 +144,6 @@ public sealed class AdArtPainter
 
     // Positions as shares of the artwork: x of its width, y of its height; vehicle offsets in shares of its height times s.
 
-    private Vector2 P(float u, float v) => new(_r.X + u * _r.Width, _r.Y + v * _r.Height);
-
-    private RectF R(float u, float v, float w, float h) => new(_r.X + u * _r.Width, _r.Y + v * _r.Height, w * _r.Width, h * _r.Height);
-
     private float U(float share) => share * _r.Height;
 
     private Vector2 Q(float x, float dx, float bottom, float dy, float s) => new(_r.X + x * _r.Width + dx * s * _r.Height, _r.Y + bottom * _r.Height + dy * s * _r.Height);
@@ -204,6 +153,4 @@ public sealed class AdArtPainter
         var at = Q(x, dx, bottom, dy, s);
         return new RectF(at.X, at.Y, w * s * _r.Height, h * s * _r.Height);
     }
-
-    private static Color C(Engine.Graphics.Rgba c) => new(c.R, c.G, c.B, c.A);
 }

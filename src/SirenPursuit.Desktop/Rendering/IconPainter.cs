@@ -196,6 +196,42 @@ public static class IconPainter
                 Painter.Line(g.P(1.5f, 11.5f), g.P(4.2f, 12), g.U(1.9f), color);
                 Painter.Line(g.P(22.5f, 11.5f), g.P(19.8f, 12), g.U(1.9f), color);
                 return true;
+            case "sun":
+                Painter.FillCircle(g.P(12, 12), g.U(5), color);
+                for (var k = 0; k < 8; k++)
+                {
+                    var d = new Vector2(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4));
+                    Painter.Line(g.P(12, 12) + d * g.U(7.6f), g.P(12, 12) + d * g.U(10.6f), g.U(1.9f), color);
+                }
+                return true;
+            case "moon":
+                // A crescent opening to the right: thick in the middle, tapering to its horns.
+                Painter.Arc(g.P(12.5f, 12), g.U(6.6f), g.U(5.4f), 115, 245, color, roundEnds: false);
+                Painter.Arc(g.P(12.5f, 12), g.U(7.6f), g.U(3.2f), 65, 118, color, roundEnds: true);
+                Painter.Arc(g.P(12.5f, 12), g.U(7.6f), g.U(3.2f), 242, 295, color, roundEnds: true);
+                return true;
+            case "two_way":
+                // Two lanes of traffic running opposite ways: the upper to the right, the lower to the left.
+                TwoWayArrow(g, color, 7.5f, 1);
+                TwoWayArrow(g, color, 16.5f, -1);
+                return true;
+            case "helicopter":
+            {
+                // Side on, nose to the left: the rotor across the top on its mast, a round cabin with
+                // its window, the tail boom to a small rotor, and the landing skids.
+                Painter.Line(g.P(2.5f, 4.5f), g.P(21.5f, 4.5f), g.U(1.6f), color);
+                Painter.Line(g.P(10.5f, 4.5f), g.P(10.5f, 8), g.U(1.8f), color);
+                Painter.FillCircle(g.P(9.5f, 12.5f), g.U(5.2f), color);
+                Span<Vector2> window = [g.P(4.6f, 12), g.P(6.2f, 8.8f), g.P(9.6f, 8.4f), g.P(9.6f, 12)];
+                Painter.Polygon(window, detail);
+                Span<Vector2> boom = [g.P(13, 10.2f), g.P(21, 11.2f), g.P(21, 13), g.P(13, 14.6f)];
+                Painter.Polygon(boom, color);
+                Painter.Line(g.P(21, 8.2f), g.P(21, 16), g.U(1.5f), color);
+                Painter.Line(g.P(7, 17.5f), g.P(7, 20), g.U(1.4f), color);
+                Painter.Line(g.P(12.5f, 17.5f), g.P(12.5f, 20), g.U(1.4f), color);
+                Painter.Line(g.P(3.5f, 20.5f), g.P(16, 20.5f), g.U(1.6f), color);
+                return true;
+            }
             default:
                 return false;
         }
@@ -222,6 +258,15 @@ public static class IconPainter
         Painter.Line(g.P(X(4.5f), 12), g.P(X(18), 12), g.U(3), color);
         Span<Vector2> head = [g.P(X(12.5f), 5.5f), g.P(X(19), 12), g.P(X(12.5f), 18.5f)];
         Painter.Polyline(head, g.U(3), color);
+    }
+
+    /// <summary>A lane's arrow across the design square at height <paramref name="y"/>, pointing right (1) or left (-1).</summary>
+    private static void TwoWayArrow(Grid g, Color color, float y, float direction)
+    {
+        float X(float x) => direction > 0 ? x : 24 - x;
+        Painter.Line(g.P(X(2.5f), y), g.P(X(17), y), g.U(2.6f), color);
+        Span<Vector2> head = [g.P(X(15.5f), y - 5), g.P(X(22.5f), y), g.P(X(15.5f), y + 5)];
+        Painter.Polygon(head, color);
     }
 
     /// <summary>A notched arrowhead pointing up, turned by <paramref name="turn"/> (a map of the design square onto itself).</summary>

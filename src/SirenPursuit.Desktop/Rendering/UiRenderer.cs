@@ -4,6 +4,7 @@ using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content.Environments;
 using Image = SirenPursuit.Engine.Ui.Image;
 
 namespace SirenPursuit.Desktop.Rendering;
@@ -27,6 +28,7 @@ public sealed class UiRenderer : IDisposable
     private static readonly Color SliderFillEnd = new(232, 100, 27, 255);
 
     private readonly FontSet _fonts;
+    private readonly LandscapePainter _landscape = new();
     private readonly TextCache _texts = new();
     private readonly List<Canvas> _order = [];
     private Letterbox _box;
@@ -93,7 +95,10 @@ public sealed class UiRenderer : IDisposable
         var color = Modulate(image.Color, opacity, shade);
         if (image.Icon is not null)
         {
-            if (color.A > 0) IconPainter.Draw(image.Icon, r, color);
+            if (color.A == 0) return;
+            // A landscape's name asks for its picture, filling the widget; any other name is an icon.
+            if (EnvironmentPicture.TryParse(image.Icon, out var landscape)) DrawPicture(landscape, r);
+            else IconPainter.Draw(image.Icon, r, color);
             return;
         }
         var bottom = image.GradientBottom is { } g ? Modulate(g, opacity, shade) : color;
@@ -104,6 +109,14 @@ public sealed class UiRenderer : IDisposable
             var edge = Modulate(outline, opacity, shade);
             if (edge.A > 0) Painter.StrokeRoundedRect(r, radius, MathF.Max(1f, 2f * _box.Scale), edge);
         }
+    }
+
+    private void DrawPicture(EnvironmentKind landscape, RectF r)
+    {
+        if (r.Width < 2 || r.Height < 2) return;
+        Clip(r.X, r.Y, r.Width, r.Height);
+        _landscape.Paint(landscape, 0, r);
+        Raylib.EndScissorMode();
     }
 
     private static void DrawFill(Image image, RectF r, float radius, Color top, Color bottom)

@@ -14,14 +14,18 @@ public sealed record CarTuning(
     public const float BoostTopSpeed = 1.25f;
     public const float BoostPull = 1.6f;
 
-    /// <summary>The six player cars: two highway cars, two police cars, two ambulances.</summary>
+    /// <summary>
+    /// The six player cars: two highway cars, two police cars, two ambulances. The second of each
+    /// pair is sold in the store, so it outdoes the free first on every figure the stats card shows:
+    /// faster, quicker off the mark, holding the road and stopping at least as well.
+    /// </summary>
     public static readonly IReadOnlyList<CarTuning> PlayerCars =
     [
         new("Coupé", 225, 9.5f, 16, 7.5f, 72, 1250),
-        new("Muscle car", 245, 11f, 14, 5.5f, 62, 1550),
+        new("Muscle car", 248, 11.2f, 16.5f, 7.7f, 72, 1500),
         new("Interceptor", 235, 10f, 17, 7f, 66, 1600),
-        new("Police SUV", 205, 8.5f, 15, 6.5f, 58, 2000),
+        new("Police SUV", 250, 11f, 18, 7.6f, 68, 2000),
         new("Ambulance van", 175, 7f, 13, 6f, 52, 2600),
-        new("Ambulance truck", 165, 6.5f, 12, 5.5f, 48, 3200),
+        new("Ambulance truck", 195, 8f, 14.5f, 6.6f, 56, 3000),
     ];
 }

@@ -17,14 +17,7 @@ public sealed partial class MenuManager
     public const int FreeCoinsReward = 200;
     public const int VideosToUnlock = 3;
     public const int LastLevel = LevelLadder.HighwayLastLevel;
-    public const int EnvironmentCount = 6;
-
-    /// <summary>The unlock key of each environment; the desert, 0, is always open.</summary>
-    private static readonly string[] EnvironmentKeys =
-    [
-        "", ProgressKeys.unlockEnv_forest, ProgressKeys.unlockEnv_sea, ProgressKeys.unlockEnv_city,
-        ProgressKeys.unlockEnv_snow, ProgressKeys.unlockEnv_desert_new,
-    ];
+    public const int EnvironmentCount = Ownership.EnvironmentCount;
 
     /// <summary>What each video number opens at its third video.</summary>
     private static readonly string[] VideoUnlockKeys =

@@ -169,7 +169,7 @@ public sealed partial class MenuManager : SceneScript
     {
         Click();
         if (env < 0 || env >= EnvironmentCount) return;
-        if (env != 0 && Prefs.GetInt(EnvironmentKeys[env]) != 1)
+        if (!Ownership.OwnsEnvironment(Prefs, env))
         {
             OpenUnlockPanel(EnvironmentPanel(env));
             return;

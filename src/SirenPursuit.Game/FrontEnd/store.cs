@@ -18,13 +18,10 @@ public sealed class store : SceneScript
     /// <summary>How fast the vehicle on show grows to its display size, per second.</summary>
     public const float GrowRate = 5f;
 
-    public const int CarCount = 6;
+    public const int CarCount = Ownership.CarCount;
 
     /// <summary>Rewarded videos that open a vehicle.</summary>
     public const int VideosToUnlock = 3;
-
-    /// <summary>The first vehicle of each mode, always owned.</summary>
-    private static readonly int[] FreeCars = [0, 2, 4];
 
     public Transform? point1;
     public Transform? point2;
@@ -46,6 +43,14 @@ public sealed class store : SceneScript
     private int InitialIndex;
     public Text? watch_videos_For_this_car;
 
+    /// <summary>The question before a purchase: the car, its price and what the balance keeps.</summary>
+    public SceneObject? confirmBuy;
+    public Text? confirmTitle;
+    public Text? confirmText;
+
+    /// <summary>The card that drops in when a car becomes the player's.</summary>
+    public RewardToast? carOwnedToast;
+
     /// <summary>The menu the store opens from: a car video is asked for the way the menu asks for every other.</summary>
     public MenuManager? menu;
 
@@ -59,8 +64,9 @@ public sealed class store : SceneScript
         ShowCarsForMode(Prefs.GetInt(ProgressKeys.mode));
         var onShow = CarAt(SeclectedCarIndex);
         if (onShow is not null) Rest(onShow);
-        foreach (var free in FreeCars)
+        for (var free = 0; free < CarCount; free++)
         {
+            if (!Ownership.IsFreeCar(free)) continue;
             Prefs.SetInt(ProgressKeys.PurchasedCar(free), 1);
             Prefs.SetInt(ProgressKeys.videoforCar(free), VideosToUnlock);
         }
@@ -171,7 +177,7 @@ public sealed class store : SceneScript
 
     private Transform? CarAt(int index) => index >= 0 && index < Cars.Count ? Cars[index].Car?.Transform : null;
 
-    private bool IsOwned(int index) => Prefs.GetInt(ProgressKeys.PurchasedCar(index)) == 1;
+    private bool IsOwned(int index) => Ownership.OwnsCar(Prefs, index);
 
     public void CarPurChaseCheck()
     {
@@ -189,6 +195,61 @@ public sealed class store : SceneScript
         CarsPrice?.SetNumber(car.CarPrice, "F0");
         watch_videos_For_this_car?.SetNumber(Prefs.GetInt(ProgressKeys.videoforCar(SeclectedCarIndex)), "F0", "/3");
     }
+
+    /// <summary>
+    /// The buy button: with coins enough, the store asks first, naming the car, its price and the
+    /// balance left, so no single click spends thousands; with too few, the store's notice says so.
+    /// </summary>
+    public void AskToBuy()
+    {
+        if (SeclectedCarIndex < 0 || SeclectedCarIndex >= Cars.Count || IsOwned(SeclectedCarIndex)) return;
+        var car = Cars[SeclectedCarIndex];
+        var balance = Coins.Balance(Prefs);
+        if (balance < car.CarPrice || confirmBuy is null)
+        {
+            PurchaseCar();
+            return;
+        }
+        if (confirmTitle is not null) confirmTitle.Value = "BUY THE " + NameOf(car) + "?";
+        if (confirmText is not null)
+            confirmText.Value = "It costs " + Amount(car.CarPrice) + " coins. You have " + Amount(balance) + "; " + Amount(balance - car.CarPrice) + " will be left.";
+        confirmBuy.SetActive(true);
+        var ads = Ads;
+        ads?.just_hide_banner();
+        ads?.ShowRectBannerAd(AdPosition.TopRight);
+    }
+
+    /// <summary>The confirmation's yes: the purchase, and the moment it is the player's.</summary>
+    public void ConfirmPurchase()
+    {
+        CloseConfirmation();
+        PurchaseCar();
+        if (IsOwned(SeclectedCarIndex)) CelebrateCar("Bought for " + Amount(Cars[SeclectedCarIndex].CarPrice) + " coins. SELECT takes it on the road.");
+    }
+
+    /// <summary>The confirmation's no (and its close button, and the back key): nothing is spent.</summary>
+    public void CloseConfirmation()
+    {
+        if (confirmBuy is not { ActiveSelf: true }) return;
+        confirmBuy.SetActive(false);
+        var ads = Ads;
+        ads?.just_hide_rectangle();
+        ads?.ShowBannerAd(AdPosition.TopRight);
+    }
+
+    /// <summary>The car on show is now the player's: the card drops in and the car grows onto the turntable again.</summary>
+    private void CelebrateCar(string detail)
+    {
+        carOwnedToast?.Show(NameOf(Cars[SeclectedCarIndex]) + " IS YOURS!", detail);
+        var onShow = CarAt(SeclectedCarIndex);
+        if (onShow is not null) Rest(onShow);
+        isCarMove = true;
+    }
+
+    private static string NameOf(PoliceCars car) => (car.CarProperties?.Name ?? "CAR").ToUpperInvariant();
+
+    /// <summary>Coins written as the balance badge and the price write them.</summary>
+    private static string Amount(long coins) => coins.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 
     public void PurchaseCar()
     {
@@ -219,6 +280,7 @@ public sealed class store : SceneScript
         Prefs.SetInt(key, watched);
         if (watched == VideosToUnlock) Prefs.SetInt(ProgressKeys.PurchasedCar(SeclectedCarIndex), 1);
         CarPurChaseCheck();
+        if (watched == VideosToUnlock) CelebrateCar("Opened with three videos. SELECT takes it on the road.");
     }
 
     public void HideNoEnoughCash()

@@ -44,8 +44,10 @@ public abstract class HighwayMission(MissionRun run, IProgressStore prefs) : IMi
     /// <summary>The level being played; 0 for a mission without levels.</summary>
     public int Level => Ladder?.Level(Prefs) ?? 0;
 
-    /// <summary>What the win panel says the win pays.</summary>
+    /// <summary>What the win panel says the run has earned: the run's own count, so a doubling shows too.</summary>
     public abstract string WinReward { get; }
+
+    protected static string CoinLine(long coins) => "+" + coins.ToString(CultureInfo.InvariantCulture) + " COINS";
 
     /// <summary>The analytics event of the win.</summary>
     public abstract string WinEvent { get; }

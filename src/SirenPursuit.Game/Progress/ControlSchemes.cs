@@ -11,4 +11,11 @@ public static class ControlSchemes
 
     /// <summary>The pointer across the window steers, as a phone's tilt would.</summary>
     public const int MouseSteering = 2;
+
+    /// <summary>What the settings and the pause panel call each scheme, by its value: one name for one setting everywhere.</summary>
+    public static readonly IReadOnlyList<string> Names = ["ON-SCREEN BUTTONS", "KEYS ONLY", "MOUSE STEERING"];
+
+    /// <summary>The scheme a mission steers with: tilt steering ("ControllerType" 1) is the mouse's, whatever else was chosen.</summary>
+    public static int InForce(int scheme, int controllerType) =>
+        controllerType != 0 ? MouseSteering : scheme is KeysOnly ? KeysOnly : Buttons;
 }

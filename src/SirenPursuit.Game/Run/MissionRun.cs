@@ -68,6 +68,15 @@ public sealed class MissionRun : SceneScript
     /// <summary>Game seconds played since the briefing, up to the end of the run.</summary>
     public float PlayedSeconds { get; private set; }
 
+    /// <summary>
+    /// What this run has added to the coin balance, exactly as the balance moved (a balance held at
+    /// its limit gains less than was paid). Every panel that says what the run earned shows this figure.
+    /// </summary>
+    public long CoinsEarned { get; private set; }
+
+    /// <summary>Raised with <see cref="CoinsEarned"/> each time the run pays coins.</summary>
+    public event Action<long>? CoinsEarnedChanged;
+
     /// <summary>Raised once, when the run is won or lost.</summary>
     public event Action<RunOutcome>? Ended;
 
@@ -137,6 +146,15 @@ public sealed class MissionRun : SceneScript
         _leaving = true;
         ApplySpeed();
         Left?.Invoke(destination);
+    }
+
+    /// <summary>The one way a run pays coins: into the balance, and counted as this run's earnings.</summary>
+    public void PayCoins(long amount)
+    {
+        var before = Coins.Balance(Prefs);
+        Coins.Add(Prefs, amount);
+        CoinsEarned += Coins.Balance(Prefs) - before;
+        CoinsEarnedChanged?.Invoke(CoinsEarned);
     }
 
     // ---- the game's speed: every change of the time scale in a run comes through here ----
@@ -218,11 +236,15 @@ public sealed class MissionRun : SceneScript
     /// <summary>The lose panel that follows a wreck in a mission that has one.</summary>
     public void ShowLossPanel() => LossPanelDue?.Invoke();
 
+    /// <summary>The wreck's money is paid: what the run earned is final.</summary>
+    public bool IsWreckSettled { get; private set; }
+
     private void SettleWreck()
     {
         StopTime();
         if (!Once(RunStep.WreckSettled)) return;
         Mission.SettleWreck();
+        IsWreckSettled = true;
         WreckSettled?.Invoke();
     }
 }

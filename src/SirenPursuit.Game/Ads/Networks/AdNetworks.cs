@@ -22,11 +22,11 @@ public sealed class AdNetworks : IAdRuntime
         _platform = engine.Platform;
         _input = engine.Input;
         _actions = engine.Actions;
-        Screen = new FullScreenPresenter(engine);
-        Banners = new BannerLayer(engine);
+        Screen = new FullScreenPresenter(engine, engine.Store);
+        Banners = new BannerLayer(engine, engine.Store);
         var settings = engine.Platform.AdSimulation;
-        PrimaryCore = new NetworkCore(settings.Primary, unchecked(engine.Seed * 31 + 1));
-        SecondaryCore = new NetworkCore(settings.Secondary, unchecked(engine.Seed * 31 + 2));
+        PrimaryCore = new NetworkCore(settings.Primary, unchecked(engine.Seed * 31 + 1), engine.Store);
+        SecondaryCore = new NetworkCore(settings.Secondary, unchecked(engine.Seed * 31 + 2), engine.Store);
         Primary = new PrimaryAdNetwork(PrimaryCore, Screen, Banners, engine.Platform);
         Secondary = new SecondaryAdNetwork(SecondaryCore, Screen, engine.Platform);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Storage;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 
@@ -25,8 +26,11 @@ public sealed class BannerLayer
     private readonly SceneObject _root;
     private readonly List<AdCreative> _arts = [];
 
-    public BannerLayer(GameEngine engine)
+    private readonly IProgressStore _progress;
+
+    public BannerLayer(GameEngine engine, IProgressStore progress)
     {
+        _progress = progress;
         _root = UiKit.Canvas(engine, RootName, SortOrder);
         _root.SurvivesSceneLoads = true;
     }
@@ -125,13 +129,18 @@ public sealed class BannerLayer
         card.Engine.Destroy(card);
     }
 
-    /// <summary>Advances the artwork's motion of every shown banner.</summary>
+    /// <summary>
+    /// Advances the artwork's motion of every shown banner. A banner whose car or environment the
+    /// player has just bought or opened (in the store beside it) turns to an ad that still offers something.
+    /// </summary>
     internal void Tick(float realSeconds)
     {
         for (var i = 0; i < _arts.Count; i++)
         {
             var art = _arts[i];
-            if (art.Owner.ActiveInHierarchy) art.Seconds += realSeconds;
+            if (!art.Owner.ActiveInHierarchy) continue;
+            art.Seconds += realSeconds;
+            if (art.Ad is { } ad && !ad.OfferedTo(_progress)) Fill(art.Owner.Parent!, ad.StillOfferedTo(_progress), art.IsTest);
         }
     }
 }

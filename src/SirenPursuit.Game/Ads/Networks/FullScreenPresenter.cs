@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Storage;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 
@@ -35,8 +36,11 @@ public sealed class FullScreenPresenter
     private readonly Text _body;
     private readonly Text _action;
 
-    public FullScreenPresenter(GameEngine engine)
+    private readonly IProgressStore _saved;
+
+    public FullScreenPresenter(GameEngine engine, IProgressStore saved)
     {
+        _saved = saved;
         _root = UiKit.Canvas(engine, RootName, SortOrder);
         _root.SurvivesSceneLoads = true;
         var backdrop = UiKit.Fill(_root, "Backdrop");
@@ -90,13 +94,15 @@ public sealed class FullScreenPresenter
         if (Current is not null) return false;
         Current = ad;
         Elapsed = 0;
-        _art.Ad = ad.Creative;
+        // Loaded before the player bought what it offers, an ad shows another that still offers something.
+        var creative = ad.Creative.StillOfferedTo(_saved);
+        _art.Ad = creative;
         _art.IsTest = ad.IsTest;
         _art.Seconds = 0;
         _sponsor.Value = ad.IsTest ? "Test ad  ·  Siren Pursuit" : "Sponsored  ·  Siren Pursuit";
-        _headline.Value = ad.Creative.Headline;
-        _body.Value = ad.Creative.Body;
-        _action.Value = ad.Creative.Action;
+        _headline.Value = creative.Headline;
+        _body.Value = creative.Body;
+        _action.Value = creative.Action;
         _progressTrack.SetActive(ad.IsVideo);
         _root.SetActive(true);
         Refresh();

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Storage;
 
 namespace SirenPursuit.Game.Ads.Networks;
 
@@ -13,10 +14,13 @@ internal sealed class NetworkCore
     private readonly List<Pending> _pending = new(32);
     private long _sequence;
 
-    public NetworkCore(AdNetworkProfile profile, int seed)
+    private readonly IProgressStore _progress;
+
+    public NetworkCore(AdNetworkProfile profile, int seed, IProgressStore progress)
     {
         Profile = profile;
         Random = new Random(seed);
+        _progress = progress;
     }
 
     public AdNetworkProfile Profile { get; }
@@ -33,7 +37,22 @@ internal sealed class NetworkCore
     /// <summary>Whether a load comes back with an ad.</summary>
     public bool Fills() => Random.NextDouble() < Profile.FillRate;
 
-    public HouseAd PickCreative() => HouseAd.Catalogue[Random.Next(HouseAd.Catalogue.Count)];
+    /// <summary>One of the house ads that still offer the player something, at random (one draw, whatever the player owns).</summary>
+    public HouseAd PickCreative()
+    {
+        var stock = HouseAd.Catalogue;
+        var offered = 0;
+        for (var i = 0; i < stock.Count; i++)
+        {
+            if (stock[i].OfferedTo(_progress)) offered++;
+        }
+        var pick = Random.Next(Math.Max(1, offered));
+        for (var i = 0; i < stock.Count; i++)
+        {
+            if (stock[i].OfferedTo(_progress) && pick-- == 0) return stock[i];
+        }
+        return stock[0];
+    }
 
     /// <summary>Delivers <paramref name="answer"/> on the worker thread once <paramref name="seconds"/> of real time have passed.</summary>
     public void After(double seconds, Action answer)

@@ -36,6 +36,9 @@ public sealed class PatrolMenuPanel : SceneScript
     public List<Text> levelCaptions = [];
     public List<SceneObject> levelLocks = [];
     public Text? vehicleName;
+
+    /// <summary>The vehicle row's icon: a police car for a Simulation, a helicopter for Heli Shoot.</summary>
+    public Image? vehicleIcon;
     public Button? dayButton;
     public Button? nightButton;
     public SceneObject? loadingPanel;
@@ -131,6 +134,7 @@ public sealed class PatrolMenuPanel : SceneScript
                 ? "PATROL CAR " + (Vehicle(ProgressKeys.SelectedCar, PoliceCars) + 1).ToString(CultureInfo.InvariantCulture) + (Vehicle(ProgressKeys.SelectedCar, PoliceCars) % 2 == 0 ? " · INTERCEPTOR" : " · SUV")
                 : HeliNames[Vehicle(ProgressKeys.SelectedHeli, Helicopters)];
         }
+        if (vehicleIcon is not null) vehicleIcon.Icon = Kind == SimulationKind ? "car" : "helicopter";
         var day = Prefs.GetInt(ProgressKeys.view) == 1;
         Highlight(dayButton, day);
         Highlight(nightButton, !day);

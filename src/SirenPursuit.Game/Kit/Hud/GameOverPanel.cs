@@ -10,8 +10,9 @@ using SirenPursuit.Game.Kit.Play;
 namespace SirenPursuit.Game.Kit.Hud;
 
 /// <summary>
-/// The free drive's results: a second after the wreck it shows the run's figures and money, pays the
-/// money into the kit's currency and saves the distances. In a chase or rescue the wreck is a loss.
+/// The free drive's results: a second after the wreck it shows the coins the run paid into the
+/// balance, the run's figures and the highway's bonus points (kept in the kit's own tally, not
+/// coins), and saves the distances. In a chase or rescue the wreck is a loss.
 /// </summary>
 public sealed class GameOverPanel : SceneScript
 {
@@ -72,10 +73,12 @@ public sealed class GameOverPanel : SceneScript
     private IEnumerator<Wait> DisplayResults(PlayerHandler player)
     {
         yield return Wait.RealSeconds(1f);
+        // The coins shown are the ones the run paid, so the figures wait for the run to settle them.
+        if (run is { IsWreckSettled: false }) yield return Wait.Until(() => run.IsWreckSettled);
         logEvent?.Invoke("highway_mode1_fail");
         content?.SetActive(true);
         var money = RunMoney.Of(player.distance, player.nearMisses, player.highSpeedTotal, player.opposideDirectionTotal, Settings);
-        Show(totalScore, Math.Floor(player.score).ToString("F0", CultureInfo.InvariantCulture));
+        Show(totalScore, (run?.CoinsEarned ?? (long)Math.Floor(player.score)).ToString("F0", CultureInfo.InvariantCulture));
         Show(totalDistance, player.distance.ToString("F2", CultureInfo.InvariantCulture));
         Show(totalNearMiss, player.nearMisses.ToString(CultureInfo.InvariantCulture));
         Show(totalOverspeed, player.highSpeedTotal.ToString("F1", CultureInfo.InvariantCulture));

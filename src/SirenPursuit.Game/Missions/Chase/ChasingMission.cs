@@ -28,7 +28,7 @@ public sealed class ChasingMission(MissionRun run, IProgressStore prefs, IReadOn
     public override bool CountsDistance => false;
     public override string SelectedEvent => "chasing_mode_selected";
     public override LevelLadder Ladder => LevelLadder.Chasing;
-    public override string WinReward => "+" + WinPayment.ToString(CultureInfo.InvariantCulture) + " COINS";
+    public override string WinReward => CoinLine(Run.CoinsEarned);
     public override string WinEvent => "highway_mode2_win" + Level.ToString(CultureInfo.InvariantCulture);
     public override string FailEvent => "highway_mode2_fail" + Level.ToString(CultureInfo.InvariantCulture);
 
@@ -103,7 +103,7 @@ public sealed class ChasingMission(MissionRun run, IProgressStore prefs, IReadOn
 
     public override void PayWin()
     {
-        Coins.Add(Prefs, WinPayment);
+        Run.PayCoins(WinPayment);
         UnlockNextLevel();
     }
 }

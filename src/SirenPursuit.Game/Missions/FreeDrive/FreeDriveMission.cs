@@ -19,7 +19,7 @@ public sealed class FreeDriveMission(MissionRun run, IProgressStore prefs, GameP
     public override bool WreckShowsResults => true;
     public override bool OffersSkip => false;
     public override string SelectedEvent => "free_mode_selected";
-    public override string WinReward => "POLICE INTERCEPTOR UNLOCKED";
+    public override string WinReward => Run.CoinsEarned > 0 ? "INTERCEPTOR UNLOCKED, " + CoinLine(Run.CoinsEarned) : "POLICE INTERCEPTOR UNLOCKED";
     public override string WinEvent => "highway_mode0_win";
 
     public override (string Caption, string Value) FirstResult => ("SCORE", Math.Floor(Handler()?.score ?? 0).ToString("F0", CultureInfo.InvariantCulture));
@@ -59,7 +59,7 @@ public sealed class FreeDriveMission(MissionRun run, IProgressStore prefs, GameP
     public override void SettleWreck()
     {
         var score = Handler()?.score ?? 0;
-        Coins.Add(Prefs, (long)Math.Truncate(score));
+        Run.PayCoins((long)Math.Truncate(score));
         gamePlay.totalPlayedCount++;
         Prefs.SetInt(ProgressKeys.TotalPlayedCount, gamePlay.totalPlayedCount);
     }

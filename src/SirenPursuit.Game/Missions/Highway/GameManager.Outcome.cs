@@ -24,6 +24,9 @@ public sealed partial class GameManager
     /// <summary>What the 2× COINS button reads once its video has paid.</summary>
     public const string DoubledCaption = "DOUBLED";
 
+    /// <summary>What the win panel's coin line adds once the doubling has paid.</summary>
+    public const string DoubledNote = "  ·  BALANCE ×2";
+
     private bool _coinsDoubled;
 
     /// <summary>The ambulance reached the finish: slow motion, then the win cut-scene.</summary>
@@ -77,8 +80,8 @@ public sealed partial class GameManager
         winpannel?.SetActive(true);
         ShowResults(Levelwin_coins, Levelwin_Distance);
         if (records is not null) winRecord?.Show(records, mission.RecordFigures);
-        SetText(winReward, mission.WinReward);
         mission.PayWin();
+        SetText(winReward, WinRewardLine());
         // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
         if (mission.Objective == MissionObjective.Drive) gameplay?.SetActive(false);
         LogEvent(mission.WinEvent);
@@ -122,14 +125,25 @@ public sealed partial class GameManager
     private void DoubleRewardEarned()
     {
         Prefs.SetInt(ProgressKeys.doublereward, 0);
-        Coins.Add(Prefs, Coins.Balance(Prefs));
+        run.PayCoins(Coins.Balance(Prefs));
         CoinsDoubled();
+    }
+
+    /// <summary>
+    /// The run paid coins (a win, a wreck's score, a doubling): the win panel's line follows the
+    /// run's own count, and the debug log says it, so a scripted run can hold the panel against the balance.
+    /// </summary>
+    private void ShowCoinsEarned(long coins)
+    {
+        if (winpannel is { ActiveSelf: true }) SetText(winReward, WinRewardLine());
+        Log("coins earned " + coins.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The double-coins video has paid: the button shows it is spent and takes no more presses.</summary>
     public void CoinsDoubled()
     {
         _coinsDoubled = true;
+        SetText(winReward, WinRewardLine());
         if (doubleRewardButton is null) return;
         doubleRewardButton.Interactable = false;
         var caption = doubleRewardButton.Owner.FindChild("Text")?.GetComponent<Text>();
@@ -137,6 +151,9 @@ public sealed partial class GameManager
         var icon = doubleRewardButton.Owner.FindChild("Icon")?.GetComponent<Image>();
         if (icon is not null) icon.Icon = "check";
     }
+
+    /// <summary>What the run earned, and, once doubled, that the doubling took the whole balance (so a gain above twice the win adds up).</summary>
+    private string WinRewardLine() => _coinsDoubled ? mission.WinReward + DoubledNote : mission.WinReward;
 
     public void skip_level_video()
     {

@@ -152,6 +152,7 @@ public sealed partial class GameManager : SceneScript
         run.Left += ShowLoadingPanel;
         run.LossPanelDue += Game_loose;
         run.WreckSettled += OnWreckSettled;
+        run.CoinsEarnedChanged += ShowCoinsEarned;
         mission.CaughtChanged += OnCaught;
         CheckController();
         ApplySoundSetting();
@@ -163,6 +164,7 @@ public sealed partial class GameManager : SceneScript
         run.Left -= ShowLoadingPanel;
         run.LossPanelDue -= Game_loose;
         run.WreckSettled -= OnWreckSettled;
+        run.CoinsEarnedChanged -= ShowCoinsEarned;
     }
 
     protected override void Start()
@@ -216,7 +218,9 @@ public sealed partial class GameManager : SceneScript
     private void CheckController()
     {
         FindAnyCarController()?.ReadControllerType();
-        SetText(steeringLabel, Prefs.GetInt(ProgressKeys.ControllerType) == 0 ? "STEERING: KEYS" : "STEERING: MOUSE TILT");
+        // The settings' own name for the scheme, so the pause panel and the settings never disagree.
+        var scheme = ControlSchemes.InForce(Prefs.GetInt(ProgressKeys.controls), Prefs.GetInt(ProgressKeys.ControllerType));
+        SetText(steeringLabel, "STEERING: " + ControlSchemes.Names[scheme]);
     }
 
     private CarController? FindAnyCarController() => FindWithTag(Tags.Player)?.GetComponent<CarController>();
@@ -305,13 +309,17 @@ public sealed partial class GameManager : SceneScript
         if (mission is ChasingMission chase && biker.GetComponent<BikeAi>() is { } rider) chase.BikerJoins(rider);
     }
 
+    private int _schemeBesideMouse = ControlSchemes.Buttons;
+
     public void Change_controls()
     {
         var tilt = Prefs.GetInt(ProgressKeys.ControllerType) == 0;
+        var scheme = ControlSchemes.InForce(Prefs.GetInt(ProgressKeys.controls), Prefs.GetInt(ProgressKeys.ControllerType));
+        // Back from the mouse, the keys scheme the player had before (buttons or keys only) returns.
+        if (scheme != ControlSchemes.MouseSteering) _schemeBesideMouse = scheme;
         Prefs.SetInt(ProgressKeys.ControllerType, tilt ? 1 : 0);
         // The settings' scheme follows, so the menu shows what the player now steers with.
-        var scheme = Prefs.GetInt(ProgressKeys.controls);
-        Prefs.SetInt(ProgressKeys.controls, tilt ? ControlSchemes.MouseSteering : scheme == ControlSchemes.MouseSteering ? ControlSchemes.Buttons : scheme);
+        Prefs.SetInt(ProgressKeys.controls, tilt ? ControlSchemes.MouseSteering : _schemeBesideMouse);
         CheckController();
     }
 

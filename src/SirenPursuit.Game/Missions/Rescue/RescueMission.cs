@@ -22,7 +22,7 @@ public sealed class RescueMission(MissionRun run, IProgressStore prefs, GamePlay
     public override string DistanceSuffix => _suffix;
     public override string SelectedEvent => "rescue_mode_selected";
     public override LevelLadder Ladder => LevelLadder.Rescue;
-    public override string WinReward => "+" + WinPayment.ToString(CultureInfo.InvariantCulture) + " COINS";
+    public override string WinReward => CoinLine(Run.CoinsEarned);
     public override string WinEvent => "highway_mode3_win" + Level.ToString(CultureInfo.InvariantCulture);
     public override string FailEvent => "highway_mode3_fail" + Level.ToString(CultureInfo.InvariantCulture);
 
@@ -69,7 +69,7 @@ public sealed class RescueMission(MissionRun run, IProgressStore prefs, GamePlay
 
     public override void PayWin()
     {
-        Coins.Add(Prefs, WinPayment);
+        Run.PayCoins(WinPayment);
         UnlockNextLevel();
     }
 }

@@ -301,21 +301,22 @@ public static class GamePlaySceneBuilder
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(840, 6), Palette.SirenRed, null, 3);
         UiKit.Label(card, "Title", "WRECKED!", UiKit.TopCentre, new Vector2(0, 50), new Vector2(800, 56), 46, Palette.Text, TextAlign.Center, bold: true);
         panel.content = content;
-        // The score is what the balance gains; the bonus below is the highway's own tally, not coins.
+        // The coins are what the balance gained; the bonus below is the highway's own tally of points, not coins.
         panel.totalScore = GamePlayPanels.CountedRow(card, "Score", "COINS EARNED", 115, "coin");
         panel.totalDistance = GamePlayPanels.CountedRow(card, "Distance", "DISTANCE KM", 165, "car");
         panel.totalNearMiss = GamePlayPanels.CountedRow(card, "NearMiss", "NEAR MISSES", 215, "boost");
         panel.totalOverspeed = GamePlayPanels.CountedRow(card, "Overspeed", "OVERSPEED S", 265, "boost");
         panel.totalOppositeDirection = GamePlayPanels.CountedRow(card, "Opposite", "OPPOSITE LANE S", 315, "arrow_left");
         RecordLine.Add(card, 344, 840, 18);
-        UiKit.Label(card, "MoneyCaption", "HIGHWAY BONUS", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
+        UiKit.Label(card, "MoneyCaption", "HIGHWAY BONUS POINTS", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
         panel.totalDistanceMoney = MoneyCell(card, "DistanceMoney", "DISTANCE", -300);
         panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);
         panel.totalOverspeedMoney = MoneyCell(card, "OverspeedMoney", "OVERSPEED", 100);
         panel.totalOppositeDirectionMoney = MoneyCell(card, "OppositeMoney", "OPPOSITE", 300);
-        var total = UiKit.Group(card, "TotalMoney", UiKit.TopCentre, new Vector2(0, 490), new Vector2(300, 56));
-        UiKit.Icon(total, "Icon", "star", UiKit.Centre, new Vector2(-70, 0), 40, Palette.Action);
-        panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(50, 0), new Vector2(200, 56), 44, Palette.Action, TextAlign.Left, bold: true);
+        // No coin or star beside the points: the only coins on this panel are the ones the balance gained.
+        var total = UiKit.Group(card, "TotalMoney", UiKit.TopCentre, new Vector2(0, 490), new Vector2(420, 56));
+        UiKit.Label(total, "Caption", "TOTAL POINTS", UiKit.Centre, new Vector2(-95, 0), new Vector2(210, 40), 24, Palette.TextMuted, TextAlign.Right, bold: true);
+        panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(115, 0), new Vector2(190, 56), 44, Palette.Text, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
         UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-290, -40), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
         UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(0, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26).IsDefault = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content;
+using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -62,17 +63,18 @@ internal static class ChoicePanels
         return panel;
     }
 
-    /// <summary>A map card: the map's own colour says more than any icon would.</summary>
+    /// <summary>A map card: a picture of the map, painted from its own landscape, framed in the map's colour.</summary>
     private static Engine.Ui.Button Environment(SceneObject panel, MenuManager menu, int env, string name, string caption, string detail,
         float x, float y, uint colour) =>
-        MenuWidgets.ChoiceCard(panel, name, caption, detail, null, new Vector2(x, y), EnvironmentCard, Rgba.Hex(colour), () => menu.Environment(env));
+        MenuWidgets.ChoiceCard(panel, name, caption, detail, null, new Vector2(x, y), EnvironmentCard, Rgba.Hex(colour), () => menu.Environment(env),
+            EnvironmentPicture.Name((EnvironmentKind)env));
 
     public static SceneObject BuildRoads(SceneObject canvas, MenuManager menu, MenuFocus focus)
     {
         var panel = ChoiceScreen(canvas, "way_selection", "CHOOSE THE ROAD", "Which way does the traffic run?", menu.way_back, menu, focus);
         var oneWay = MenuWidgets.ChoiceCard(panel, "OneWay", "ONE-WAY", "Every lane drives your way.", "arrow_right",
             new Vector2(-240, 110), RoadCard, Rgba.Hex(0x2E7D5B), () => menu.Select_WAY(0));
-        var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "replay",
+        var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "two_way",
             new Vector2(240, 110), RoadCard, Rgba.Hex(0xB8612E), () => menu.Select_WAY(1));
         focus.preferred.Add(oneWay);
         menu.twoway_lock = MenuWidgets.LockBadge(twoWay.Owner, "5000 COINS OR 3 VIDEOS");

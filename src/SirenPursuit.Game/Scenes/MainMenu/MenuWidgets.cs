@@ -61,17 +61,32 @@ internal static class MenuWidgets
         return UiKit.Label(pill, "Amount", "0", new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(130, 50), 28, Palette.Text, TextAlign.Right, bold: true);
     }
 
-    /// <summary>A large choice: a tinted card with an icon, a name and a line of explanation.</summary>
+    /// <summary>Where a card's picture stands off its rounded edge.</summary>
+    private const float PictureInset = 8f;
+
+    /// <summary>
+    /// A large choice: a tinted card with an icon, a name and a line of explanation. With a
+    /// <paramref name="picture"/> (a landscape's picture name) the card is a picture of the place,
+    /// darkened toward the bottom where its name and line stand.
+    /// </summary>
     public static Button ChoiceCard(SceneObject parent, string name, string caption, string detail, string? icon, Vector2 offset, Vector2 size,
-        Rgba tint, Action onClick)
+        Rgba tint, Action onClick, string? picture = null)
     {
         var card = UiKit.Group(parent, name, UiKit.Centre, offset, size);
         UiKit.Paint(card, tint, tint.Scaled(0.55f), 22, Rgba.White.WithAlpha(70));
         var button = card.AddComponent(new Button());
         button.OnClick(onClick);
+        if (picture is not null)
+        {
+            var inner = size - new Vector2(2 * PictureInset);
+            UiKit.Icon(card, "Picture", picture, UiKit.Centre, Vector2.Zero, 0, Rgba.White).Owner.GetComponent<UiRect>()!.Size = inner;
+            var shade = UiKit.Panel(card, "Shade", UiKit.BottomCentre, new Vector2(0, -PictureInset - inner.Y * 0.36f), new Vector2(inner.X, inner.Y * 0.72f),
+                Rgba.Hex(0x05070D, 40), Rgba.Hex(0x05070D, 200), 0);
+            shade.RaycastTarget = false;
+        }
         var iconSize = MathF.Min(size.X, size.Y) * 0.34f;
         if (icon is not null) UiKit.Icon(card, "Icon", icon, UiKit.TopCentre, new Vector2(0, size.Y * 0.3f), iconSize, Palette.Text);
-        // Without an icon the caption takes the card's middle, larger.
+        // Without an icon the caption takes the card's middle, larger (above a lock's note, which covers the line of detail).
         var captionY = icon is null ? -size.Y * 0.08f : size.Y * 0.1f;
         var label = UiKit.Label(card, "Caption", caption, UiKit.Centre, new Vector2(0, captionY), new Vector2(size.X - 24, 56), icon is null ? 40 : 32,
             Palette.Text, TextAlign.Center, bold: true);

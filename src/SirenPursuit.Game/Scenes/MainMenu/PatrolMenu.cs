@@ -17,13 +17,19 @@ namespace SirenPursuit.Game.Scenes.MainMenu;
 public static class PatrolMenu
 {
     public const string PanelName = "PatrolMenu";
+
+    private static readonly Rgba Backdrop = Rgba.Hex(0x0A1024);
+    private static readonly Rgba BackdropLow = Rgba.Hex(0x04070F);
+    private static readonly Rgba CardTop = Rgba.Hex(0x141D3A);
+    private static readonly Rgba CardLow = Rgba.Hex(0x0D1428);
     public const int Columns = 6;
 
     public static PatrolMenuPanel Build(SceneObject canvas)
     {
         var panel = UiKit.Fill(canvas, PanelName);
-        UiKit.Paint(panel, Palette.Dim);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(1160, 660), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
+        // Opaque, screen and card alike: the mode cards behind must not show through the level grid.
+        UiKit.Paint(panel, Backdrop, BackdropLow);
+        var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(1160, 660), CardTop, CardLow, 26, Palette.CardEdge).Owner;
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(1100, 6), Palette.SirenBlue, null, 3);
         UiKit.Label(card, "Title", "POLICE PATROL", UiKit.TopCentre, new Vector2(0, 50), new Vector2(700, 56), 44, Palette.Text, TextAlign.Center, bold: true);
         var script = panel.AddComponent(new PatrolMenuPanel());
@@ -58,13 +64,13 @@ public static class PatrolMenu
         UiKit.Paint(vehicle, Rgba.White.WithAlpha(10), null, 20);
         UiKit.IconButton(vehicle, "Previous", "arrow_left", new Vector2(0, 0.5f), new Vector2(40, 0), 60, Palette.Neutral, () => script.StepVehicle(-1));
         UiKit.IconButton(vehicle, "Following", "arrow_right", new Vector2(1, 0.5f), new Vector2(-40, 0), 60, Palette.Neutral, () => script.StepVehicle(1));
-        UiKit.Icon(vehicle, "Icon", "car", new Vector2(0, 0.5f), new Vector2(110, 0), 40, Palette.SirenBlue);
+        script.vehicleIcon = UiKit.Icon(vehicle, "Icon", "car", new Vector2(0, 0.5f), new Vector2(110, 0), 40, Palette.SirenBlue);
         script.vehicleName = UiKit.Label(vehicle, "Name", "", UiKit.Centre, new Vector2(30, 0), new Vector2(360, 50), 24, Palette.Text, TextAlign.Center, bold: true);
 
         var world = UiKit.Group(card, "View", UiKit.BottomCentre, new Vector2(300, -175), new Vector2(380, 80));
         UiKit.Paint(world, Rgba.White.WithAlpha(10), null, 20);
-        script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "star", 26, "patrol views");
-        script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "star", 26, "patrol views");
+        script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "sun", 26, "patrol views");
+        script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "moon", 26, "patrol views");
 
         UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays 5000 patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
         var loadingCanvas = UiKit.Canvas(canvas.Engine, "PatrolLoadingCanvas", sortOrder: 12);
@@ -75,7 +81,7 @@ public static class PatrolMenu
 
     private static Image Tab(SceneObject card, string name, string caption, float x, Action onClick)
     {
-        var button = UiKit.Button(card, name, caption, UiKit.TopCentre, new Vector2(x, 135), new Vector2(340, 64), Palette.Neutral, Palette.NeutralDark, onClick, name == "Simulation" ? "car" : "siren", 28, "patrol kinds");
+        var button = UiKit.Button(card, name, caption, UiKit.TopCentre, new Vector2(x, 135), new Vector2(340, 64), Palette.Neutral, Palette.NeutralDark, onClick, name == "Simulation" ? "car" : "helicopter", 28, "patrol kinds");
         return button.Owner.GetComponent<Image>()!;
     }
 }

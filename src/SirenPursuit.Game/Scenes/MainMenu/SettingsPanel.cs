@@ -32,7 +32,7 @@ internal static class SettingsPanel
         (settings.Sound_left, settings.Sound_Right) = Selector(card, 1, "MUSIC", My_Game_Settings.SoundsName, settings,
             ["ON", "LOW", "OFF"], settings.Sounds);
         (settings.Control_left, settings.Control_right) = Selector(card, 2, "STEERING", My_Game_Settings.ControlsName, settings,
-            ["ON-SCREEN BUTTONS", "KEYS ONLY", "MOUSE STEERING"], settings.Controls);
+            [.. ControlSchemes.Names], settings.Controls);
         (settings.Accel_left, settings.Accel_right) = Selector(card, 3, "ACCELERATION", My_Game_Settings.AccelName, settings,
             ["BY PEDAL", "AUTOMATIC"], settings.Acceleration);
         focus.preferred.Add(settings.Graphics_right.GetComponent<Button>()!);

@@ -45,7 +45,44 @@ internal static class StorePanel
             shop.HideNoEnoughCash, "check", 30);
         focus.preferred.Add(ok);
         shop.notEnoughCash = notice;
+        BuildConfirmation(panel, shop, focus);
+        shop.carOwnedToast = BuildOwnedToast(panel, menu);
         return shop;
+    }
+
+    /// <summary>The question before coins are spent: yes names the price again, no spends nothing.</summary>
+    private static void BuildConfirmation(SceneObject panel, store shop, MenuFocus focus)
+    {
+        var (dialog, card, close) = MenuWidgets.Dialog(panel, "ConfirmBuy", "BUY THIS CAR?", "", shop.CloseConfirmation);
+        focus.backButtons.Add(close);
+        shop.confirmTitle = card.FindChild("Title")!.GetComponent<Text>();
+        shop.confirmText = card.FindChild("Body")!.GetComponent<Text>();
+        var yes = UiKit.Button(card, "Yes", "BUY", UiKit.BottomCentre, new Vector2(-150, -70), new Vector2(260, 72), Palette.Accept, Palette.AcceptDark,
+            shop.ConfirmPurchase, "coin", 28);
+        UiKit.Button(card, "No", "NOT NOW", UiKit.BottomCentre, new Vector2(150, -70), new Vector2(260, 72), Palette.Neutral, Palette.NeutralDark,
+            shop.CloseConfirmation, "close", 28);
+        focus.preferred.Add(yes);
+        shop.confirmBuy = dialog;
+    }
+
+    /// <summary>The card that drops in over the garage when a car becomes the player's, clear of the banners' corner.</summary>
+    private static RewardToast BuildOwnedToast(SceneObject panel, MenuManager menu)
+    {
+        var toast = UiKit.Group(panel, "CarOwned", UiKit.TopCentre, new Vector2(-60, 200), new Vector2(620, 104));
+        UiKit.Paint(toast, MenuWidgets.CardTop, MenuWidgets.CardBottom, 24, Palette.Action).RaycastTarget = false;
+        var accent = UiKit.Panel(toast, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(560, 6), Palette.Action, null, 3);
+        accent.RaycastTarget = false;
+        UiKit.Icon(toast, "Icon", "check", new Vector2(0, 0.5f), new Vector2(58, 0), 52, Palette.Accept);
+        var script = toast.AddComponent(new RewardToast
+        {
+            accent = accent,
+            title = UiKit.Label(toast, "Title", "", UiKit.Centre, new Vector2(34, -18), new Vector2(500, 40), 32, Palette.Action, TextAlign.Center, bold: true),
+            line = UiKit.Label(toast, "Line", "", UiKit.Centre, new Vector2(34, 22), new Vector2(500, 30), 20, Palette.Text, TextAlign.Center),
+            // The purchase's sound: the menu's click until the game has a sound of its own for a reward.
+            sound = menu.btnclicksound,
+        });
+        toast.SetActive(false);
+        return script;
     }
 
     private static StatsCard BuildStatsCard(SceneObject panel)
@@ -96,7 +133,7 @@ internal static class StorePanel
         focus.preferred.Add(shop.select);
 
         shop.buy = UiKit.Button(card, "Buy", "BUY", UiKit.BottomCentre, new Vector2(0, -140), new Vector2(320, 70), Palette.Action, Palette.ActionDark,
-            shop.PurchaseCar, "coin", 30);
+            shop.AskToBuy, "coin", 30);
         focus.preferred.Add(shop.buy);
         // The coin beside the price belongs to the buy button: an owned car shows "Owned" without one.
         UiKit.Icon(shop.buy.Owner, "Coin", "coin", UiKit.TopCentre, new Vector2(-115, -45), 40, Palette.Action);

@@ -7,7 +7,7 @@ using SirenPursuit.Game.FrontEnd;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
-/// <summary>The title panel: play, settings and exit, the sound switch, free coins, the links and the distances driven.</summary>
+/// <summary>The title panel: play, settings and exit, the sound switch, free coins, the links and the kilometres of the free drives.</summary>
 internal static class TitlePanel
 {
     public static SceneObject Build(SceneObject canvas, MenuManager menu, ShareAppLink share, MenuFocus focus)
@@ -40,9 +40,10 @@ internal static class TitlePanel
         LinkButton(links, "Privacy", "PRIVACY", 330, menu.privacy_policy_click, "check");
 
         var stats = UiKit.Group(panel, "Distances", UiKit.TopLeft, new Vector2(190, 215), new Vector2(260, 70));
-        UiKit.Label(stats, "TotalCaption", "TOTAL DRIVEN", UiKit.TopLeft, new Vector2(70, 12), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
+        // Only a free drive measures its kilometres (a chase counts catches, a rescue its route), so the captions say so.
+        UiKit.Label(stats, "TotalCaption", "FREE DRIVES", UiKit.TopLeft, new Vector2(70, 12), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
         menu.total_distance = UiKit.Label(stats, "Total", "0.00 km", UiKit.TopLeft, new Vector2(200, 12), new Vector2(120, 24), 19, Palette.Text, TextAlign.Right, bold: true);
-        UiKit.Label(stats, "BestCaption", "BEST DRIVE", UiKit.TopLeft, new Vector2(70, 44), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
+        UiKit.Label(stats, "BestCaption", "LONGEST", UiKit.TopLeft, new Vector2(70, 44), new Vector2(140, 24), 17, Palette.TextMuted, TextAlign.Left, bold: true);
         menu.best_distance = UiKit.Label(stats, "Best", "0.00 km", UiKit.TopLeft, new Vector2(200, 44), new Vector2(120, 24), 19, Palette.Text, TextAlign.Right, bold: true);
         return panel;
     }

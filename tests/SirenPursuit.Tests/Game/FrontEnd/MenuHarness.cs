@@ -49,6 +49,9 @@ public sealed class MenuHarness
 
     public int Int(string key) => Store.GetInt(key);
 
+    /// <summary>What the label at <paramref name="path"/> under the canvas reads.</summary>
+    public string Text(string path) => Game.Engine.FindByPath("Canvas/" + path)!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value;
+
     /// <summary>The network reports the rewarded video asked for last as watched to its end (the harness's networks fill nothing).</summary>
     public void VideoWatched() => Game.Ads.GrantReward();
 

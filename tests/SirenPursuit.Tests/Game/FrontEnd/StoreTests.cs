@@ -66,10 +66,41 @@ public class StoreTests
         m.ToStore("Chasing");
         m.Click("store/Right");
         m.Click("store/Price/Buy");
+        // First the question, with the price and what is left; nothing is spent yet.
+        Assert.True(m.Shown("ConfirmBuy"));
+        Assert.Equal("BUY THE POLICE SUV?", m.Text("store/ConfirmBuy/Card/Title"));
+        Assert.Equal("It costs 15000 coins. You have 15000; 0 will be left.", m.Text("store/ConfirmBuy/Card/Body"));
+        Assert.Equal((15000, 0), (m.Int(ProgressKeys.bestScoreOneWay), m.Int(ProgressKeys.PurchasedCar(3))));
+        Assert.False(m.Shown("CarOwned"));
+
+        m.Click("store/ConfirmBuy/Card/Yes");
+        Assert.False(m.Shown("ConfirmBuy"));
         Assert.Equal((0, 1), (m.Int(ProgressKeys.bestScoreOneWay), m.Int(ProgressKeys.PurchasedCar(3))));
         Assert.Equal("Owned", m.Shop.CarsPrice!.Value);
         Assert.True(m.Shown("Select"));
         Assert.True(m.Shop.Cars[3].isPurchased);
+
+        // The moment of reward: the card drops in naming the car, then goes by itself.
+        Assert.True(m.Shown("CarOwned"));
+        Assert.Equal("POLICE SUV IS YOURS!", m.Text("store/CarOwned/Title"));
+        m.Game.Frames((int)((RewardToast.DropSeconds + RewardToast.HoldSeconds + RewardToast.RiseSeconds) * 60) + 5);
+        Assert.False(m.Shown("CarOwned"));
+    }
+
+    [Theory]
+    [InlineData("store/ConfirmBuy/Card/No")]
+    [InlineData("store/ConfirmBuy/Card/Close")]
+    public void Saying_no_to_the_price_spends_nothing(string answer)
+    {
+        var m = new MenuHarness(s => s.SetInt(ProgressKeys.bestScoreOneWay, 20000));
+        m.ToStore("Chasing");
+        m.Click("store/Right");
+        m.Click("store/Price/Buy");
+        m.Click(answer);
+        Assert.False(m.Shown("ConfirmBuy"));
+        Assert.False(m.Shown("CarOwned"));
+        Assert.Equal((20000, 0), (m.Int(ProgressKeys.bestScoreOneWay), m.Int(ProgressKeys.PurchasedCar(3))));
+        Assert.True(m.Shown("Buy"));
     }
 
     [Fact]
@@ -100,6 +131,7 @@ public class StoreTests
         }
         Assert.Equal((3, 1), (m.Int(ProgressKeys.videoforCar(3)), m.Int(ProgressKeys.PurchasedCar(3))));
         Assert.Equal("Owned", m.Shop.CarsPrice!.Value);
+        Assert.True(m.Shown("CarOwned"));
     }
 
     [Fact]

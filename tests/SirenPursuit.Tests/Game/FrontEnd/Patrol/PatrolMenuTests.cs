@@ -45,6 +45,32 @@ public class PatrolMenuTests
         Assert.False(menu.loadingPanel!.ActiveSelf);
     }
 
+    /// <summary>Each kind shows its own vehicle: a car for a Simulation, the helicopter on its tab and in the vehicle row for Heli Shoot.</summary>
+    [Theory]
+    [InlineData("Simulation", "car")]
+    [InlineData("HeliShoot", "helicopter")]
+    public void The_vehicle_row_shows_the_kind_s_own_vehicle(string tab, string icon)
+    {
+        var (game, menu) = Open();
+        game.Click(Card + tab);
+        game.Frames(1);
+        Assert.Equal(icon, menu.vehicleIcon!.Icon);
+        Assert.Equal("helicopter", game.Engine.FindByPath(Card + "HeliShoot/Icon")!.GetComponent<SirenPursuit.Engine.Ui.Image>()!.Icon);
+    }
+
+    /// <summary>Nothing of the mode panel behind shows through the selection.</summary>
+    [Fact]
+    public void The_selection_is_opaque()
+    {
+        var (game, _) = Open();
+        foreach (var path in new[] { "Canvas/PatrolMenu", Card.TrimEnd('/') })
+        {
+            var image = game.Engine.FindByPath(path)!.GetComponent<SirenPursuit.Engine.Ui.Image>()!;
+            Assert.Equal(255, image.Color.A);
+            Assert.Equal(255, image.GradientBottom!.Value.A);
+        }
+    }
+
     [Fact]
     public void A_fresh_start_opens_only_the_tutorial_and_shows_no_cash()
     {

@@ -64,6 +64,26 @@ public class ResultsTests
         Assert.Equal("384", panel.totalMoney!.Value);
     }
 
+    /// <summary>A real drive, throttle down, then a wreck: the coins on the panel are exactly what the balance gained.</summary>
+    [Fact]
+    public void The_results_coins_are_the_balance_s_gain_after_a_real_drive()
+    {
+        const int before = 777;
+        var m = new MissionHarness(GameManager.FreeDrive, setup: s => s.SetInt(ProgressKeys.bestScoreOneWay, before));
+        m.StartDriving();
+        m.Game.Engine.Input.SetKey(SirenPursuit.Engine.Input.Key.Up, true);
+        m.Seconds(12);
+        m.Game.Engine.Input.SetKey(SirenPursuit.Engine.Input.Key.Up, false);
+        Assert.True(m.Handler.score > 1, "the drive scored");
+        m.Handler.Wreck();
+        m.Seconds(3);
+        var panel = m.Game.Engine.FindAny("GameOverCanvas")!.GetComponent<GameOverPanel>()!;
+        var gain = m.Store.GetInt(ProgressKeys.bestScoreOneWay) - before;
+        Assert.True(gain > 0);
+        Assert.Equal(gain.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.totalScore!.Value);
+        Assert.Contains("coins earned " + gain, m.Log);
+    }
+
     [Fact]
     public void A_longer_best_distance_is_kept()
     {

@@ -14,11 +14,13 @@ public class DoubleRewardTests
     private const string DoublePath = "Panels/winpannel/Card/Double";
     private const int BalanceBefore = 500;
 
-    private static AdsFixture Chase()
+    private static AdsFixture Chase() => WonMission(GameManager.Chasing, car: 2);
+
+    private static AdsFixture WonMission(int mode, int car)
     {
         var store = new ProgressStore();
-        store.SetInt(ProgressKeys.mode, GameManager.Chasing);
-        store.SetInt(ProgressKeys.SelectedPlayerCarIndex, 2);
+        store.SetInt(ProgressKeys.mode, mode);
+        store.SetInt(ProgressKeys.SelectedPlayerCarIndex, car);
         store.SetInt(ProgressKeys.bestScoreOneWay, BalanceBefore);
         var f = new AdsFixture(SceneNames.GamePlay, store: store).StartedUp();
         // As the menu does before any mission: the secondary network's rewarded video is then ready.
@@ -50,6 +52,8 @@ public class DoubleRewardTests
     private static string Caption(AdsFixture f) => f.Game.Engine.FindByPath(DoublePath + "/Text")!.GetComponent<Text>()!.Value;
 
     private static int Balance(AdsFixture f) => f.Game.Store.GetInt(ProgressKeys.bestScoreOneWay);
+
+    private static string Reward(AdsFixture f) => f.Game.Engine.FindByPath("Panels/winpannel/Card/Reward")!.GetComponent<Text>()!.Value;
 
     /// <summary>2× COINS pressed and its video watched to the end.</summary>
     private static void WatchToTheEnd(AdsFixture f)
@@ -115,5 +119,21 @@ public class DoubleRewardTests
         f.Seconds(1);
         WatchToTheEnd(f);
         Assert.Equal(2 * won, Balance(f));
+    }
+
+    /// <summary>The win panel's coins are the balance's gain: the win's payment, then the doubled balance's.</summary>
+    [Theory]
+    [InlineData(GameManager.Chasing, 2)]
+    [InlineData(GameManager.Rescue, 4)]
+    public void The_win_panel_says_what_the_balance_gained_before_and_after_the_doubling(int mode, int car)
+    {
+        var f = WonMission(mode, car);
+        Assert.Equal("+" + (Balance(f) - BalanceBefore) + " COINS", Reward(f));
+        Assert.Equal("+3000 COINS", Reward(f));
+
+        WatchToTheEnd(f);
+        Assert.Equal(2 * (BalanceBefore + GameManager.WinPayment), Balance(f));
+        Assert.Equal("+" + (Balance(f) - BalanceBefore) + " COINS" + GameManager.DoubledNote, Reward(f));
+        Assert.Equal(Balance(f) - BalanceBefore, f.Game.HighwayController!.run.CoinsEarned);
     }
 }

@@ -35,8 +35,9 @@ public class MissionSettingsTests
         var m = Drive(s => s.SetInt(ProgressKeys.controls, ControlSchemes.KeysOnly));
         m.Manager.Change_controls();
         Assert.Equal(ControlSchemes.MouseSteering, m.Store.GetInt(ProgressKeys.controls));
+        // Back from the mouse, the player's own keys scheme returns: this run never showed the on-screen buttons.
         m.Manager.Change_controls();
-        Assert.Equal(ControlSchemes.Buttons, m.Store.GetInt(ProgressKeys.controls));
+        Assert.Equal(ControlSchemes.KeysOnly, m.Store.GetInt(ProgressKeys.controls));
         Assert.False(m.Car!.GetComponent<CarController>()!.useTilt);
     }
 

@@ -92,22 +92,33 @@ public class MissionSetupTests
         Assert.True(m.Store.HasKey(ProgressKeys.ControllerType));
     }
 
-    [Fact]
-    public void Change_controls_toggles_tilt_steering_on_the_car_and_names_it_on_the_button()
+    /// <summary>The pause panel names the scheme exactly as the settings do, before and after its own toggle.</summary>
+    [Theory]
+    [InlineData(ControlSchemes.Buttons, "ON-SCREEN BUTTONS")]
+    [InlineData(ControlSchemes.KeysOnly, "KEYS ONLY")]
+    [InlineData(ControlSchemes.MouseSteering, "MOUSE STEERING")]
+    public void Change_controls_toggles_tilt_steering_and_names_it_as_the_settings_do(int scheme, string name)
     {
-        var m = new MissionHarness(GameManager.FreeDrive);
+        var m = new MissionHarness(GameManager.FreeDrive, setup: s => s.SetInt(ProgressKeys.controls, scheme));
         m.Game.Frames(2);
         var car = m.Car!.GetComponent<CarController>()!;
         var label = m.Manager.steeringLabel!;
-        Assert.False(car.useTilt);
-        Assert.Equal("STEERING: KEYS", label.Value);
+        var mouse = scheme == ControlSchemes.MouseSteering;
+        Assert.Equal(mouse, car.useTilt);
+        Assert.Equal("STEERING: " + name, label.Value);
+        Assert.Equal(name, ControlSchemes.Names[m.Store.GetInt(ProgressKeys.controls)]);
+
         m.Manager.Change_controls();
-        Assert.Equal(1, m.Store.GetInt(ProgressKeys.ControllerType));
-        Assert.True(car.useTilt);
-        Assert.Equal("STEERING: MOUSE TILT", label.Value);
+        Assert.Equal(!mouse, car.useTilt);
+        var toggled = mouse ? "ON-SCREEN BUTTONS" : "MOUSE STEERING";
+        Assert.Equal("STEERING: " + toggled, label.Value);
+        Assert.Equal(toggled, ControlSchemes.Names[m.Store.GetInt(ProgressKeys.controls)]);
+
+        // Back again: a player on keys only gets keys only back, not the on-screen buttons.
         m.Manager.Change_controls();
-        Assert.False(car.useTilt);
-        Assert.Equal("STEERING: KEYS", label.Value);
+        Assert.Equal(mouse, car.useTilt);
+        var back = mouse ? "MOUSE STEERING" : name;
+        Assert.Equal("STEERING: " + back, label.Value);
     }
 
     [Fact]
