@@ -39,12 +39,7 @@ public static class SirenPursuitGame
     /// </summary>
     public static GameEngine ForWatching(Replay replay, IProgressStore records, int memoryMb)
     {
-        var store = new ProgressStore();
-        foreach (var (key, value) in replay.Start)
-        {
-            if (value.IsFloat) store.SetFloat(key, value.FloatValue);
-            else store.SetInt(key, value.IntValue);
-        }
+        var store = ProgressStore.Of(replay.Start);
         var platform = ReplayPlatform.For(replay, memoryMb, static _ => { });
         platform.AddressOpener = static _ => { };
         platform.ClipboardWriter = static _ => { };

@@ -31,14 +31,5 @@ public sealed class RunRecords(IProgressStore store)
     }
 
     /// <summary>Every record in a store of its own, for a replay to play on (so it never writes the player's).</summary>
-    public ProgressStore CopyStore()
-    {
-        var copy = new ProgressStore();
-        foreach (var (key, value) in store.Snapshot())
-        {
-            if (value.IsFloat) copy.SetFloat(key, value.FloatValue);
-            else copy.SetInt(key, value.IntValue);
-        }
-        return copy;
-    }
+    public ProgressStore CopyStore() => ProgressStore.Of(store.Snapshot());
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Graphics;
@@ -12,6 +11,7 @@ using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Look;
+using SirenPursuit.Game.Records;
 
 namespace SirenPursuit.Game.Replays;
 
@@ -312,7 +312,7 @@ public sealed class ReplayViewer : SceneScript
             timeBar.Value = Length > 0 ? (float)(Watched / Length) : 0;
             _updatingBar = false;
         }
-        if (timeLabel is not null) timeLabel.Value = Clock(Watched) + " / " + Clock(Length);
+        if (timeLabel is not null) timeLabel.Value = RecordSlot.Time((float)Watched) + " / " + RecordSlot.Time((float)Length);
         if (stateLabel is not null) stateLabel.Value = Seeking ? "PLAYING AHEAD…" : AtEnd ? "END OF THE RUN" : Paused ? "PAUSED" : "";
     }
 
@@ -359,17 +359,19 @@ public sealed class ReplayViewer : SceneScript
 
     private void AimBehindCar()
     {
-        var car = Car();
-        if (car is null) return;
-        var ahead = Vector3.Transform(Vector3.UnitZ, car.Transform.Rotation);
+        var heading = Centre()?.Transform.Rotation;
+        if (heading is null) return;
+        var ahead = Vector3.Transform(Vector3.UnitZ, heading.Value);
         _yaw = MathF.Atan2(ahead.X, ahead.Z) * (180f / MathF.PI);
     }
 
     private void PlaceFreeCamera()
     {
         if (freeCamera is null) return;
-        var car = Car();
-        var target = (car?.Transform.Position ?? Vector3.Zero) + new Vector3(0, 1.2f, 0);
+        var centre = Centre();
+        var target = centre is null ? Vector3.Zero
+            : centre.Tag == Tags.Player ? centre.Transform.Position + new Vector3(0, 1.2f, 0)
+            : centre.Transform.Position + Vector3.Transform(Vector3.UnitZ, centre.Transform.Rotation) * HeliViewReach;
         var yaw = _yaw * (MathF.PI / 180f);
         var pitch = _pitch * (MathF.PI / 180f);
         // Looking along the heading and down by the pitch, from the distance behind.
@@ -378,7 +380,15 @@ public sealed class ReplayViewer : SceneScript
         freeCamera.Transform.Rotation = ChaseCamera.LookRotation(target - freeCamera.Transform.Position);
     }
 
-    private SceneObject? Car() => _guest?.FindWithTag(Tags.Player);
+    /// <summary>How far ahead of the run's own camera the free camera turns where there is no car (the helicopter's gun).</summary>
+    private const float HeliViewReach = 25f;
+
+    /// <summary>What the free camera turns round: the player's car, or else the run's own camera.</summary>
+    private SceneObject? Centre()
+    {
+        if (_guest is null) return null;
+        return _guest.FindWithTag(Tags.Player) ?? Camera.Drawn(_guest)?.Owner;
+    }
 
     /// <summary>The scene's other canvases step aside (their panels keep their state) while the replay shows.</summary>
     private void HideScenePanels()
@@ -394,12 +404,4 @@ public sealed class ReplayViewer : SceneScript
 
     /// <summary>The focus ring's canvas stays: the ring shows on the viewer's buttons too.</summary>
     public const string FocusCanvasName = "FocusCanvas";
-
-    private static string Clock(double seconds)
-    {
-        var tenths = (int)Math.Floor(Math.Max(0, seconds) * 10);
-        var whole = tenths / 10;
-        return (whole / 60).ToString(CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture) + "." +
-               (tenths % 10).ToString(CultureInfo.InvariantCulture);
-    }
 }

@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Autoplay;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Highway;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Replays;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Tests.TestSupport;
@@ -166,6 +167,25 @@ public class ReplayViewerTests
         Assert.Equal(0.5f, viewer.Speed);
         m.Press(Key.Escape);
         Assert.False(viewer.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(GameManager1.Simulation, 1)]
+    [InlineData(GameManager1.HeliShoot, 0)]
+    public void A_won_patrol_plays_again_to_the_same_win(int mode, int level)
+    {
+        var p = new PatrolHarness(mode, level, tape: true);
+        AutoplayDriver.Attach(p.Game.Engine, AutoplayMode.Win);
+        p.Game.FramesUntil(() => PatrolHarness.Shown(p.Manager.winpannel), 60 * 600);
+        p.Game.Frames(2);
+        var viewer = p.Game.Engine.FindAny("ReplayViewer")!.GetComponent<ReplayViewer>()!;
+        p.Game.Click("Panels/winpannel/Card/WatchReplay");
+        p.Game.FramesUntil(() => viewer.IsOpen && !viewer.Seeking, 600);
+        viewer.SeekTo(1f);
+        p.Game.FramesUntil(() => viewer.AtEnd && !viewer.Seeking, 60 * 60);
+        var guestRun = GuestRun(viewer);
+        Assert.Equal(RunOutcome.Won, guestRun.Outcome);
+        Assert.Equal(p.Run.EndedAt, guestRun.EndedAt);
     }
 
     [Fact]
