@@ -61,4 +61,27 @@ public sealed class KeptReplaysTests : IDisposable
         Assert.Equal(2, rows.Count);
         Assert.Contains("LAST RUN · CHASE · LEVEL 1", rows);
     }
+
+    [Theory]
+    [InlineData("version other-build", ShelfWatcher.OtherBuild, true)]
+    [InlineData("version test\nseed nine", ShelfWatcher.Damaged, false)]
+    public void A_kept_replay_that_cannot_be_watched_says_so_on_its_row_and_the_menu_stays(string versionLine, string notice, bool fileStays)
+    {
+        var warnings = new List<string>();
+        using var shelf = new ReplayShelf(_folder.Path, line => { lock (warnings) warnings.Add(line); });
+        File.WriteAllText(Path.Combine(_folder.Path, "last-chase.replay"),
+            "siren-pursuit-replay 1\n" + versionLine + "\nseed 1\nscene 2\noption watch.load 1\noption watch.title LAST RUN · CHASE · LEVEL 1\nf 0.016\nend\n");
+        var menu = new MenuHarness(shelf: shelf, platform: new SirenPursuit.Engine.Platform.PlatformServices { Warn = line => { lock (warnings) warnings.Add(line); } });
+        menu.Click("menu/Replays");
+        menu.Game.Click("Canvas/Replays/List/Row0");
+        menu.Game.Frames(2);
+
+        Assert.Equal(SceneNames.MainMenu, menu.Game.Scene);
+        var row = menu.Engine.FindByPath("Canvas/Replays/List/Row0")!;
+        Assert.Equal(notice + " · LAST RUN · CHASE · LEVEL 1", row.FindChild("Text")!.GetComponent<SirenPursuit.Engine.Ui.Text>()!.Value);
+        Assert.False(row.GetComponent<SirenPursuit.Engine.Ui.Button>()!.Interactable);
+        var line = Assert.Single(warnings);
+        Assert.Contains(Path.Combine(_folder.Path, "last-chase.replay"), line);
+        Assert.Equal(fileStays, shelf.Has("last-chase"));
+    }
 }
