@@ -37,7 +37,8 @@ public sealed class Driver
         // countdown) is there while the run is.
         var letters = 0;
         for (var y = 40; y < 64; y += 2) for (var x = 556; x < 700; x += 2) { var (r, g, b) = X11.Px(x, y); if (r > 150 && g > 160 && b > 180) letters++; }
-        static bool Pill((int r, int g, int b) c) => Math.Abs(c.r - 52) < 14 && Math.Abs(c.g - 70) < 14 && Math.Abs(c.b - 93) < 14;
+        // The pill is see-through: over a paler sky (a camera tilted further down) it is paler too, but always a dark slate.
+        static bool Pill((int r, int g, int b) c) => c.r < 100 && c.g < 110 && c.b < 130 && c.b >= c.r && c.r > 25;
         var pill = Pill(X11.Px(510, 35)) || Pill(X11.Px(548, 52));
         hudGoneFrames = pill && letters > 15 ? 0 : hudGoneFrames + 1;
         if (hudGoneFrames > 25) { Over = true; ReleaseAll(); return; }
@@ -126,7 +127,9 @@ public sealed class Driver
         if (letHimPass) { var behind = s.Pointer!.Value.y > 330; action += $" let him pass ({s.Pointer})"; wantBrake = wantBrake || behind && Program.Now % 1.0 < 0.3; }
         Set("Down", ref brake, wantBrake);
         Set("Up", ref up, !wantBrake && !letHimPass && !coast);
-        Set("space", ref boost, !wantBrake && !coast && bikerNear && mine > 120 && ClearAt(targetU) > 120);
+        // Boost to close in on him, never while he is near: at that speed a car beside him comes too fast.
+        var bikerFar = s.BikerZ is { } z3 && z3 - RoadView.CamToBumper > 40;
+        Set("space", ref boost, !wantBrake && !coast && bikerNear && bikerFar && mine > 120 && ClearAt(targetU) > 120);
         var target = targetU;
         if (coast) action += " coast";
         Program.Log.WriteLine(string.Create(CultureInfo.InvariantCulture,

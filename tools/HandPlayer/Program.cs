@@ -8,7 +8,8 @@ namespace HandPlayer;
 /// picture of the game's window) and presses keys through XTEST, the way xdotool does. It answers
 /// whether a person can win a chase, which the game's own autoplay, with its perfect knowledge,
 /// cannot. Usage: HandPlayer OUTDIR [SECONDS] while a chase runs on $DISPLAY (see README.md);
-/// HandPlayer --analyse FRAME.raw OUT.png draws what it saw on a saved frame.
+/// HandPlayer --analyse FRAME.raw OUT.png draws what it saw on a saved frame; HandPlayer --snap
+/// DIR COUNT [INTERVAL] saves COUNT pictures of the screen, INTERVAL seconds apart.
 /// </summary>
 public static class Program
 {
@@ -31,6 +32,20 @@ public static class Program
             Console.WriteLine($"vanishing point ({RoadView.VanishingColumn:0}, {RoadView.HorizonRow:0}), open ahead [{string.Join(", ", frame.Clear.Select(c => c.ToString("0")))}] m");
             RoadView.DrawOverlay(frame);
             X11.SavePng(args[2]);
+            return;
+        }
+        if (args.Length > 2 && args[0] == "--snap")
+        {
+            // Pictures of the screen as a person would see them, one every INTERVAL seconds, for looking at a moment that passes quickly.
+            X11.Open();
+            var count = int.Parse(args[2], CultureInfo.InvariantCulture);
+            var interval = args.Length > 3 ? double.Parse(args[3], CultureInfo.InvariantCulture) : 0.25;
+            for (var i = 0; i < count; i++)
+            {
+                X11.Grab();
+                X11.SavePng(Path.Combine(args[1], $"snap{i:000}.png"));
+                Thread.Sleep((int)(interval * 1000));
+            }
             return;
         }
         if (Environment.GetEnvironmentVariable("HAND_PLAYER_VEHICLE") == "ambulance") RoadView.Camera = RoadView.Ambulance;

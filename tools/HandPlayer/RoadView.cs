@@ -1,5 +1,6 @@
-using System.Diagnostics;
-using System.Globalization;
+using SirenPursuit.Game.Cameras;
+using SirenPursuit.Game.Content.Models;
+using SirenPursuit.Game.Missions.Chase;
 
 namespace HandPlayer;
 
@@ -20,10 +21,30 @@ public static class RoadView
     /// <param name="ToTail">From the lens to the vehicle's tail, metres.</param>
     /// <param name="BodyTop">The vehicle's own rows on the screen, top and bottom.</param>
     /// <param name="HuntsBiker">A chase: look for the biker's tag and the pointer to him (a rescue has none, and a hospital's red cross is no biker).</param>
-    public readonly record struct Framing(double K, double Horizon, double ToBumper, double ToTail, int BodyTop, int BodyBottom, bool HuntsBiker);
+    /// <param name="Height">The lens above the road, metres.</param>
+    public readonly record struct Framing(double K, double Horizon, double ToBumper, double ToTail, int BodyTop, int BodyBottom, bool HuntsBiker, double Height);
 
-    public static readonly Framing PoliceCar = new(0.236, 226, 11.5, 6.6, 372, 566, true);
-    public static readonly Framing Ambulance = new(0.173, 185, 14.2, 8.4, 320, 566, false);
+    public static readonly Framing PoliceCar = Of(2, huntsBiker: true);
+    public static readonly Framing Ambulance = Of(4, huntsBiker: false);
+
+    /// <summary>
+    /// The framing of the game's player car <paramref name="car"/>, from the chase camera's own
+    /// placing of it. Across the road, a row <c>y</c> below the horizon shows <c>(y - horizon) K</c>
+    /// pixels a metre, and the distances here take that to be 623 / metres: K carries the police
+    /// car's measured figure over this reckoning's (0.983), which held on its pictures.
+    /// </summary>
+    public static Framing Of(int car, bool huntsBiker)
+    {
+        var model = VehicleModels.PlayerCar(car);
+        var size = new System.Numerics.Vector3(model.Footprint.X, model.Height, model.Footprint.Y);
+        var framing = ChaseFraming.For(size, ChaseFraming.FieldOfViewDegrees);
+        double pitch = framing.PitchRadians, height = framing.Height, halfLength = size.Z / 2;
+        var focal = 360 / Math.Tan(ChaseFraming.FieldOfViewDegrees * Math.PI / 360);
+        double Row(double ahead, double up) => 360 + focal * Math.Tan(Math.Atan((height - up) / (framing.Distance + ahead)) - pitch);
+        var k = 0.983 * Math.Cos(pitch) / height;
+        return new Framing(k, 360 - focal * Math.Tan(pitch), framing.Distance + halfLength, framing.Distance - halfLength,
+            (int)Row(halfLength, size.Y) + 2, 566, huntsBiker, height);
+    }
 
     /// <summary>Which vehicle's camera the pictures come from (set once, before the first look).</summary>
     public static Framing Camera { get; set; } = PoliceCar;
@@ -95,7 +116,7 @@ public static class RoadView
         }
         if (Camera.HuntsBiker) FindRed();
         else { hudMasks.Clear(); tag = null; pointer = null; }
-        var biker = FindBiker(out var bx0, out var bx1, out var by0, out var by1);
+        var biker = Steady(FindBiker(out var bx0, out var bx1, out var by0, out var by1));
         var fitted = FitRoad(out var leftEdge, out var roadWidth);
         if (fitted) { lastLeft = leftEdge; lastWidth = roadWidth; leftEdge = leftEdge + roadWidth / 2 - 2 * LaneW; }
         else leftEdge = lastLeft + lastWidth / 2 - 2 * LaneW;
@@ -106,6 +127,33 @@ public static class RoadView
     }
 
     static double Scale(double y) => (y - vy) * K;
+
+    // The biker moves smoothly: a sighting far from the last one (a tail light, a red car) counts
+    // only once the next picture shows the same, as an eye would take a second look.
+    static (double u, double z, double at)? lastBiker;
+    static (double u, double z)? unconfirmed;
+
+    static bool Near((double u, double z) a, (double u, double z) b) =>
+        Math.Abs(a.z - b.z) < Math.Max(12, 0.25 * b.z) && Math.Abs(a.u - b.u) < 3;
+
+    static (double u, double z)? Steady((double u, double z)? seen)
+    {
+        var now = Program.Now;
+        if (seen is not { } s)
+        {
+            unconfirmed = null;
+            return null;
+        }
+        var follows = lastBiker is { } last && now - last.at < 0.6 && Near(s, (last.u, last.z));
+        if (!follows && !(unconfirmed is { } u && Near(s, u)))
+        {
+            unconfirmed = s;
+            return null;
+        }
+        unconfirmed = null;
+        lastBiker = (s.u, s.z, now);
+        return s;
+    }
 
     static bool IsRoadish(int x, int y) => IsRoad(x, y) || IsWhite(x, y);
 
@@ -177,7 +225,8 @@ public static class RoadView
         return line;
     }
 
-    // Red shapes: the biker's tag (a wide pill) and the pointer's arrow, which sits on a dark panel.
+    // Red shapes: the biker's tag (a thin pill, red for his health, dark for the rest) and the
+    // pointer's arrow, which sits on a dark panel.
     static (int x0, int y0, int x1, int y1)? tag;
     static (int x, int y)? pointer;
     static void FindRed()
@@ -185,8 +234,8 @@ public static class RoadView
         hudMasks.Clear();
         tag = null;
         pointer = null;
-        var boxes = new List<int[]>();   // x0, y0, x1, y1, widest run
-        for (var y = 150; y < 560; y++)
+        var boxes = new List<int[]>();   // x0, y0, x1, y1, widest run (with the dark rest of a pill)
+        for (var y = 130; y < 560; y++)
         {
             var run = 0;
             for (var x = 0; x <= W; x++)
@@ -198,39 +247,54 @@ public static class RoadView
                     var x0 = x - run; var x1 = x - 1;
                     // The tag's fill shrinks with his health; the rest of the pill is dark.
                     var dark = 0;
-                    while (x1 + dark + 1 < W && IsTagDark(x1 + dark + 1, y)) dark++;
-                    if (run + dark >= 38) { x1 += dark; run += dark; }
+                    while (x1 + dark + 1 < W && dark < 80 && IsTagDark(x1 + dark + 1, y)) dark++;
+                    if (dark >= 2) { x1 += dark; run += dark; }
                     int[]? hit = null;
-                    foreach (var b in boxes) if (x1 >= b[0] - 6 && x0 <= b[2] + 6 && y <= b[3] + 3) { hit = b; break; }
+                    foreach (var b in boxes) if (x1 >= b[0] - 4 && x0 <= b[2] + 4 && y <= b[3] + 2) { hit = b; break; }
                     if (hit is null) boxes.Add([x0, y, x1, y, run]);
                     else { hit[0] = Math.Min(hit[0], x0); hit[2] = Math.Max(hit[2], x1); hit[3] = y; hit[4] = Math.Max(hit[4], run); }
                 }
                 run = 0;
             }
         }
-        int[]? best = null;
+        (int x0, int y0, int x1, int y1)? best = null;
+        var bestMiss = double.MaxValue;
         foreach (var b in boxes)
         {
             int w = b[2] - b[0] + 1, h = b[3] - b[1] + 1;
-            if (b[4] >= 38 && b[4] <= 125) { if (best is null || b[4] > best[4]) best = b; }
-            else if (h >= 12 && w >= 16 && w <= 45 && FillRatio(b) < 0.7)
+            if (h >= 12 && w >= 14 && w <= 45 && FillRatio(b) < 0.7)
             {
                 // An arrow is a triangle; a tail light or a red car is a filled block.
                 var cx = (b[0] + b[2]) / 2;
                 hudMasks.Add((cx - 62, b[1] - 14, cx + 62, b[1] + 84));
                 pointer = (cx, (b[1] + b[3]) / 2);
+                continue;
             }
+            // The pill is the top rows where the red is wide; the rider under it may be red too.
+            int top = b[1], bottom = b[1];
+            for (var y = b[1]; y <= b[3]; y++)
+            {
+                var n = 0;
+                for (var x = b[0]; x <= b[2]; x++) if (IsRed(x, y) || IsTagDark(x, y)) n++;
+                if (n >= 0.6 * b[4]) bottom = y; else if (y > top + 1) break;
+            }
+            var tall = bottom - top + 1;
+            if (b[4] < 5 || b[4] < 2.5 * tall) continue;
+            // As wide as a stretch of road the width of the tag's, at the distance its row says.
+            var z = BikerLensDistance(bottom);
+            if (z is not { } d) continue;
+            var expected = Math.Clamp(BikerFinder.TagWorldWidth * 623 / d, BikerFinder.TagMinWidth, BikerFinder.TagMaxWidth);
+            var miss = Math.Abs(Math.Log(b[4] / expected));
+            if (miss < Math.Log(1.8) && miss < bestMiss) { bestMiss = miss; best = (b[0], top, b[2], bottom); }
         }
-        if (best is null) return;
-        // The pill is the rows where the red is wide; the rider under it may be red too.
-        int top = best[1], bottom = best[1];
-        for (var y = best[1]; y <= best[3]; y++)
-        {
-            var n = 0;
-            for (var x = best[0]; x <= best[2]; x++) if (IsRed(x, y) || IsTagDark(x, y)) n++;
-            if (n >= 0.6 * best[4]) bottom = y; else if (y > top + 2) break;
-        }
-        tag = (best[0], top, best[2], bottom);
+        tag = best;
+    }
+
+    /// <summary>How far from the lens a tag whose lower edge is on <paramref name="row"/> floats, metres; none above the horizon.</summary>
+    static double? BikerLensDistance(double row)
+    {
+        if (row - vy < 1) return null;
+        return 623 * (Camera.Height - BikerFinder.TagHeight) / (Camera.Height * K * (row - vy));
     }
 
     static double FillRatio(int[] b)
@@ -240,7 +304,7 @@ public static class RoadView
         return (double)n / ((b[2] - b[0] + 1) * (b[3] - b[1] + 1));
     }
 
-    // The tag floats 2.4 m over him; the camera is 4.13 m up, so his distance follows from its row.
+    // The tag floats just over his helmet; its row gives his distance.
     static (double u, double z)? FindBiker(out int x0, out int x1, out int y0, out int y1)
     {
         x0 = x1 = y0 = y1 = -1;
@@ -248,13 +312,10 @@ public static class RoadView
         var (minX, minY, maxX, maxY) = t;
         var w = maxX - minX + 1;
         var cx = (minX + maxX) / 2.0;
-        var cy = (minY + maxY) / 2.0;
-        if (cy - vy < 1) return null;
-        var z = 1107 / (cy - vy);
-        if (w > 50) z = Math.Min(z, 1100.0 / w + 9.07);
+        if (BikerLensDistance(maxY + 0.5) is not { } z) return null;
         var groundRow = vy + 623 / (K * z);
-        var halfBike = (int)Math.Max(6, 0.3 * w); x0 = (int)cx - halfBike; x1 = (int)cx + halfBike; y0 = minY - 12; y1 = (int)Math.Min(H - 1, groundRow + 3);
-        hudMasks.Add((minX - 6, y0, maxX + 6, maxY + 2));
+        var halfBike = (int)Math.Max(4, 0.45 * w); x0 = (int)cx - halfBike; x1 = (int)cx + halfBike; y0 = minY - 4; y1 = (int)Math.Min(H - 1, groundRow + 3);
+        hudMasks.Add((minX - 3, minY - 2, maxX + 3, maxY + 2));
         return ((cx - vx) * z / 623, z);
     }
 

@@ -10,12 +10,17 @@ namespace SirenPursuit.Desktop.Rendering;
 /// </summary>
 public static class IconPainter
 {
-    /// <summary>Draws <paramref name="name"/> into <paramref name="rect"/> (screen pixels); returns false for an unknown name.</summary>
-    public static bool Draw(string name, RectF rect, Color color)
+    /// <summary>
+    /// Draws <paramref name="name"/> into <paramref name="rect"/> (screen pixels), turned
+    /// <paramref name="degrees"/> clockwise (the shapes drawn through points turn; rectangles
+    /// stay square to the screen); returns false for an unknown name.
+    /// </summary>
+    public static bool Draw(string name, RectF rect, Color color, float degrees = 0)
     {
         var side = MathF.Min(rect.Width, rect.Height);
         if (side <= 0) return false;
-        var g = new Grid(new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side / 24f);
+        var turn = degrees * (MathF.PI / 180f);
+        var g = new Grid(new Vector2(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2), side / 24f, MathF.Cos(turn), MathF.Sin(turn));
         var detail = Shade(color, 0.45f);
         switch (name)
         {
@@ -272,7 +277,11 @@ public static class IconPainter
     /// <summary>A notched arrowhead pointing up, turned by <paramref name="turn"/> (a map of the design square onto itself).</summary>
     private static void Pointer(Grid g, Color color, Func<float, float, Vector2> turn)
     {
-        Vector2 P(float x, float y) => g.Origin + turn(x, y) * g.Unit;
+        Vector2 P(float x, float y)
+        {
+            var turned = turn(x, y);
+            return g.P(turned.X, turned.Y);
+        }
         Span<Vector2> right = [P(12, 2.5f), P(21.5f, 20), P(12, 15.5f)];
         Span<Vector2> left = [P(12, 2.5f), P(12, 15.5f), P(2.5f, 20)];
         Painter.Polygon(right, color);
@@ -283,9 +292,15 @@ public static class IconPainter
         new((byte)(c.R * factor), (byte)(c.G * factor), (byte)(c.B * factor), c.A);
 
     /// <summary>The 24-unit design square placed on the screen.</summary>
-    private readonly record struct Grid(Vector2 Origin, float Unit)
+    private readonly record struct Grid(Vector2 Origin, float Unit, float Cos = 1, float Sin = 0)
     {
-        public Vector2 P(float x, float y) => Origin + new Vector2(x, y) * Unit;
+        /// <summary>A point of the design square, turned about the square's middle (y runs down the screen, so the turn is clockwise).</summary>
+        public Vector2 P(float x, float y)
+        {
+            float dx = x - 12, dy = y - 12;
+            return Origin + new Vector2(12 + dx * Cos - dy * Sin, 12 + dx * Sin + dy * Cos) * Unit;
+        }
+
         public float U(float units) => units * Unit;
         public RectF R(float x, float y, float w, float h) => new(Origin.X + x * Unit, Origin.Y + y * Unit, w * Unit, h * Unit);
     }

@@ -98,7 +98,7 @@ public sealed class UiRenderer : IDisposable
             if (color.A == 0) return;
             // A landscape's name asks for its picture, filling the widget; any other name is an icon.
             if (EnvironmentPicture.TryParse(image.Icon, out var landscape)) DrawPicture(landscape, r);
-            else IconPainter.Draw(image.Icon, r, color);
+            else IconPainter.Draw(image.Icon, r, color, image.Rotation);
             return;
         }
         var bottom = image.GradientBottom is { } g ? Modulate(g, opacity, shade) : color;

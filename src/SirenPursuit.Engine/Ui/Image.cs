@@ -38,4 +38,7 @@ public sealed class Image : Component
     public Rgba? Outline { get; set; }
 
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Degrees an icon is turned clockwise about its middle (a heading on a map, a pointer); plain panels never turn.</summary>
+    public float Rotation { get; set; }
 }

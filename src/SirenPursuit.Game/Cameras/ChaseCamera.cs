@@ -11,15 +11,18 @@ namespace SirenPursuit.Game.Cameras;
 /// Follows the player's car from behind and above, framed for that vehicle (see
 /// <see cref="ChaseFraming"/>). It keeps the road steady: it follows the car's position, but of
 /// its heading only a smoothed, limited share, so a lane change swings the car on screen and not
-/// the whole road. A wreck shakes it for a moment.
+/// the whole road. Across the road it lags the car by a few centimetres at most: a camera left
+/// further behind after a lane change shows the car off to one side while the lane far ahead stays
+/// where it was, and a car ahead in the player's own lane then looks one lane over. A wreck
+/// shakes it for a moment and leans in toward the impact, so the crash is seen as it happens.
 /// </summary>
 public sealed class ChaseCamera : SceneScript
 {
     /// <summary>Share of the car's heading the camera turns with.</summary>
-    public float headingShare = 0.3f;
+    public float headingShare = 0.15f;
 
     /// <summary>The camera never turns further than this from the road's direction.</summary>
-    public float headingLimitDegrees = 8f;
+    public float headingLimitDegrees = 4f;
 
     /// <summary>How quickly the camera's heading catches up, per second.</summary>
     public float headingStiffness = 3f;
@@ -27,11 +30,21 @@ public sealed class ChaseCamera : SceneScript
     /// <summary>How quickly it follows the car across the road, per second: a little behind, so a lane change reads.</summary>
     public float sideStiffness = 9f;
 
+    /// <summary>The most it ever lags the car across the road, metres.</summary>
+    public float sideLagLimit = 0.08f;
+
     public float shakeSeconds = 0.45f;
     public float shakeMetres = 0.35f;
 
-    /// <summary>The kit's run whose car's wreck shakes the camera.</summary>
-    public GamePlayHandler? gamePlay;
+    /// <summary>Real seconds the lean toward a crash's impact takes.</summary>
+    public float leanSeconds = 0.6f;
+
+    /// <summary>Shares of the framing's distance and height the camera comes in to at a crash.</summary>
+    public float leanDistanceShare = 0.55f;
+    public float leanHeightShare = 0.6f;
+
+    /// <summary>The crash moment that shakes the camera and turns it to the impact.</summary>
+    public CrashBeat? crash;
 
     private SceneObject? _target;
     private ChaseFraming _framing;
@@ -40,18 +53,25 @@ public sealed class ChaseCamera : SceneScript
     private float _x;
     private float _shakeLeft;
     private float _shakeAge;
+    private float _leanAge = -1;
+    private Vector3 _impact;
 
     protected override void OnEnable()
     {
-        if (gamePlay is not null) gamePlay.PlayerDied += OnPlayerDied;
+        if (crash is not null) crash.Began += OnCrash;
     }
 
     protected override void OnDisable()
     {
-        if (gamePlay is not null) gamePlay.PlayerDied -= OnPlayerDied;
+        if (crash is not null) crash.Began -= OnCrash;
     }
 
-    private void OnPlayerDied(PlayerHandler player) => Shake();
+    private void OnCrash(Vector3 impact, PlayerHandler player)
+    {
+        _impact = impact;
+        _leanAge = 0;
+        Shake();
+    }
 
     /// <summary>A jolt that dies away over <see cref="shakeSeconds"/> of real time, so it plays out while the game stands still.</summary>
     public void Shake()
@@ -81,6 +101,7 @@ public sealed class ChaseCamera : SceneScript
         {
             _yaw += (wantedYaw - _yaw) * (1 - MathF.Exp(-headingStiffness * dt));
             _x += (car.Position.X - _x) * (1 - MathF.Exp(-sideStiffness * dt));
+            _x = Math.Clamp(_x, car.Position.X - sideLagLimit, car.Position.X + sideLagLimit);
         }
         else
         {
@@ -90,9 +111,24 @@ public sealed class ChaseCamera : SceneScript
         }
         var heading = new Vector3(MathF.Sin(_yaw), 0, MathF.Cos(_yaw));
         var followed = car.Position with { X = _x };
-        var position = followed - heading * _framing.Distance + Vector3.UnitY * _framing.Height;
+        var lean = Lean(dt);
+        var distance = _framing.Distance * (1 - lean * (1 - leanDistanceShare));
+        var height = _framing.Height * (1 - lean * (1 - leanHeightShare));
+        // Straight behind the car across the road whatever the camera's turn: set back along its
+        // heading, a turned camera would stand off to one side and shift the far lane over.
+        var position = new Vector3(_x, followed.Y + height, followed.Z - heading.Z * distance);
         Transform.Position = position + ShakeOffset(dt);
-        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(_yaw, _framing.PitchRadians, 0);
+        var driving = Quaternion.CreateFromYawPitchRoll(_yaw, _framing.PitchRadians, 0);
+        Transform.Rotation = lean > 0 ? Quaternion.Slerp(driving, LookRotation(_impact - position), lean) : driving;
+    }
+
+    /// <summary>How far into the lean toward a crash, 0 (none) to 1, eased in and out over <see cref="leanSeconds"/> of real time.</summary>
+    private float Lean(float dt)
+    {
+        if (_leanAge < 0) return 0;
+        _leanAge += dt;
+        var t = Math.Clamp(_leanAge / leanSeconds, 0f, 1f);
+        return t * t * (3 - 2 * t);
     }
 
     private Vector3 ShakeOffset(float dt)

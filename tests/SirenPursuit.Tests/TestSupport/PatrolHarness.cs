@@ -81,4 +81,11 @@ public sealed class PatrolHarness
         PressOk();
         Seconds(GameManager1.IntroFlightSeconds + 0.1);
     }
+
+    /// <summary>Hits a Heli Shoot biker as often as he takes to go down; true if the last hit brought him down.</summary>
+    public static bool ShootDown(CityBiker biker)
+    {
+        for (var i = 1; i < biker.hitsToDown; i++) Assert.False(biker.Shoot());
+        return biker.Shoot();
+    }
 }

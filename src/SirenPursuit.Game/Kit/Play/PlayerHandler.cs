@@ -47,6 +47,11 @@ public sealed class PlayerHandler : SceneScript
 
     private WreckSlide? _wreck;
 
+    /// <summary>Where the car last hit traffic hard enough to wreck it; its nose when it was wrecked otherwise.</summary>
+    public Vector3 ImpactPoint { get; private set; }
+
+    private Vector3? _hit;
+
     protected override void Awake()
     {
         carController = GetComponent<CarController>();
@@ -121,6 +126,7 @@ public sealed class PlayerHandler : SceneScript
         if (Run is { IsOver: true }) return;
         combo = 0;
         if (contact.Impulse < Settings.MinimumCollisionImpulseForGameOver || contact.Other.Layer != Settings.TrafficLayer) return;
+        _hit = contact.Point;
         Wreck();
     }
 
@@ -131,6 +137,7 @@ public sealed class PlayerHandler : SceneScript
         // The body stays solid and keeps what the hit left it: sparks fly and the car grinds to a
         // stop, the speed readout with it, instead of freezing at the speed it crashed at.
         GetComponent<WreckSlide>()?.Begin();
+        ImpactPoint = _hit ?? Transform.Position + Transform.Forward * (GetComponent<BoxCollider>()?.Size.Z / 2 ?? 2f);
         gameOver = true;
         if (carController is not null)
         {

@@ -11,7 +11,7 @@ namespace SirenPursuit.Game.Kit.Vehicles;
 /// </summary>
 public sealed class WreckSlide : SceneScript
 {
-    public const float SparkSeconds = 0.6f;
+    public const float SparkSeconds = 0.25f;
 
     private const float Gravity = 9.81f;
 

@@ -31,6 +31,14 @@ public sealed class CityBiker : SceneScript
     /// <summary>A fixed round of junctions (the tutorial's), or empty to roam the whole district.</summary>
     public int[] loop = [];
 
+    /// <summary>Hits from the helicopter's gun it takes to bring him down; each hit before the last sends him racing off.</summary>
+    public int hitsToDown = 1;
+
+    /// <summary>Game seconds a hit that does not bring him down has him at his flight speed and more.</summary>
+    public const float BreakAwaySeconds = 2.5f;
+
+    public const float BreakAwaySpeedShare = 1.5f;
+
     /// <summary>The bike and rider, tipped over when he is shot.</summary>
     public SceneObject? model;
 
@@ -45,6 +53,8 @@ public sealed class CityBiker : SceneScript
     private bool _placed;
     private float _wheelTurn;
     private float _fall;
+    private int _hits;
+    private float _breakAway;
 
     public bool IsCaught { get; private set; }
 
@@ -54,6 +64,9 @@ public sealed class CityBiker : SceneScript
     public int PreviousNode => _from;
 
     public float Speed { get; private set; }
+
+    /// <summary>Hits he has taken and shrugged off so far.</summary>
+    public int Hits => _hits;
 
     protected override void Awake()
     {
@@ -89,6 +102,11 @@ public sealed class CityBiker : SceneScript
         var police = FindWithTag(Tags.Player);
         var near = police is not null && Vector3.DistanceSquared(police.Transform.Position, Transform.Position) < AlarmDistance * AlarmDistance;
         Speed = near ? fleeSpeed : cruiseSpeed;
+        if (_breakAway > 0)
+        {
+            _breakAway -= dt;
+            Speed = fleeSpeed * BreakAwaySpeedShare;
+        }
         var length = Vector3.Distance(StreetGrid.NodePosition(_from), StreetGrid.NodePosition(_to));
         _along += Speed * dt;
         if (_along >= length)
@@ -158,9 +176,15 @@ public sealed class CityBiker : SceneScript
         arrest.Play(this, contact.Other);
     }
 
-    /// <summary>A hit from the helicopter's gun: the biker goes down where he is.</summary>
+    /// <summary>A hit from the helicopter's gun: the last of his <see cref="hitsToDown"/> brings him down where he is; true then.</summary>
     public bool Shoot()
     {
+        if (IsCaught || run is null || run.IsOver) return false;
+        if (++_hits < hitsToDown)
+        {
+            _breakAway = BreakAwaySeconds;
+            return false;
+        }
         if (!Catch()) return false;
         _fall = 0.01f;
         return true;

@@ -16,7 +16,10 @@ namespace SirenPursuit.Game.Missions.Patrol;
 public sealed class HeliGunner : SceneScript
 {
     public const float AimSpeed = 760f;
+    /// <summary>How near his middle a shot must pass to hit a biker, at the first level; it narrows level by level.</summary>
     public const float HitRadius = 2.1f;
+
+    public const float HitRadiusPerLevel = 0.06f;
     public const float ShotInterval = 0.3f;
     public const float FlashSeconds = 0.12f;
 
@@ -30,6 +33,9 @@ public sealed class HeliGunner : SceneScript
 
     /// <summary>The flash where a shot lands.</summary>
     public SceneObject? impact;
+
+    /// <summary>How near a shot must pass in this level (see <see cref="HitRadiusFor"/>).</summary>
+    public float hitRadius = HitRadius;
 
     public float height = 24f;
     public float behind = 22f;
@@ -140,7 +146,7 @@ public sealed class HeliGunner : SceneScript
         var direction = ScreenRay.Through(camera, _aim);
         var origin = Transform.Position;
         CityBiker? hit = null;
-        var best = HitRadius;
+        var best = hitRadius;
         for (var i = 0; i < _targets.Count; i++)
         {
             var biker = _targets[i];
@@ -155,6 +161,9 @@ public sealed class HeliGunner : SceneScript
         ShowImpact(hit is not null ? hit.Transform.Position + new Vector3(0, 0.9f, 0) : GroundPoint(origin, direction));
         hit?.Shoot();
     }
+
+    /// <summary>The hit radius of Heli Shoot level <paramref name="level"/>: the sight must sit closer on a biker as the levels go up.</summary>
+    public static float HitRadiusFor(int level) => HitRadius - HitRadiusPerLevel * Math.Max(0, level);
 
     private static Vector3 GroundPoint(Vector3 origin, Vector3 direction) =>
         direction.Y < -0.01f ? origin + direction * (-origin.Y / direction.Y) : origin + direction * 60f;

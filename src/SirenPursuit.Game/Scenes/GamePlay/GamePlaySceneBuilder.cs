@@ -59,7 +59,7 @@ public static class GamePlaySceneBuilder
         var enemy = GamePlayVehicles.BuildEnemy(engine);
 
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
-        chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = 62 });
+        chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = ChaseFraming.FieldOfViewDegrees });
         var chaseView = chaseCamera.AddComponent(new ChaseCamera());
         chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f });
 
@@ -75,7 +75,7 @@ public static class GamePlaySceneBuilder
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
         gamePlay.run = run;
-        chaseView.gamePlay = gamePlay;
+        chaseView.crash = gamePlayObject.AddComponent(new CrashBeat { gamePlay = gamePlay, run = run });
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);

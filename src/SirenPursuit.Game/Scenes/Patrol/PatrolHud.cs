@@ -113,9 +113,22 @@ internal static class PatrolHud
         var station = Marker(picture, "Station", "check", 22, Palette.Accept);
         var marks = new List<UiRect>();
         for (var i = 0; i < BikerMarks; i++) marks.Add(Marker(picture, "Biker" + i, null, 12, Palette.SirenRed));
-        var player = Marker(picture, "Player", "car", 22, Rgba.Hex(0x64B5F6));
+        // An arrowhead that turns with the car: the map shows which way it faces, not only where it is.
+        var player = Marker(picture, "Player", "pointer_up", 20, Rgba.Hex(0x64B5F6));
         UiKit.Label(drawing, "North", "N", UiKit.TopCentre, new Vector2(0, 12), new Vector2(30, 20), 16, Palette.Text, TextAlign.Center, bold: true);
-        view = tracker.AddComponent(new MiniMapView { map = pictureRect, player = player, station = station, bikerMarks = marks });
+
+        // Under the map: the way to the current target, straight up meaning straight ahead.
+        var card = UiKit.Panel(drawing, "Target", UiKit.BottomCentre, new Vector2(0, 44), new Vector2(MapSize + 12, 56), Palette.Card, null, 16, Palette.CardEdge).Owner;
+        var arrow = UiKit.Icon(card, "Arrow", "pointer_up", new Vector2(0, 0.5f), new Vector2(34, 0), 38, Palette.Action);
+        arrow.RaycastTarget = false;
+        var name = UiKit.Label(card, "Name", MiniMapView.BikerTarget, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 30), 18, Palette.TextMuted, TextAlign.Center, bold: true);
+        var distance = UiKit.Label(card, "Distance", "0 m", new Vector2(1, 0.5f), new Vector2(-42, 0), new Vector2(76, 30), 20, Palette.Text, TextAlign.Right, bold: true);
+        card.SetActive(false);
+        view = tracker.AddComponent(new MiniMapView
+        {
+            map = pictureRect, player = player, station = station, bikerMarks = marks,
+            targetCard = card, targetArrow = arrow, targetName = name, targetDistance = distance,
+        });
         return miniMap;
     }
 
@@ -156,15 +169,16 @@ internal static class PatrolHud
     public static void BuildHints(SceneObject canvas, GameManager1 game)
     {
         game.Drive_Car = Hint(canvas, "Drive_Car", "Drive along the street: a biker is about to show up!");
-        game.Hit_Enemy = Hint(canvas, "Hit_Enemy", "There he is! Ram the biker with your police car to arrest him.");
+        game.Hit_Enemy = Hint(canvas, "Hit_Enemy", TutorialGuide.SeenHint);
         game.Go_To_PS = Hint(canvas, "Go_To_PS", "Arrested! Park in the green bay at the POLICE STATION.");
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(900, 60));
+        // Between the mini-map (its right edge at 230) and the option buttons on the right.
+        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(800, 60));
         UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 30);
-        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(870, 50), 24, Palette.Text, TextAlign.Center, bold: true);
+        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(776, 50), 24, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
     }

@@ -182,7 +182,9 @@ public static class PatrolSceneBuilder
         demoCam.AddComponent(new Camera { Depth = 5, FieldOfView = 45 });
         demoCam.AddComponent(new WatchCamera { target = game.demo_enemy, offset = new Vector3(-9f, 5f, -9f) });
         game.demo_cam = demoCam;
-        root.AddComponent(new TutorialGuide { game = game });
+        root.AddComponent(new TutorialGuide { game = game, hitHint = game.Hit_Enemy?.FindChild("Text")?.GetComponent<Engine.Ui.Text>() });
+        // The tutorial's barriers close the streets off its round: that is where a stuck car goes back to.
+        root.AddComponent(new StrandGuard { run = game.run, junctions = engine.Store.GetInt(ProgressKeys.Simulation_lvl) <= 0 ? TutorialRound : [] });
     }
 
     /// <summary>The arrest scene, on its own object under the Simulation content.</summary>
@@ -278,7 +280,9 @@ public static class PatrolSceneBuilder
             for (var k = 0; k < count; k++)
             {
                 var speed = 7.5f + 0.35f * level;
-                PatrolWorld.Biker(content, "Biker" + k, (5 * k + level + 6) % StreetGrid.NodeCount, speed, speed).run = run;
+                var biker = PatrolWorld.Biker(content, "Biker" + k, (5 * k + level + 6) % StreetGrid.NodeCount, speed, speed);
+                biker.run = run;
+                biker.hitsToDown = HitsToDown(level);
             }
             game.Shooting_levels.Add(content);
             game.Shooting_Gangsters.Add(count);
@@ -288,6 +292,17 @@ public static class PatrolSceneBuilder
         gunner.AddComponent(new Camera { Depth = 1, FieldOfView = 46, Far = 600 });
         var impact = SceneParts.Mesh(root, "Impact", new MeshBuilder().Sphere(Vector3.Zero, 0.9f, 1, Rgba.Hex(0xFFD36B), Rgba.White).Build("Shot impact"), unlit: true);
         impact.SetActive(false);
-        gunner.AddComponent(new HeliGunner { shootingControls = game.gameplay_shooting, crosshair = crosshair, levels = game.Shooting_levels, impact = impact });
+        var played = Math.Clamp(engine.Store.GetInt(ProgressKeys.Shooting_lvl), 0, ShootingLevels - 1);
+        gunner.AddComponent(new HeliGunner
+        {
+            shootingControls = game.gameplay_shooting, crosshair = crosshair, levels = game.Shooting_levels, impact = impact,
+            hitRadius = HeliGunner.HitRadiusFor(played),
+        });
     }
+
+    /// <summary>
+    /// Hits a Heli Shoot biker takes, by level: three on the first (a hit sends him racing off, so
+    /// the sight has to find him again), one more every third level.
+    /// </summary>
+    public static int HitsToDown(int level) => 3 + level / 3;
 }

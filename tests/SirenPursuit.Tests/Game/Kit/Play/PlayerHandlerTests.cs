@@ -1,3 +1,4 @@
+using SirenPursuit.Game.Kit.Play;
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
@@ -77,7 +78,8 @@ public class PlayerHandlerTests
         var sparks = m.Car.GetComponent<WreckSlide>()!.sparks;
         var readings = new List<float>();
         var sparksFlew = false;
-        for (var i = 0; i < 50; i++)
+        // The crash's slow-motion beat, up to just before the run stops behind its panel.
+        for (var i = 0; i < 57; i++)
         {
             m.Game.Frames(1);
             readings.Add(m.Handler.speed);
@@ -85,10 +87,11 @@ public class PlayerHandlerTests
         }
         // From about the crash speed down, steadily: never stuck at the speed it crashed at.
         Assert.InRange(readings[0], 200f, 255f);
-        Assert.True(readings[^1] < readings[0] - 40f, $"readout went from {readings[0]} to {readings[^1]}");
+        Assert.True(readings[^1] < readings[0] - 12f, $"readout went from {readings[0]} to {readings[^1]}");
         for (var i = 1; i < readings.Count; i++) Assert.True(readings[i] <= readings[i - 1] + 0.01f);
         Assert.True(sparksFlew);
-        // The spray is short: it is over well before the results come up.
+        Assert.Equal(CrashBeat.TimeScale, m.Game.Engine.Clock.TimeScale, 3);
+        // The spray is short: it is over before the results come up.
         Assert.All(sparks, s => Assert.False(s.ActiveSelf));
     }
 

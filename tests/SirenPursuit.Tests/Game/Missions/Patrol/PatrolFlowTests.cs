@@ -36,7 +36,7 @@ public class PatrolFlowTests
         var m = new PatrolHarness(GameManager1.HeliShoot, 1);
         var g = m.Manager;
         m.FlyIn();
-        Assert.True(m.Bikers()[0].Shoot());
+        Assert.True(PatrolHarness.ShootDown(m.Bikers()[0]));
         Assert.Equal(PatrolTexts.ShotNotLast, g.after_Arrest_Instruction!.Value);
         Assert.Equal("1", g.Arrested_Gangsters!.Value);
         m.Seconds(1.15);
@@ -58,7 +58,7 @@ public class PatrolFlowTests
         var m = new PatrolHarness(GameManager1.HeliShoot, 0);
         var g = m.Manager;
         m.FlyIn();
-        m.Bikers()[0].Shoot();
+        PatrolHarness.ShootDown(m.Bikers()[0]);
         Assert.Equal(RunOutcome.Won, m.Run.Outcome);
         Assert.False(PatrolHarness.Shown(g.timer));
         Assert.Equal(PatrolTexts.ShotLast, g.after_Arrest_Instruction!.Value);
@@ -72,7 +72,7 @@ public class PatrolFlowTests
     }
 
     [Fact]
-    public void The_gun_brings_down_the_biker_under_the_crosshair_and_misses_beside_him()
+    public void The_gun_brings_down_the_biker_under_the_crosshair_after_three_hits_and_misses_beside_him()
     {
         var m = new PatrolHarness(GameManager1.HeliShoot, 0);
         m.FlyIn();
@@ -81,21 +81,46 @@ public class PatrolFlowTests
         var camera = gunner.GetComponent<SirenPursuit.Engine.Graphics.Camera>()!;
         var biker = m.Bikers()[0];
         Assert.Same(biker, gunner.Target);
+        void ClickAt(Vector2 at)
+        {
+            m.Game.Engine.Input.SetPointer(at, false);
+            m.Game.Frames(1);
+            m.Game.Engine.Input.SetPointer(at, true);
+            m.Game.Frames(1);
+            m.Game.Engine.Input.SetPointer(at, false);
+            m.Seconds(0.5);
+        }
         Assert.True(ScreenRay.ToCanvas(camera, biker.Transform.Position + new Vector3(0, 0.9f, 0), out var on));
-        m.Game.Engine.Input.SetPointer(on + new Vector2(120, 0), false);
-        m.Game.Frames(1);
-        m.Game.Engine.Input.SetPointer(on + new Vector2(120, 0), true);
-        m.Game.Frames(1);
-        Assert.False(biker.IsCaught);
-        m.Game.Engine.Input.SetPointer(on + new Vector2(120, 0), false);
-        m.Seconds(0.5);
-        Assert.True(ScreenRay.ToCanvas(camera, biker.Transform.Position + new Vector3(0, 0.9f, 0), out on));
-        m.Game.Engine.Input.SetPointer(on, false);
-        m.Game.Frames(1);
-        m.Game.Engine.Input.SetPointer(on, true);
-        m.Game.Frames(1);
+        ClickAt(on + new Vector2(120, 0));
+        Assert.Equal(0, biker.Hits);
+        var speed = biker.Speed;
+        for (var hit = 1; hit <= 3; hit++)
+        {
+            Assert.False(biker.IsCaught);
+            Assert.True(ScreenRay.ToCanvas(camera, biker.Transform.Position + new Vector3(0, 0.9f, 0), out on));
+            ClickAt(on);
+            // A hit he shrugs off sends him racing away: the sight has to find him again.
+            if (hit < 3) Assert.True(biker.Speed > speed, $"after hit {hit} he rides at {biker.Speed}, before at {speed}");
+        }
         Assert.True(biker.IsCaught);
-        Assert.Equal(2, gunner.Shots);
+        Assert.Equal(4, gunner.Shots);
+    }
+
+    [Fact]
+    public void Heli_Shoot_levels_ramp_up_from_three_hits_a_biker_and_a_narrowing_sight()
+    {
+        Assert.Equal(3, SirenPursuit.Game.Scenes.Patrol.PatrolSceneBuilder.HitsToDown(0));
+        for (var level = 1; level < SirenPursuit.Game.Scenes.Patrol.PatrolSceneBuilder.ShootingLevels; level++)
+        {
+            Assert.True(SirenPursuit.Game.Scenes.Patrol.PatrolSceneBuilder.HitsToDown(level) >= SirenPursuit.Game.Scenes.Patrol.PatrolSceneBuilder.HitsToDown(level - 1));
+            Assert.True(HeliGunner.HitRadiusFor(level) < HeliGunner.HitRadiusFor(level - 1));
+        }
+        // The level's own bikers and its own sight, with the levels' biker counts as they were.
+        var m = new PatrolHarness(GameManager1.HeliShoot, 9);
+        var bikers = m.Manager.Shooting_levels[9].GetComponentsInChildren<CityBiker>();
+        Assert.Equal(PatrolTexts.ShootingCounts[9], bikers.Count);
+        Assert.All(bikers, b => Assert.Equal(SirenPursuit.Game.Scenes.Patrol.PatrolSceneBuilder.HitsToDown(9), b.hitsToDown));
+        Assert.Equal(HeliGunner.HitRadiusFor(9), m.Game.Engine.Find("GunnerView")!.GetComponent<HeliGunner>()!.hitRadius);
     }
 
     [Fact]

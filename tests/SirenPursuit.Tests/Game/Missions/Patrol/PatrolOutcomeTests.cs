@@ -17,7 +17,7 @@ public class PatrolOutcomeTests
         if (mode == GameManager1.HeliShoot)
         {
             m.Seconds(GameManager1.IntroFlightSeconds + 0.1);
-            foreach (var biker in m.Bikers()) biker.Shoot();
+            foreach (var biker in m.Bikers()) PatrolHarness.ShootDown(biker);
         }
         else
         {
