@@ -67,6 +67,9 @@ public sealed class ReplayViewer : SceneScript
     private GameEngine? _guest;
     private ReplayPlayer? _player;
     private int _frame;
+
+    /// <summary>The scene load of the run being watched: this scene's, or a kept replay's own.</summary>
+    private int _watchedLoad;
     private int _firstFrame = -1;
     private int _endFrame;
     private double[] _times = [];
@@ -124,7 +127,7 @@ public sealed class ReplayViewer : SceneScript
     public string? Open(Replay replay, int? load = null)
     {
         if (IsOpen || watchGame is null || canvas is null) return "REPLAY UNAVAILABLE";
-        if (load is { } other) sceneLoad = other;
+        _watchedLoad = load ?? sceneLoad;
         _replay = replay;
         _endFrame = replay.Frames.Count;
         _firstFrame = -1;
@@ -240,7 +243,11 @@ public sealed class ReplayViewer : SceneScript
             SeekTo(_wanted);
             _wanted = -1;
         }
-        if (Seeking) PlayAhead();
+        if (Seeking)
+        {
+            PlayAhead();
+            if (!IsOpen) return;
+        }
         else if (!Paused) Play(Time.UnscaledDeltaTime * Speed);
         if (AtEnd && !Seeking && !Paused)
         {
@@ -258,9 +265,16 @@ public sealed class ReplayViewer : SceneScript
         while (_frame < _seekTo && Stopwatch.GetElapsedTime(started).TotalMilliseconds < SeekBudgetMs)
         {
             StepGuest();
-            if (_firstFrame < 0 && _guest!.Scenes.LoadCount == sceneLoad) FoundFirstFrame();
+            if (_firstFrame < 0 && _guest!.Scenes.LoadCount == _watchedLoad) FoundFirstFrame();
         }
-        if (_firstFrame < 0 && _guest!.Scenes.LoadCount == sceneLoad) FoundFirstFrame();
+        if (_firstFrame < 0 && _guest!.Scenes.LoadCount == _watchedLoad) FoundFirstFrame();
+        if (_firstFrame < 0 && _frame >= _endFrame)
+        {
+            // The recording ended without ever building the run's scene: there is nothing to watch.
+            Platform.Log.Write("replay: the recording never reached the run's scene");
+            Close();
+            return;
+        }
         if (_frame < _seekTo) return;
         _seekTo = -1;
         Engine.Guest = _guest;

@@ -189,6 +189,18 @@ public class ReplayViewerTests
     }
 
     [Fact]
+    public void A_recording_that_never_builds_the_runs_scene_closes_the_viewer_instead_of_showing_nothing()
+    {
+        var m = CrashedChase();
+        var viewer = Viewer(m);
+        var (replay, _) = m.Game.Engine.Tape!.Read(m.Game.Engine.Tape.Frames, (int)SirenPursuit.Game.Controls.GameAction.Count, m.Game.Engine.Scenes.BuildList.Count);
+        Assert.Null(viewer.Open(replay!, load: 99));
+        m.Game.FramesUntil(() => !viewer.IsOpen, 600);
+        Assert.Null(m.Game.Engine.Guest);
+        Assert.True(PanelsDrawn(m));
+    }
+
+    [Fact]
     public void Without_a_recording_in_memory_the_button_says_there_is_no_replay()
     {
         var m = new MissionHarness(GameManager.Chasing, car: PoliceCar);
