@@ -49,6 +49,7 @@ public sealed class GameEngine
         Physics = new PhysicsWorld(this);
         // Made once: a fresh closure every frame would be the only allocation of a steady frame.
         _reportMainThreadError = ex => ReportError("main-thread work", ex);
+        Platform.Analytics.RunSeconds = () => Clock.RealTime;
     }
 
     public GameClock Clock { get; } = new();
@@ -231,7 +232,7 @@ public sealed class GameEngine
         Routines.RunDue();
         Lifecycle.RunLateUpdates();
         Timings.Add(physicsTicks, Stopwatch.GetTimestamp() - started - physicsTicks);
-        Audio.Advance(Clock.UnscaledDeltaTime);
+        Audio.Advance(Clock.RealTime, Camera.Drawn(this));
         EndOfFrame();
         Input.BeginFrame();
         Tape?.AfterFrame(realSeconds);

@@ -3,6 +3,8 @@ using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Ads.Networks;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Scenes;
 using SirenPursuit.Game.Progress;
@@ -22,7 +24,7 @@ public static class SirenPursuitGame
         ReplayShelf? shelf = null)
     {
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
-        var services = new GameServices(records, shelf);
+        var services = new GameServices(records, shelf) { Jingles = new AdJingles(SoundBank.RewardedJingle, SoundBank.InterstitialJingle) };
         var engine = new GameEngine(SceneBuildList.For(services), store, platform, seed, controls);
         services.WatchGame = replay => ForWatching(replay, services.Records.CopyStore(), platform.MemoryMb);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
@@ -48,4 +50,7 @@ public static class SirenPursuitGame
         ReplayPlayer.Attach(engine, replay);
         return engine;
     }
+
+    /// <summary>Makes the game's sounds on worker threads: a run with a sound device or a sound file calls it at its start.</summary>
+    public static void PrepareSounds() => SoundBank.PrepareAllInBackground();
 }

@@ -4,6 +4,7 @@ using SirenPursuit.Desktop.Input;
 using SirenPursuit.Desktop.Rendering;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Video;
+using SirenPursuit.Game;
 
 namespace SirenPursuit.Desktop.Hosting;
 
@@ -66,6 +67,11 @@ public sealed class WindowHost
         var cutscenes = new CutscenePainter(fonts);
         var adArt = new AdArtPainter();
         var audio = new AudioOut();
+        if (audio.IsReady)
+        {
+            _engine.Audio.AddSink(audio);
+            SirenPursuitGame.PrepareSounds();
+        }
         using var input = new InputReader();
         try
         {
@@ -91,7 +97,7 @@ public sealed class WindowHost
                 var seconds = recording?.Player?.BeforeFrame() ?? Raylib.GetFrameTime();
                 _engine.Step(seconds);
                 recording?.Recorder?.AfterFrame(seconds);
-                audio.Sync(_engine.Audio);
+                audio.Pump();
                 frame++;
                 var last = frame == frames || _engine.Platform.QuitRequested;
 
@@ -124,6 +130,7 @@ public sealed class WindowHost
         }
         finally
         {
+            _engine.Audio.RemoveSink(audio);
             audio.Dispose();
             _guestWorld?.Dispose();
             ui.Dispose();

@@ -1,6 +1,7 @@
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Storage;
+using SirenPursuit.Game.Ads.Networks;
 using SirenPursuit.Game.Records;
 
 namespace SirenPursuit.Game.Ads;
@@ -34,6 +35,9 @@ public sealed class GameServices
     /// of the recorded saved values and of the records, writing nothing of the player's.
     /// </summary>
     public Func<Replay, GameEngine>? WatchGame { get; set; }
+
+    /// <summary>The jingles the full-screen ads play over the silenced game (the game's root hands them in).</summary>
+    public AdJingles Jingles { get; init; } = new(null, null);
 
     /// <summary>The run's ad manager: made by the first scene built, it lives through every later load.</summary>
     public AllAdsSettings? Ads { get; internal set; }

@@ -11,7 +11,7 @@ namespace SirenPursuit.Game.Records;
 /// An end panel's records line: the run's figure beside the best, and, when the run beat it, the
 /// NEW RECORD badge that pops in and pulses. It runs in real time, since time stands still behind
 /// an end panel. The badge's moment is raised as <see cref="RecordBeaten"/> and plays
-/// <see cref="fanfare"/> when one is wired, so a sound can join it without touching the panels.
+/// <see cref="fanfare"/>, a clip the scene builder hands in.
 /// </summary>
 public sealed class RecordLine : SceneScript
 {
@@ -24,8 +24,10 @@ public sealed class RecordLine : SceneScript
     /// <summary>The NEW RECORD badge: an image with its caption as the child "Text".</summary>
     public SceneObject? badge;
 
-    /// <summary>Played once as the badge appears.</summary>
-    public AudioSource? fanfare;
+    /// <summary>Played once as the badge appears, a little brighter than the clip's own pitch.</summary>
+    public AudioClip? fanfare;
+
+    private const float FanfarePitch = 1.2f;
 
     /// <summary>Raised once a run, the moment its badge appears.</summary>
     public event Action? RecordBeaten;
@@ -79,7 +81,7 @@ public sealed class RecordLine : SceneScript
         }
         _shownAt = Time.RealTime;
         badge.SetActive(true);
-        fanfare?.Play();
+        if (fanfare is not null) Audio.PlayOneShot(fanfare, AudioBus.Interface, 0.9f, FanfarePitch, AudioPriority.Interface);
         RecordBeaten?.Invoke();
     }
 
@@ -102,7 +104,7 @@ public sealed class RecordLine : SceneScript
     private static float EaseOut(float x) => 1 - (1 - x) * (1 - x) * (1 - x);
 
     /// <summary>A records line and its hidden badge under <paramref name="card"/>, at <paramref name="y"/> from its top.</summary>
-    public static RecordLine Add(SceneObject card, float y, float width = 700, float fontSize = 22)
+    public static RecordLine Add(SceneObject card, AudioClip fanfare, float y, float width = 700, float fontSize = 22)
     {
         var label = UiKit.Label(card, "Record", "", UiKit.TopCentre, new Vector2(0, y), new Vector2(width, fontSize + 8), fontSize, Palette.TextMuted, TextAlign.Center, bold: true);
         // A sticker on the card's top corner, clear of the title.
@@ -110,6 +112,6 @@ public sealed class RecordLine : SceneScript
         UiKit.Paint(badge, Palette.Action, null, 22).RaycastTarget = false;
         UiKit.Label(badge, "Text", "NEW RECORD!", UiKit.Centre, Vector2.Zero, new Vector2(190, 36), 24, Palette.Text, TextAlign.Center, bold: true);
         badge.SetActive(false);
-        return card.AddComponent(new RecordLine { line = label, badge = badge });
+        return card.AddComponent(new RecordLine { line = label, badge = badge, fanfare = fanfare });
     }
 }

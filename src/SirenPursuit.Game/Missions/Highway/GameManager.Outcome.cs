@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
@@ -181,6 +182,7 @@ public sealed partial class GameManager
         if (!run.End(RunOutcome.Won)) return;
         Prefs.SetInt(ProgressKeys.PurchasedCar(2), 1);
         chasing_unlock_popup?.SetActive(true);
+        Audio.PlayOneShot(SoundBank.Unlock, AudioBus.Interface, 0.8f, 1f, AudioPriority.Interface);
         run.SlowMotion(UnlockPopupTimeScale);
         Schedule(popup_hide, UnlockPopupSeconds);
     }

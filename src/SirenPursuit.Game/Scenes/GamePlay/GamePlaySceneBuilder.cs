@@ -9,6 +9,7 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
+using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
@@ -61,7 +62,7 @@ public static class GamePlaySceneBuilder
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
         chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = ChaseFraming.FieldOfViewDegrees });
         var chaseView = chaseCamera.AddComponent(new ChaseCamera());
-        chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f });
+        var siren = chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.42f, Priority = AudioPriority.Siren });
 
         var startCamera = SceneParts.Node(engine, "Start_Camera", position: new Vector3(-9, 6, -14), active: false);
         startCamera.Transform.Rotation = ChaseCamera.LookRotation(new Vector3(1.95f, 0.5f, 30) - startCamera.Transform.Position);
@@ -74,12 +75,13 @@ public static class GamePlaySceneBuilder
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
+        run.Owner.AddComponent(new OutcomeStings { run = run });
         gamePlay.run = run;
         chaseView.crash = gamePlayObject.AddComponent(new CrashBeat { gamePlay = gamePlay, run = run });
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);
-        var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        var musicSource = music.AddComponent(new AudioSource { Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         // The settings' controller, without its panel: it applies the music option to the mission's music.
         var settings = SceneParts.Node(engine, "Settings");
         settings.AddComponent(new My_Game_Settings { sound = music, musicVolume = MusicVolume });
@@ -89,7 +91,9 @@ public static class GamePlaySceneBuilder
         manager.Chasing_Gangsters = [.. ChasingGangsters];
         manager.mission = MissionKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), run, engine.Store, gamePlay, manager.Chasing_Gangsters);
         run.Mission = manager.mission;
-        var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
+        // On an object that stays shown: the siren's camera is hidden at the win, as its siren stops.
+        manager.Owner.AddComponent(new SirenSwitchSound { siren = siren });
 
         var winning = BuildWinningScene(engine, manager);
         var instruction = BuildInstruction(panels, manager, out var instructionsText);
@@ -161,7 +165,7 @@ public static class GamePlaySceneBuilder
         manager.enemy = enemy;
         manager.healthBar = hud.HealthSlider;
         manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];
-        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
+        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic, SoundBank.ChaseMusic];
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;
@@ -227,7 +231,7 @@ public static class GamePlaySceneBuilder
         reward = UiKit.Label(card, "Reward", "", UiKit.TopCentre, new Vector2(0, 170), new Vector2(720, 54), 40, Palette.Action, TextAlign.Center, bold: true);
         coins = GamePlayPanels.Row(card, "Levelwin_coins", "SCORE", 240, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelwin_Distance", "DISTANCE", 296, icon: "car");
-        RecordLine.Add(card, 346);
+        RecordLine.Add(card, SoundBank.Unlock, 346);
         GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(manager.Next);
         manager.doubleRewardButton = GamePlayPanels.Secondary(card, "Double", "2× COINS", new Vector2(-240, -60), "video");
         manager.doubleRewardButton.OnClick(manager.doubleReward);
@@ -242,7 +246,7 @@ public static class GamePlaySceneBuilder
         hint = GamePlayPanels.Body(card, "Hint", "", 110, new Vector2(700, 40), 26);
         coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
-        RecordLine.Add(card, 291);
+        RecordLine.Add(card, SoundBank.Unlock, 291);
         // Beside WATCH REPLAY (wired with the viewer), so the arrow keys go straight from one to the other.
         GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(-135, -140), "replay").OnClick(manager.replay);
         GamePlayPanels.Secondary(card, "Skip", "SKIP LEVEL", new Vector2(-150, -55), "video", 260).OnClick(manager.skip_level_video);
@@ -307,7 +311,7 @@ public static class GamePlaySceneBuilder
         panel.totalNearMiss = GamePlayPanels.CountedRow(card, "NearMiss", "NEAR MISSES", 215, "boost");
         panel.totalOverspeed = GamePlayPanels.CountedRow(card, "Overspeed", "OVERSPEED S", 265, "boost");
         panel.totalOppositeDirection = GamePlayPanels.CountedRow(card, "Opposite", "OPPOSITE LANE S", 315, "arrow_left");
-        RecordLine.Add(card, 344, 840, 18);
+        RecordLine.Add(card, SoundBank.Unlock, 344, 840, 18);
         UiKit.Label(card, "MoneyCaption", "HIGHWAY BONUS POINTS", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
         panel.totalDistanceMoney = MoneyCell(card, "DistanceMoney", "DISTANCE", -300);
         panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);

@@ -39,9 +39,9 @@ public static class MainMenuSceneBuilder
         // The settings controller lives beside its panel, not on it, so the saved options apply from the menu's first frame.
         var settings = engine.CreateObject("My_Game_Settings").AddComponent(new My_Game_Settings());
         var menu = manager.AddComponent(new MenuManager { Ads = ads });
-        menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
         var music = engine.CreateObject("music");
-        music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        music.AddComponent(new AudioSource { Clip = SoundBank.MenuMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         settings.sound = music;
         settings.musicVolume = MusicVolume;
         var share = manager.AddComponent(new ShareAppLink
