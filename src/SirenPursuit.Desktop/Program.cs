@@ -169,6 +169,7 @@ public static class Program
         if (platform.IsDevelopmentBuild) platform.Log.Echo = static line => Console.WriteLine(line);
         platform.AddressOpener = BrowserLauncher.Open;
         platform.Warn = Warn;
+        platform.DrawsFrames = !options.Headless;
 
         var seed = replay?.Seed ?? options.Seed;
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));

@@ -110,11 +110,11 @@ public sealed class GameEngine
     /// <summary>A view of this game's that the host draws <see cref="Guest"/>'s world through instead of the guest's own cameras.</summary>
     public Camera? GuestCamera { get; set; }
 
-    /// <summary>Starts the game in the scene with the given build index.</summary>
-    public void Start(int buildIndex = 0)
+    /// <summary>Starts the game in the scene with the given build index, with what a load into it would hand on.</summary>
+    public void Start(int buildIndex = 0, object? handOver = null)
     {
         Tape?.Begin(buildIndex);
-        Scenes.Switch(buildIndex);
+        Scenes.Switch(buildIndex, handOver);
     }
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)

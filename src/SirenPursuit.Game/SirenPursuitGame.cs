@@ -1,4 +1,5 @@
 using SirenPursuit.Engine;
+using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Storage;
@@ -26,8 +27,10 @@ public static class SirenPursuitGame
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
         var services = new GameServices(records, shelf) { Jingles = new AdJingles(SoundBank.RewardedJingle, SoundBank.InterstitialJingle) };
         var engine = new GameEngine(SceneBuildList.For(services), store, platform, seed, controls);
-        services.WatchGame = replay => ForWatching(replay, services.Records.CopyStore(), platform.MemoryMb);
+        services.WatchGame = replay => ForWatching(replay, services.Records.CopyStore(), platform.MemoryMb, platform.DrawsFrames);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
+        // Every scene draws at the saved setting, the first one too, not only once the menu's settings open.
+        platform.QualityLevel = QualityLevels.Clamp(store.GetInt(ProgressKeys.SelectedGraphics));
         KeyBindings.MoveOutOfProgress(store, engine.Controls);
         KeyBindings.RepairSharedKeys(engine.Controls, platform.Warn);
         engine.Actions.Configure(KeyBindings.Bindings(engine.Controls));
@@ -39,10 +42,12 @@ public static class SirenPursuitGame
     /// --replay plays one: on a copy of its saved values and on <paramref name="records"/>, with no
     /// analytics file, links or clipboard, and quiet, so watching changes nothing of the player's.
     /// </summary>
-    public static GameEngine ForWatching(Replay replay, IProgressStore records, int memoryMb)
+    /// <param name="drawn">The watching game is drawn (in a window): what is only seen moves as it did.</param>
+    public static GameEngine ForWatching(Replay replay, IProgressStore records, int memoryMb, bool drawn)
     {
         var store = ProgressStore.Of(replay.Start);
         var platform = ReplayPlatform.For(replay, memoryMb, static _ => { });
+        platform.DrawsFrames = drawn;
         platform.AddressOpener = static _ => { };
         platform.ClipboardWriter = static _ => { };
         var engine = Create(store, platform, replay.Seed, records: records);

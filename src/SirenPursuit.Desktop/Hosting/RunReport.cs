@@ -83,6 +83,8 @@ public static class RunReport
         json.WriteNumber("scriptsShare", Math.Round(perf.ScriptsShare, 3));
         json.WriteNumber("sceneBuildMs", Math.Round(perf.SceneBuildMs, 1));
         json.WriteNumber("firstFrameMs", Math.Round(perf.FirstFrameMs, 1));
+        if (perf.SceneSwitchFrameMs is { } switchMs) json.WriteNumber("sceneSwitchFrameMs", Math.Round(switchMs, 2));
+        else json.WriteNull("sceneSwitchFrameMs");
         json.WriteEndObject();
         json.WriteEndObject();
     }

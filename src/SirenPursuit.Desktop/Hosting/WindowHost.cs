@@ -95,7 +95,9 @@ public sealed class WindowHost
                     box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 }
                 var seconds = recording?.Player?.BeforeFrame() ?? Raylib.GetFrameTime();
+                var loads = _engine.Scenes.LoadCount;
                 _engine.Step(seconds);
+                var switched = _engine.Scenes.LoadCount != loads;
                 recording?.Recorder?.AfterFrame(seconds);
                 audio.Pump();
                 frame++;
@@ -117,13 +119,13 @@ public sealed class WindowHost
                 {
                     // Read back before the buffers swap; writing the PNG is no part of the frame's cost.
                     Rlgl.DrawRenderBatchActive();
-                    _perf.EndFrame(seconds);
+                    _perf.EndFrame(seconds, switched);
                     SaveScreenshot(screenshotPath);
                     Raylib.EndDrawing();
                     continue;
                 }
                 Raylib.EndDrawing();
-                _perf.EndFrame(seconds);
+                _perf.EndFrame(seconds, switched);
                 var rest = FrameSeconds - (Raylib.GetTime() - started);
                 if (rest > 0) Raylib.WaitTime(rest);
             }

@@ -97,6 +97,9 @@ public sealed partial class GameManager
         run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         loosepannel?.SetActive(true);
+        // A countdown run out leaves the driving buttons up: they go, as after a crash, and
+        // leave the screen to the panel and the banners a break shows.
+        gameplay?.SetActive(false);
         ShowResults(Levelfail_coins, Levelfail_Distance);
         if (records is not null) loseRecord?.Show(records, mission.RecordFigures);
         SetText(loseHint, mission.LossHint(run.LossReason));

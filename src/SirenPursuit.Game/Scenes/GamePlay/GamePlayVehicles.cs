@@ -87,7 +87,7 @@ internal static class GamePlayVehicles
 
     private static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
     {
-        var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0));
+        var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0), minQualityLevel: QualityLevels.Medium);
         shadow.Transform.LocalScale = new Vector3(footprint.X, 1, footprint.Y);
         return shadow;
     }
@@ -128,6 +128,9 @@ internal static class GamePlayVehicles
     private const int BlastDebris = 10;
 
     private const int BlastSmokePuffs = 5;
+
+    private const int BlastDebrisAtLow = 5;
+    private const int BlastSmokePuffsAtLow = 2;
 
     private static readonly Lazy<MeshData> BikerLights = new(static () => new MeshBuilder()
         .Cylinder(new Vector3(0, 0.9f, 0.71f), new Vector3(0, 0.9f, 0.73f), 0.075f, 8, ModelColors.HeadLight)
@@ -181,8 +184,12 @@ internal static class GamePlayVehicles
             fireball = SceneParts.Mesh(blast, "Fireball", parts.Fireball, unlit: true),
             flash = SceneParts.Mesh(blast, "Flash", parts.Flash, unlit: true),
         };
-        for (var i = 0; i < BlastDebris; i++) effect.debris.Add(SceneParts.Mesh(blast, "Debris" + i, parts.Debris[i % parts.Debris.Count]));
-        for (var i = 0; i < BlastSmokePuffs; i++) effect.smoke.Add(SceneParts.Mesh(blast, "Smoke" + i, parts.Smoke));
+        // The low setting draws a lighter blast: every see-through puff fading through its own
+        // tints is a draw of its own, blended over the screen.
+        for (var i = 0; i < BlastDebris; i++)
+            effect.debris.Add(SceneParts.Mesh(blast, "Debris" + i, parts.Debris[i % parts.Debris.Count], minQualityLevel: i < BlastDebrisAtLow ? 0 : QualityLevels.Medium));
+        for (var i = 0; i < BlastSmokePuffs; i++)
+            effect.smoke.Add(SceneParts.Mesh(blast, "Smoke" + i, parts.Smoke, minQualityLevel: i < BlastSmokePuffsAtLow ? 0 : QualityLevels.Medium));
         blast.AddComponent(effect);
         return blast;
     }

@@ -5,6 +5,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Replays;
 
@@ -42,7 +43,7 @@ internal static class LevelPanels
             bests.labels.Add((BestLabel(button.Owner), slot, WatchBest(button.Owner, watcher, slot)));
             badges.Add(LockBadge(button.Owner));
         }
-        MenuWidgets.Subtitle(panel, "Each win pays 3000 coins and opens the next level.");
+        MenuWidgets.Subtitle(panel, "Each win pays " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins and opens the next level.");
         return panel;
     }
 

@@ -10,6 +10,7 @@ using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.FrontEnd.Patrol;
 using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Replays;
@@ -26,7 +27,7 @@ public static class MainMenuSceneBuilder
 {
     private const float MusicVolume = 0.35f;
 
-    public const string LoadingTip = "Tip: chasing levels pay 3000 coins each; a free drive pays its score.";
+    private static string LoadingTip => "Tip: chasing levels pay " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins each; a free drive pays its score.";
 
     public static void Build(GameEngine engine, GameServices services)
     {

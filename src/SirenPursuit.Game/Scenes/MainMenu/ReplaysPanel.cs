@@ -37,7 +37,7 @@ internal static class ReplaysPanel
             if (i == 0) focus.preferred.Add(button);
         }
         list.empty = UiKit.Label(panel, "Empty", "Nothing to watch yet: finish a run and it is kept here.", UiKit.Centre, new Vector2(0, 0), new Vector2(900, 50), 28, Palette.TextMuted).Owner;
-        MenuWidgets.Subtitle(panel, "The last run of each kind and the run behind each best are kept, twelve at most.");
+        MenuWidgets.Subtitle(panel, "Your last run of each kind and your best runs.");
         return panel;
     }
 }

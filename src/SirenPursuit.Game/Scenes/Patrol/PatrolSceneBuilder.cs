@@ -95,7 +95,8 @@ public static class PatrolSceneBuilder
 
         var hudCanvas = UiKit.Canvas(engine, "HUD", sortOrder: 1);
         var controls = PatrolHud.Build(engine, game, hudCanvas);
-        PatrolHud.BuildHints(hudCanvas, game);
+        // In the HUD: a pause or the end of the run takes them away with it.
+        PatrolHud.BuildHints(game.gameplay!, game);
         game.Mini_Map = PatrolHud.BuildMiniMap(engine, game, out var miniMap);
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         PatrolPanels.Build(panels, game);

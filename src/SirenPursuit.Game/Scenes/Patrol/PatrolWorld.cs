@@ -34,8 +34,8 @@ internal static class PatrolWorld
         return models;
     });
 
-    private static readonly Lazy<MeshData[]> DayMeshes = new(() => DistrictMeshes(CityLook.Day));
-    private static readonly Lazy<MeshData[]> NightMeshes = new(() => DistrictMeshes(CityLook.Night));
+    private static readonly Lazy<MeshData[]> DayMeshes = new(() => CityDistrictModel.District(CityLook.Day));
+    private static readonly Lazy<MeshData[]> NightMeshes = new(() => CityDistrictModel.District(CityLook.Night));
 
     /// <summary>The two worlds: [0] day, [1] night. Both are the same streets in another light.</summary>
     public static List<SceneObject> BuildEnvironments(GameEngine engine)
@@ -45,19 +45,6 @@ internal static class PatrolWorld
         AddMeshes(day, DayMeshes.Value);
         AddMeshes(night, NightMeshes.Value);
         return [day, night];
-    }
-
-    private static MeshData[] DistrictMeshes(CityLook look)
-    {
-        var meshes = new List<MeshData> { CityDistrictModel.Ground(look) };
-        for (var line = 0; line < StreetGrid.Lines; line++)
-        {
-            meshes.Add(CityDistrictModel.Street(look, line, alongZ: true));
-            meshes.Add(CityDistrictModel.Street(look, line, alongZ: false));
-        }
-        for (var c = -1; c < StreetGrid.Lines; c++)
-            for (var r = -1; r < StreetGrid.Lines; r++) meshes.Add(CityDistrictModel.Block(look, c, r));
-        return [.. meshes];
     }
 
     private static void AddMeshes(SceneObject parent, MeshData[] meshes)
