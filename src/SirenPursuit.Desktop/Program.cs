@@ -226,7 +226,6 @@ public static class Program
         AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides, warn),
     };
 
-
     private static (StreamWriter? File, string? Error) OpenRecording(string path)
     {
         try

@@ -22,6 +22,8 @@ public static class ReplayViewerPanel
     /// <summary>Above the panels, the notices and the loading screen; below the focus ring.</summary>
     private const int SortOrder = 15;
 
+    private const float BarHeight = 150;
+
     public static ReplayViewer Add(GameEngine engine, GameServices services, MenuFocus focus)
     {
         var root = UiKit.Canvas(engine, "ReplayViewer", SortOrder);
@@ -44,7 +46,10 @@ public static class ReplayViewerPanel
         UiKit.Label(title, "Text", "REPLAY", UiKit.Centre, new Vector2(10, -8), new Vector2(220, 34), 30, Palette.Text, TextAlign.Center, bold: true);
         viewer.stateLabel = UiKit.Label(title, "State", "", UiKit.Centre, new Vector2(10, 18), new Vector2(240, 22), 17, Palette.Action, TextAlign.Center, bold: true);
 
-        var bar = UiKit.Panel(root, "Controls", UiKit.BottomCentre, new Vector2(0, -118), new Vector2(1040, 150), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
+        // Above the bottom strip the adaptive banner of a break in play takes.
+        var barCentre = AdRoom.StripTop - BarHeight / 2;
+        var bar = UiKit.Panel(root, "Controls", UiKit.BottomCentre, new Vector2(0, barCentre - UiRect.ReferenceSize.Y), new Vector2(1040, BarHeight),
+            Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
         var slider = UiKit.Group(bar, "TimeBar", UiKit.TopCentre, new Vector2(-90, 34), new Vector2(780, 34));
         viewer.timeBar = slider.AddComponent(new Slider { Min = 0, Max = 1 });
         viewer.timeLabel = UiKit.Label(bar, "Time", "0:00.0 / 0:00.0", UiKit.TopCentre, new Vector2(405, 34), new Vector2(200, 34), 22, Palette.Text, TextAlign.Center, bold: true);
@@ -65,7 +70,8 @@ public static class ReplayViewerPanel
         viewer.cameraLabel = cameraButton.Owner.FindChild("Text")!.GetComponent<Text>();
         var back = UiKit.Button(bar, "Back", "BACK", UiKit.BottomCentre, new Vector2(395, -42), new Vector2(190, 52), Palette.SirenRed, Palette.SirenRed.Scaled(0.7f),
             viewer.Close, "close", 22);
-        viewer.hintLabel = UiKit.Label(root, "Hint", "", UiKit.BottomCentre, new Vector2(0, -26), new Vector2(1040, 28), 19, Palette.Text.WithAlpha(220), TextAlign.Center, bold: true);
+        viewer.hintLabel = UiKit.Label(root, "Hint", "", UiKit.BottomCentre, new Vector2(0, barCentre - BarHeight / 2 - 20 - UiRect.ReferenceSize.Y), new Vector2(1040, 28), 19,
+            Palette.Text.WithAlpha(220), TextAlign.Center, bold: true);
         viewer.hintLabel.Shadow = Rgba.Black.WithAlpha(160);
 
         focus.preferred.Add(play);
