@@ -34,6 +34,13 @@ public sealed class AudioMixer
     /// <summary>How far to the side a source can pan: the far ear always hears a little, as in a room.</summary>
     private const float PanWidth = 0.9f;
 
+    /// <summary>
+    /// A source this far off the listener's line of sight pans this much more than its angle says:
+    /// the camera rides behind the car, so a car alongside it is only some 25° off to the side, and
+    /// it should still be heard there.
+    /// </summary>
+    private const float PanSpread = 1.8f;
+
     /// <summary>Below this a voice takes no place among those mixed.</summary>
     private const float Inaudible = 0.0005f;
 
@@ -84,6 +91,9 @@ public sealed class AudioMixer
     public bool WaitForClips { get; set; }
 
     public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>A sink listens (a sound device, a file): scripts that only shape sounds may rest while none does.</summary>
+    public bool IsHeard => _sinks.Count > 0;
 
     /// <summary>Sample frames (left and right) mixed or skipped since the start: the mix's clock.</summary>
     public long FramesMade => _framesMade;
@@ -299,7 +309,7 @@ public sealed class AudioMixer
             var fall = distance <= reference ? 1f : reference / distance;
             var max = Math.Max(reference, v.MaxDistance);
             if (distance > max * 0.75f) fall *= Math.Clamp((max - distance) / (max * 0.25f), 0f, 1f);
-            var pan = distance > 0.01f ? Math.Clamp(Vector3.Dot(offset, _listenerRight) / distance, -1f, 1f) * PanWidth : 0f;
+            var pan = distance > 0.01f ? Math.Clamp(PanSpread * Vector3.Dot(offset, _listenerRight) / distance, -1f, 1f) * PanWidth : 0f;
             // A balance that keeps the centre at full level: a sound ahead is as loud as before it had a place.
             left = gain * fall * Math.Min(1f, 1f - pan);
             right = gain * fall * Math.Min(1f, 1f + pan);

@@ -21,6 +21,7 @@ public sealed class InterfaceSounds : SceneScript
 
     protected override void Update()
     {
+        if (!Audio.IsHeard) return;
         var pointer = Input.PointerPosition;
         if (pointer != _pointer)
         {

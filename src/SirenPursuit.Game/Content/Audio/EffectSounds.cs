@@ -2,11 +2,11 @@ namespace SirenPursuit.Game.Content.Audio;
 
 /// <summary>
 /// The recipes of the game's short sounds and loops. Each returns mono samples at
-/// <see cref="SoundBank.SampleRate"/>; the bank names them and decides when they are made.
+/// <see cref="SoundBank.EffectRate"/>; the bank names them and decides when they are made.
 /// </summary>
 internal static class EffectSounds
 {
-    private const int Rate = SoundBank.SampleRate;
+    private const int Rate = SoundBank.EffectRate;
     private const double Tau = Synth.Tau;
 
     private static int Count(double seconds) => (int)(Rate * seconds);
@@ -28,13 +28,16 @@ internal static class EffectSounds
     }
 
     /// <summary>
-    /// A horn's square-ish wave made of its odd harmonics, only those below 9 kHz: a bare square
-    /// would fold its upper harmonics back down at this rate and whistle against the note.
+    /// A horn's square-ish wave made of its odd harmonics, fading out towards 9 kHz: a bare square
+    /// would fold its upper harmonics back down and whistle against the note, and a harmonic cut off
+    /// at once as a siren rises would click.
     /// </summary>
     private static double HornTone(double phase, double hz)
     {
+        const double Top = 9000;
+        const double Fade = 2000;
         var sum = 0.0;
-        for (var k = 1; k * hz < 9000; k += 2) sum += Math.Sin(phase * k) / k;
+        for (var k = 1; k * hz < Top; k += 2) sum += Math.Sin(phase * k) / k * Math.Min(1, (Top - k * hz) / Fade);
         return sum;
     }
 
@@ -212,6 +215,23 @@ internal static class EffectSounds
             samples[i] = Synth.SoftClip(1.8 * thump + metal + rasp + 0.6 * tinkle);
         }
         return Synth.Normalise(samples, (float)(0.45 + 0.5 * weight));
+    }
+
+    /// <summary>The slow-motion beat after a wreck: a deep boom that swells and dies away under the crash.</summary>
+    public static float[] ImpactBoom()
+    {
+        var samples = new float[Count(1.8)];
+        var noise = new Noise(107);
+        var rumble = new LowPass(140, Rate);
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (double)i / Rate;
+            phase += Tau * (30 + 60 * Math.Exp(-t * 4)) / Rate;
+            var swell = Math.Min(1, t / 0.04) * Math.Exp(-t * 2.2);
+            samples[i] = Synth.SoftClip(1.6 * swell * (Math.Sin(phase) + 2.5 * rumble.Process(noise.Next())));
+        }
+        return Synth.Normalise(samples, 0.8f);
     }
 
     /// <summary>The ram on the biker: a hard thud and a clank of his bike.</summary>

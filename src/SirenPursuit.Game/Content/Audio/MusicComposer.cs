@@ -31,7 +31,7 @@ internal enum DrumFeel
 /// </summary>
 internal static class MusicComposer
 {
-    private const int Rate = SoundBank.SampleRate;
+    private const int Rate = SoundBank.MusicRate;
     private const double MinimumSeconds = 62;
 
     private static ReadOnlySpan<int> MajorScale => [0, 2, 4, 5, 7, 9, 11];
@@ -186,7 +186,7 @@ internal static class MusicComposer
                 _ => step % 4 == 0 || step is 7 or 10 || (step == 14 && full),
             };
             var snare = step is 4 or 12 || (fill && step >= 12 && full);
-            var hat = tune.Drums == DrumFeel.Urgent ? true : step % 2 == 0;
+            var hat = tune.Drums == DrumFeel.Urgent || step % 2 == 0;
             var openHat = tune.Drums == DrumFeel.Drive && step % 4 == 2;
             if (kick) Kick(samples, at);
             if (snare && (full || step == 12)) Snare(samples, at, ref random);

@@ -9,7 +9,11 @@ namespace SirenPursuit.Game.Content.Audio;
 /// </summary>
 public static class SoundBank
 {
-    public const int SampleRate = 22050;
+    /// <summary>The effects' rate, the mixer's own: their bright overtones (a siren's, a horn's) are not mirrored back down as it plays them.</summary>
+    public const int EffectRate = 44100;
+
+    /// <summary>The music's rate: a minute and more of each track, and little of it above 10 kHz.</summary>
+    public const int MusicRate = 22050;
 
     private static readonly Lazy<AudioClip> PoliceSirenClip = Clip("police siren", 4.0, () => EffectSounds.Siren(650, 1450, 4.0, wail: true));
     private static readonly Lazy<AudioClip> AmbulanceSirenClip = Clip("ambulance siren", 2.0, () => EffectSounds.Siren(780, 980, 2.0, wail: false));
@@ -29,6 +33,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> ScrapeClip = Clip("scrape", 0.35, () => EffectSounds.Crash(0, 89));
     private static readonly Lazy<AudioClip> KnockClip = Clip("knock", 0.35 + 0.9 * 0.4, () => EffectSounds.Crash(0.4, 97));
     private static readonly Lazy<AudioClip> SmashClip = Clip("smash", 0.35 + 0.9, () => EffectSounds.Crash(1, 101));
+    private static readonly Lazy<AudioClip> ImpactBoomClip = Clip("impact boom", 1.8, EffectSounds.ImpactBoom);
     private static readonly Lazy<AudioClip> RamClip = Clip("ram", 0.45, EffectSounds.Ram);
     private static readonly Lazy<AudioClip> ExplosionClip = Clip("explosion", 3.2, EffectSounds.Explosion);
     private static readonly Lazy<AudioClip> WreckSlideClip = Clip("wreck slide", 2.2, EffectSounds.WreckSlide);
@@ -55,7 +60,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip>[] Everything =
     [
         ClickClip, HoverClip, BackClip, EngineClip, TrafficEngineClip, GearShiftClip, TyreSquealClip, BoostClip, PoliceSirenClip,
-        AmbulanceSirenClip, SirenOnClip, SirenOffClip, HornClip, TrainClip, TrainHornClip, ScrapeClip, KnockClip, SmashClip, RamClip,
+        AmbulanceSirenClip, SirenOnClip, SirenOffClip, HornClip, TrainClip, TrainHornClip, ScrapeClip, KnockClip, SmashClip, ImpactBoomClip, RamClip,
         ExplosionClip, WreckSlideClip, HandcuffsClip, CellDoorClip, RotorClip, GunfireClip, HitClip, CoinClip, CountdownTickClip,
         CountdownLastTickClip, UnlockClip, WinClip, LossClip, RewardedJingleClip, InterstitialJingleClip,
         MenuMusicClip, DriveMusicClip, ChaseMusicClip, RescueMusicClip, HeliMusicClip,
@@ -85,6 +90,8 @@ public static class SoundBank
     public static AudioClip Scrape => ScrapeClip.Value;
     public static AudioClip Knock => KnockClip.Value;
     public static AudioClip Smash => SmashClip.Value;
+    /// <summary>The wreck's slow-motion beat.</summary>
+    public static AudioClip ImpactBoom => ImpactBoomClip.Value;
     public static AudioClip Ram => RamClip.Value;
     public static AudioClip Explosion => ExplosionClip.Value;
     public static AudioClip WreckSlide => WreckSlideClip.Value;
@@ -124,8 +131,8 @@ public static class SoundBank
     }
 
     private static Lazy<AudioClip> Clip(string name, double seconds, Func<float[]> make) =>
-        new(() => new AudioClip(name, SampleRate, (int)(SampleRate * seconds), make));
+        new(() => new AudioClip(name, EffectRate, (int)(EffectRate * seconds), make));
 
     private static Lazy<AudioClip> Music(Tune tune) =>
-        new(() => new AudioClip(tune.Name, SampleRate, MusicComposer.SampleCount(tune), () => MusicComposer.Render(tune)));
+        new(() => new AudioClip(tune.Name, MusicRate, MusicComposer.SampleCount(tune), () => MusicComposer.Render(tune)));
 }

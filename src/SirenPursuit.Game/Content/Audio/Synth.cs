@@ -92,9 +92,7 @@ internal struct Noise(uint seed)
 internal struct LowPass(double cornerHz, int sampleRate)
 {
     private double _y;
-    private double _a = 1 - Math.Exp(-Synth.Tau * cornerHz / sampleRate);
-
-    public void SetCorner(double cornerHz, int sampleRate) => _a = 1 - Math.Exp(-Synth.Tau * Math.Max(1, cornerHz) / sampleRate);
+    private readonly double _a = 1 - Math.Exp(-Synth.Tau * cornerHz / sampleRate);
 
     public double Process(double x) => _y += _a * (x - _y);
 }

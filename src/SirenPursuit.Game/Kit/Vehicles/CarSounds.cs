@@ -72,7 +72,7 @@ public sealed class CarSounds : SceneScript
 
     protected override void Update()
     {
-        if (_car is null) return;
+        if (_car is null || !Audio.IsHeard) return;
         var dt = Time.UnscaledDeltaTime;
         UpdateEngine(dt);
         UpdateTyres(dt);
@@ -103,7 +103,7 @@ public sealed class CarSounds : SceneScript
         _revs += (revs - _revs) * (1 - MathF.Exp(-dt * 9f));
         if (engine is null) return;
         engine.Pitch = EngineLowPitch + EnginePitchSpan * _revs;
-        engine.Volume = running ? 0.16f + 0.2f * car.Throttle + 0.1f * _revs : 0.05f * _revs;
+        engine.Volume = running ? 0.12f + 0.18f * car.Throttle + 0.08f * _revs : 0.05f * _revs;
     }
 
     private void UpdateTyres(float dt)

@@ -78,6 +78,7 @@ public static class GamePlaySceneBuilder
         run.Owner.AddComponent(new OutcomeStings { run = run });
         gamePlay.run = run;
         chaseView.crash = gamePlayObject.AddComponent(new CrashBeat { gamePlay = gamePlay, run = run });
+        gamePlayObject.AddComponent(new CrashBeatSound { beat = chaseView.crash });
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);

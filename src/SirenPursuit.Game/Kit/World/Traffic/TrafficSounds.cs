@@ -37,17 +37,18 @@ public sealed class TrafficSounds : SceneScript
     {
         Clip = SoundBank.TrafficEngine,
         Loop = true,
-        Volume = 0.5f,
+        Volume = 0.75f,
         PlayOnEnable = true,
         Positional = true,
-        ReferenceDistance = 6f,
+        ReferenceDistance = 5f,
         MaxDistance = 140f,
         Priority = AudioPriority.Background,
     };
 
     protected override void Update()
     {
-        if (traffic is null) return;
+        // Pitches and horns matter to nobody in a run without sound: a headless run stays as quick as it was.
+        if (traffic is null || !Audio.IsHeard) return;
         if (_player is null || !_player.ActiveInHierarchy)
         {
             _player = FindWithTag(Tags.Player);

@@ -55,6 +55,9 @@ public class CarSoundsTests
 
         Assert.Contains("scrape", scrape.Cues);
         Assert.Contains("smash", headOn.Cues);
+        // The head-on wrecks the car: its slow-motion beat booms under the smash; the scrape wrecks nothing.
+        Assert.Contains("impact boom", headOn.Cues);
+        Assert.DoesNotContain("impact boom", scrape.Cues);
         Assert.True(headOn.Loudness > 2 * scrape.Loudness, $"head-on {headOn.Loudness:F3}, scrape {scrape.Loudness:F3}");
     }
 
