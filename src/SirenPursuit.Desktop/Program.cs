@@ -18,6 +18,8 @@ public static class Program
     private const int CannotRun = 1;
     private const int BadUsage = 2;
     private const int AlreadyRunning = 3;
+    private const string RecordsFileName = "records.json";
+    private const string ReplaysFolderName = "replays";
     private const string ScreenshotsFolderName = "screenshots";
 
     public static int Main(string[] args)
@@ -166,13 +168,17 @@ public static class Program
         using var controlsFile = fileStore is null ? null
             : folders.Keys == folders.Progress ? fileStore.OpenBeside(EarlierLayout.ControlsFileName, "keys")
             : new FileProgressStore(folders.Keys, Warn, fileName: EarlierLayout.ControlsFileName, whatItHolds: "keys");
+        // So are the bests: a replay keeps its records in memory, as it does the progress.
+        using var recordsFile = fileStore?.OpenBeside(RecordsFileName, "records");
+        using var shelf = fileStore is null ? null : new ReplayShelf(Path.Combine(dataFolder, ReplaysFolderName), Warn);
         if (replay is not null)
         {
             foreach (var (key, value) in replay.Start) Set(store, key, value);
         }
         foreach (var (key, value) in options.Settings) Set(store, key, value);
 
-        var platform = replay is null ? PlatformFor(options, dataFolder, Warn) : PlatformFor(replay, Warn);
+        var platform = replay is null ? PlatformFor(options, dataFolder, Warn) : ReplayPlatform.For(replay, SystemMemoryMb(), Warn);
+        platform.VersionText = GameVersion.Line;
         using var eventFile = replay is null ? new AnalyticsEventFile(dataFolder, Warn) : null;
         platform.Analytics.EventFile = eventFile;
         if (platform.IsDevelopmentBuild) platform.Log.Echo = static line => Console.WriteLine(line);
@@ -182,7 +188,7 @@ public static class Program
 
         var seed = replay?.Seed ?? options.Seed;
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
-        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile);
+        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile, recordsFile, shelf);
         engine.ErrorObserver = error => runLog.Write("error: " + error);
         if (audioFile is not null)
         {
@@ -198,8 +204,10 @@ public static class Program
             Seed = seed,
             Scene = scene,
             Start = store.Snapshot(),
-            Options = RecordedOptions(platform),
+            Options = ReplayPlatform.Options(platform),
         }, Warn));
+        // Every run is kept in memory too, so the player can watch the one just played.
+        using var tape = engine.Tape = new ReplayTape(engine, GameVersion.Current, ReplayPlatform.Options(platform), Warn);
         engine.Start(scene);
         var player = replay is null ? null : ReplayPlayer.Attach(engine, replay);
         if (script is not null) ScriptPlayer.Attach(engine, script);
@@ -245,33 +253,10 @@ public static class Program
     private static PlatformServices PlatformFor(RunOptions options, string dataFolder, Action<string> warn) => new()
     {
         IsDevelopmentBuild = options.Dev,
-        VersionText = GameVersion.Line,
         InternetReachable = !options.Offline,
         MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
         AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides, warn),
     };
-
-    /// <summary>The options a recording kept: everything beyond the seed and the saved values that shapes a run.</summary>
-    private static Dictionary<string, string> RecordedOptions(PlatformServices platform) => new(StringComparer.Ordinal)
-    {
-        ["dev"] = platform.IsDevelopmentBuild ? "1" : "0",
-        ["online"] = platform.InternetReachable ? "1" : "0",
-        ["memory"] = platform.MemoryMb.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["ads"] = platform.AdSimulation.ToJson(),
-    };
-
-    private static PlatformServices PlatformFor(Replay replay, Action<string> warn)
-    {
-        string Option(string name, string fallback) => replay.Options.TryGetValue(name, out var value) ? value : fallback;
-        return new PlatformServices
-        {
-            IsDevelopmentBuild = Option("dev", "0") == "1",
-            VersionText = GameVersion.Line,
-            InternetReachable = Option("online", "1") == "1",
-            MemoryMb = int.TryParse(Option("memory", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var mb) ? mb : SystemMemoryMb(),
-            AdSimulation = AdSimulationSettings.Parse(Option("ads", "{}"), "the recording's ad settings", warn),
-        };
-    }
 
     private static (StreamWriter? File, string? Error) OpenRecording(string path)
     {

@@ -35,6 +35,12 @@ public sealed class WindowHost
     /// <summary>The window's own focus as last seen; the game starts in front, as its focus state does.</summary>
     private bool _windowFocused = true;
 
+    // A run played again for watching is another game: it gets a renderer of its own, so its meshes
+    // go with it when the next one replaces it rather than piling up in the game's. Its world and
+    // cut-scenes are shown, not its interface: the viewer's controls stand in for the run's buttons.
+    private GameEngine? _guest;
+    private WorldRenderer? _guestWorld;
+
     public WindowHost(GameEngine engine, PerfRecorder perf, string picturesFolder)
     {
         _engine = engine;
@@ -99,9 +105,12 @@ public sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
+                var guest = ShownGuest();
                 // A cut-scene is a film of the world: it fills a window of any shape, not just the canvas.
-                var filming = VideoPlayer.Playing(_engine) is not null;
-                world.Draw(_engine, filming ? Letterbox.Whole(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : box);
+                var filming = VideoPlayer.Playing(guest ?? _engine) is not null;
+                var worldBox = filming ? Letterbox.Whole(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : box;
+                if (guest is null) world.Draw(_engine, worldBox);
+                else _guestWorld!.Draw(guest, worldBox, _engine.GuestCamera);
                 ui.Draw(_engine, box);
                 adArt.Draw(_engine, box);
                 if (!filming) DrawBars(box);
@@ -126,6 +135,7 @@ public sealed class WindowHost
         {
             _engine.Audio.RemoveSink(audio);
             audio.Dispose();
+            _guestWorld?.Dispose();
             ui.Dispose();
             world.Dispose();
             fonts.Dispose();
@@ -149,6 +159,17 @@ public sealed class WindowHost
             Raylib.DrawRectangle(0, 0, width, box.Y, Color.Black);
             Raylib.DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, Color.Black);
         }
+    }
+
+    /// <summary>The game shown in this one's place, if any, with a world renderer of its own.</summary>
+    private GameEngine? ShownGuest()
+    {
+        var guest = _engine.Guest;
+        if (guest is null || guest == _guest) return guest;
+        _guestWorld?.Dispose();
+        _guestWorld = new WorldRenderer();
+        _guest = guest;
+        return guest;
     }
 
     /// <summary>The screenshot key: a PNG in the pictures folder, named by the time, and a notice saying where.</summary>

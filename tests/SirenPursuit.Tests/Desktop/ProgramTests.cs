@@ -76,8 +76,8 @@ public class ProgramTests
     [InlineData("--audio-out", "{dir}", "", "error: cannot write the sound to")]
     [InlineData("--script", "{file}", "wait 1\npress B,C\n", "line 2: press needs a key name, not \"B,C\"")]
     [InlineData("--script", "{file}", "\u001b[2J\u001b]0;title\u0007\u0000\u0001\n", "line 1: unknown step \"\\u001B[2J\\u001B]0;title\\u0007\\u0000\\u0001\"")]
-    [InlineData("--replay", "{file}", "{header:99}f 0.016\nend\n", "line 4: no scene 99 in this game (0 to 3)")]
-    [InlineData("--replay", "{file}", "{header:-1}f 0.016\nend\n", "line 4: no scene -1 in this game (0 to 3)")]
+    [InlineData("--replay", "{file}", "{header:99}f 0.016\nend\n", "line 4: no scene 99 in this game (0 to 4)")]
+    [InlineData("--replay", "{file}", "{header:-1}f 0.016\nend\n", "line 4: no scene -1 in this game (0 to 4)")]
     [InlineData("--replay", "{file}", "{header:2}f 0.016\nf NaN\nend\n", "line 6: frame length \"NaN\" is not a number of seconds")]
     public void A_bad_file_or_file_option_stops_the_game_before_it_starts_with_one_line(string option, string value, string content, string expected)
     {

@@ -11,6 +11,7 @@ using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.World;
 using SirenPursuit.Game.Kit.Hud;
@@ -136,6 +137,11 @@ public sealed partial class GameManager : SceneScript
     public Text? steeringLabel;
 
     public AllAdsSettings? Ads;
+
+    /// <summary>The player's bests, and the end panels' lines that show them.</summary>
+    public RunRecords? records;
+    public RecordLine? winRecord;
+    public RecordLine? loseRecord;
 
     /// <summary>Bikers caught in this mission.</summary>
     public int ArrestedCount => mission.Caught;

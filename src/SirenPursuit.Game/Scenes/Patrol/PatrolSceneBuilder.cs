@@ -101,12 +101,16 @@ public static class PatrolSceneBuilder
         game.Mini_Map = PatrolHud.BuildMiniMap(engine, game, out var miniMap);
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         PatrolPanels.Build(panels, game);
+        game.records = services.Records;
         var cover = UiKit.Canvas(engine, "Cover", sortOrder: 8);
         game.blackScreen = PatrolPanels.BlackScreen(cover);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         game.loadingScreen = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a fleeing biker to arrest him, then park at the police station.", run);
         run.hudCanvas = hudCanvas.GetComponent<Engine.Ui.Canvas>();
-        FocusLayer.AddForPanels(engine, run, panels);
+        var focus = FocusLayer.AddForPanels(engine, run, panels);
+        var viewer = ReplayViewerPanel.Add(engine, services, focus);
+        ReplayViewerPanel.WatchButton(game.winpannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(255, -150), 250);
+        ReplayViewerPanel.WatchButton(game.loosepannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(260, -140), 250);
 
         BuildSimulation(engine, game, simulation, run);
         BuildShooting(engine, game, shooting, run, controls);
