@@ -1,3 +1,4 @@
+using SirenPursuit.Desktop.Audio;
 using SirenPursuit.Desktop.Hosting;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Replays;
@@ -69,7 +70,18 @@ public static class Program
                 return BadUsage;
             }
         }
-        return Run(options, sceneNames, script, replay, recordFile);
+        WavFileSink? audioFile = null;
+        if (options.AudioOutPath is not null)
+        {
+            (audioFile, var audioError) = WavFileSink.Create(options.AudioOutPath, static line => Console.Error.WriteLine(line));
+            if (audioFile is null)
+            {
+                recordFile?.Dispose();
+                Console.Error.WriteLine("error: " + audioError);
+                return BadUsage;
+            }
+        }
+        using (audioFile) return Run(options, sceneNames, script, replay, recordFile, audioFile);
     }
 
     private static (Replay? Replay, string? Error) ReadReplay(string path, int sceneCount)
@@ -101,7 +113,7 @@ public static class Program
         return script is null ? (null, $"script {path} {error}") : (script, null);
     }
 
-    private static int Run(RunOptions options, string[] sceneNames, InputScript? script, Replay? replay, StreamWriter? recordFile)
+    private static int Run(RunOptions options, string[] sceneNames, InputScript? script, Replay? replay, StreamWriter? recordFile, WavFileSink? audioFile)
     {
         var home = UserHome.Find();
         var (dataFolder, folderWarning) = DataFolder(options, home);
@@ -152,11 +164,20 @@ public static class Program
         if (platform.IsDevelopmentBuild) platform.Log.Echo = static line => Console.WriteLine(line);
         platform.AddressOpener = BrowserLauncher.Open;
         platform.Warn = Warn;
+        platform.DrawsFrames = !options.Headless;
 
         var seed = replay?.Seed ?? options.Seed;
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
         var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile);
         engine.ErrorObserver = error => runLog.Write("error: " + error);
+        if (audioFile is not null)
+        {
+            // The file is the same from the same seed: a clip still being made is waited for, never skipped.
+            engine.Audio.WaitForClips = true;
+            engine.Audio.KeepCues = true;
+            engine.Audio.AddSink(audioFile);
+            SirenPursuitGame.PrepareSounds();
+        }
         var recorder = recordFile is null ? null : new ReplayRecorder(engine, new ReplayWriter(recordFile, new Replay
         {
             Version = GameVersion.Current,

@@ -48,6 +48,7 @@ public sealed class GameEngine
         Physics = new PhysicsWorld(this);
         // Made once: a fresh closure every frame would be the only allocation of a steady frame.
         _reportMainThreadError = ex => ReportError("main-thread work", ex);
+        Platform.Analytics.RunSeconds = () => Clock.RealTime;
     }
 
     public GameClock Clock { get; } = new();
@@ -93,8 +94,8 @@ public sealed class GameEngine
 
     internal long CountPoseChange() => ++PoseChanges;
 
-    /// <summary>Starts the game in the scene with the given build index.</summary>
-    public void Start(int buildIndex = 0) => Scenes.Switch(buildIndex);
+    /// <summary>Starts the game in the scene with the given build index, with what a load into it would hand on.</summary>
+    public void Start(int buildIndex = 0, object? handOver = null) => Scenes.Switch(buildIndex, handOver);
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -211,7 +212,7 @@ public sealed class GameEngine
         Routines.RunDue();
         Lifecycle.RunLateUpdates();
         Timings.Add(physicsTicks, Stopwatch.GetTimestamp() - started - physicsTicks);
-        Audio.Advance(Clock.UnscaledDeltaTime);
+        Audio.Advance(Clock.RealTime, Camera.Drawn(this));
         EndOfFrame();
         Input.BeginFrame();
     }

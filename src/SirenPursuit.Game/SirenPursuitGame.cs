@@ -1,7 +1,10 @@
 using SirenPursuit.Engine;
+using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Ads.Networks;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Scenes;
 using SirenPursuit.Game.Progress;
@@ -18,11 +21,16 @@ public static class SirenPursuitGame
     public static GameEngine Create(IProgressStore store, PlatformServices platform, int seed, IProgressStore? controls = null)
     {
         SavedChoices.Repair(store, SavedChoices.Everywhere, platform.Warn);
-        var engine = new GameEngine(SceneBuildList.For(new GameServices()), store, platform, seed, controls);
+        var engine = new GameEngine(SceneBuildList.For(new GameServices { Jingles = new AdJingles(SoundBank.RewardedJingle, SoundBank.InterstitialJingle) }), store, platform, seed, controls);
         engine.Ui.TextScale = SavedChoices.TextScale(store.GetInt(ProgressKeys.textSize));
+        // Every scene draws at the saved setting, the first one too, not only once the menu's settings open.
+        platform.QualityLevel = QualityLevels.Clamp(store.GetInt(ProgressKeys.SelectedGraphics));
         KeyBindings.MoveOutOfProgress(store, engine.Controls);
         KeyBindings.RepairSharedKeys(engine.Controls, platform.Warn);
         engine.Actions.Configure(KeyBindings.Bindings(engine.Controls));
         return engine;
     }
+
+    /// <summary>Makes the game's sounds on worker threads: a run with a sound device or a sound file calls it at its start.</summary>
+    public static void PrepareSounds() => SoundBank.PrepareAllInBackground();
 }

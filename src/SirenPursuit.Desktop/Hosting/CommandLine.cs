@@ -23,6 +23,7 @@ public static class CommandLine
           --autoplay [MODE]     let the computer play: win, crash or idle (default win)
           --script FILE         play scripted input from FILE (wait-event, wait, wait-real, press, hold, click, focus)
           --report FILE         write a JSON report of the run at exit
+          --audio-out FILE      write the game's mixed sound to FILE (WAV, stereo, 16-bit), headless or in a window
           --record FILE         record the run (seed, saved values, input by frame) to FILE
           --replay FILE         play a recorded run back, on a copy of its saved values
           --ads FILE            read the simulated ad networks' settings from FILE (default: ads.json in the data folder)
@@ -69,6 +70,7 @@ public static class CommandLine
                     break;
                 case "--script": error = PathValue(args, ref i, arg, out var script); o.ScriptPath = script; break;
                 case "--report": error = PathValue(args, ref i, arg, out var report); o.ReportPath = report; break;
+                case "--audio-out": error = PathValue(args, ref i, arg, out var audioOut); o.AudioOutPath = audioOut; break;
                 case "--record": error = PathValue(args, ref i, arg, out var record); o.RecordPath = record; break;
                 case "--replay": error = PathValue(args, ref i, arg, out var replay); o.ReplayPath = replay; break;
                 case "--ads": error = PathValue(args, ref i, arg, out var adsFile); o.AdsFile = adsFile; break;

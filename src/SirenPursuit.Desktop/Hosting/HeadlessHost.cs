@@ -21,9 +21,10 @@ public static class HeadlessHost
             if (recording?.Player is { Finished: true }) break;
             perf.BeginFrame();
             var seconds = recording?.Player?.BeforeFrame() ?? FrameSeconds;
+            var loads = engine.Scenes.LoadCount;
             engine.Step(seconds);
             recording?.Recorder?.AfterFrame(seconds);
-            perf.EndFrame(seconds);
+            perf.EndFrame(seconds, engine.Scenes.LoadCount != loads);
         }
     }
 }

@@ -17,4 +17,5 @@ public readonly record struct PerfFigures(
     double PhysicsShare,
     double ScriptsShare,
     double SceneBuildMs,
-    double FirstFrameMs);
+    double FirstFrameMs,
+    double? SceneSwitchFrameMs = null);

@@ -39,6 +39,7 @@ public sealed class PerfRecorder
     private int _timedFrames;
     private double _firstFrameMs = -1;
     private double _realSeconds;
+    private double _switchMaxMs = -1;
 
     /// <summary>Every frame of the run, start-up included.</summary>
     public int Frames { get; private set; }
@@ -46,7 +47,8 @@ public sealed class PerfRecorder
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
     /// <param name="realSeconds">The frame's real length, by which the start-up second is told.</param>
-    public void EndFrame(double realSeconds)
+    /// <param name="sceneSwitched">The frame loaded the next scene (and drew its first picture).</param>
+    public void EndFrame(double realSeconds, bool sceneSwitched = false)
     {
         var ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -58,6 +60,7 @@ public sealed class PerfRecorder
             _timedFrames++;
             _totalMs += ms;
             _maxMs = Math.Max(_maxMs, ms);
+            if (sceneSwitched) _switchMaxMs = Math.Max(_switchMaxMs, ms);
         }
         if (_realSeconds <= AllocationWarmUpSeconds) return;
         if (_allocAtWarmUp < 0) _allocAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -85,6 +88,7 @@ public sealed class PerfRecorder
             engineMs <= 0 ? 0 : timings.PhysicsMs / engineMs,
             engineMs <= 0 ? 0 : timings.ScriptsMs / engineMs,
             timings.SceneBuildMs,
-            Math.Max(0, _firstFrameMs));
+            Math.Max(0, _firstFrameMs),
+            _switchMaxMs < 0 ? null : _switchMaxMs);
     }
 }

@@ -21,6 +21,9 @@ public sealed class RunOptions
     public string? ScriptPath { get; set; }
     public string? ReportPath { get; set; }
     public string? RecordPath { get; set; }
+
+    /// <summary>Where the mix of the run's sound is written as a WAV file.</summary>
+    public string? AudioOutPath { get; set; }
     public string? ReplayPath { get; set; }
     public bool SeedGiven { get; set; }
 

@@ -28,7 +28,22 @@ public static class RunReport
 
         WriteStrings(json, "log", engine.Platform.IsDevelopmentBuild ? engine.Platform.Log.Lines : []);
         WriteStrings(json, "events", engine.Platform.Analytics.Events);
+        // Beside each event, the run's seconds when it was logged: the time axis of the --audio-out file.
+        json.WriteStartArray("eventTimes");
+        foreach (var seconds in engine.Platform.Analytics.EventTimes) json.WriteNumberValue(Math.Round(seconds, 4));
+        json.WriteEndArray();
         WriteStrings(json, "errors", engine.Errors);
+
+        // With a sound file being written: when each sound of a moment started, in the file's seconds.
+        json.WriteStartArray("audioCues");
+        foreach (var cue in engine.Audio.Cues)
+        {
+            json.WriteStartObject();
+            json.WriteString("clip", cue.Clip);
+            json.WriteNumber("seconds", Math.Round(cue.Seconds, 4));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
 
         json.WriteStartArray("clickable");
         foreach (var widget in engine.Ui.Clickable())
@@ -68,6 +83,8 @@ public static class RunReport
         json.WriteNumber("scriptsShare", Math.Round(perf.ScriptsShare, 3));
         json.WriteNumber("sceneBuildMs", Math.Round(perf.SceneBuildMs, 1));
         json.WriteNumber("firstFrameMs", Math.Round(perf.FirstFrameMs, 1));
+        if (perf.SceneSwitchFrameMs is { } switchMs) json.WriteNumber("sceneSwitchFrameMs", Math.Round(switchMs, 2));
+        else json.WriteNull("sceneSwitchFrameMs");
         json.WriteEndObject();
         json.WriteEndObject();
     }

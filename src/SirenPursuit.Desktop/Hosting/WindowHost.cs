@@ -4,6 +4,7 @@ using SirenPursuit.Desktop.Input;
 using SirenPursuit.Desktop.Rendering;
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Video;
+using SirenPursuit.Game;
 
 namespace SirenPursuit.Desktop.Hosting;
 
@@ -60,6 +61,11 @@ public sealed class WindowHost
         var cutscenes = new CutscenePainter(fonts);
         var adArt = new AdArtPainter();
         var audio = new AudioOut();
+        if (audio.IsReady)
+        {
+            _engine.Audio.AddSink(audio);
+            SirenPursuitGame.PrepareSounds();
+        }
         using var input = new InputReader();
         try
         {
@@ -83,9 +89,11 @@ public sealed class WindowHost
                     box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 }
                 var seconds = recording?.Player?.BeforeFrame() ?? Raylib.GetFrameTime();
+                var loads = _engine.Scenes.LoadCount;
                 _engine.Step(seconds);
+                var switched = _engine.Scenes.LoadCount != loads;
                 recording?.Recorder?.AfterFrame(seconds);
-                audio.Sync(_engine.Audio);
+                audio.Pump();
                 frame++;
                 var last = frame == frames || _engine.Platform.QuitRequested;
 
@@ -103,19 +111,20 @@ public sealed class WindowHost
                 {
                     // Read back before the buffers swap; writing the PNG is no part of the frame's cost.
                     Rlgl.DrawRenderBatchActive();
-                    _perf.EndFrame(seconds);
+                    _perf.EndFrame(seconds, switched);
                     SaveScreenshot(screenshotPath);
                     Raylib.EndDrawing();
                     continue;
                 }
                 Raylib.EndDrawing();
-                _perf.EndFrame(seconds);
+                _perf.EndFrame(seconds, switched);
                 var rest = FrameSeconds - (Raylib.GetTime() - started);
                 if (rest > 0) Raylib.WaitTime(rest);
             }
         }
         finally
         {
+            _engine.Audio.RemoveSink(audio);
             audio.Dispose();
             ui.Dispose();
             world.Dispose();

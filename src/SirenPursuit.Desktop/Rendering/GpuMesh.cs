@@ -21,10 +21,11 @@ internal sealed unsafe class GpuMesh
     /// <summary>The scene load this mesh was uploaded for; a later scene that holds it no more lets it go.</summary>
     public int PreparedFor { get; set; }
 
-    public static GpuMesh Upload(MeshData data)
+    /// <param name="detail">A mesh of small scenery (<see cref="MeshData.Detail"/>), cut into finer tiles.</param>
+    public static GpuMesh Upload(MeshData data, bool detail = false)
     {
         var size = data.BoundsMax - data.BoundsMin;
-        var grid = MeshTiles.Grid(size, data.Positions.Length);
+        var grid = detail ? MeshTiles.DetailGrid(size) : MeshTiles.Grid(size, data.Positions.Length);
         var tiles = grid.Across * grid.Along;
         var tileOf = new int[data.TriangleCount];
         var counts = new int[tiles];

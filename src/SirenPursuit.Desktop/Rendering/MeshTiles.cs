@@ -31,6 +31,15 @@ public static class MeshTiles
         return (Split(size.X, MinTileSize.X), Split(size.Z, MinTileSize.Y));
     }
 
+    /// <summary>
+    /// Tiles for a mesh of small scenery drawn near the viewer only: cut finer whatever its size,
+    /// so the cut-off distance shows or hides a short stretch of it at a time, not a whole block.
+    /// </summary>
+    public static (int Across, int Along) DetailGrid(Vector3 size) => (Split(size.X, MinDetailTileSize), Split(size.Z, MinDetailTileSize));
+
+    /// <summary>Detail tiles narrower than this, in metres, would cost more in draw calls than they save.</summary>
+    public const float MinDetailTileSize = 30f;
+
     /// <summary>The tile a point falls in, 0 .. across × along − 1; points on or past the edges go to the edge tiles.</summary>
     public static int Tile(Vector3 point, Vector3 min, Vector3 size, (int Across, int Along) grid)
     {

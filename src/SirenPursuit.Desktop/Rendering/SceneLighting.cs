@@ -26,6 +26,9 @@ public readonly record struct SceneLighting(Vector3 Sun, Vector3 Ambient, Vector
         return new SceneLighting(ToVector(sky.SunColor), ToVector(sky.Ambient), ToVector(sky.FogColor), start, end);
     }
 
+    /// <summary>The same fog <paramref name="share"/> as far away: the world fades out and ends that much nearer.</summary>
+    public SceneLighting Nearer(float share) => FogStart >= NoFog ? this : this with { FogStart = FogStart * share, FogEnd = FogEnd * share };
+
     /// <summary>One over the fog's depth: the shader multiplies by it, a divide a pixel being dear on software GL.</summary>
     public float FogScale => 1f / (FogEnd - FogStart);
 

@@ -43,9 +43,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<MeshGroup> _groupList = [];
     private readonly Stack<MeshGroup> _spareGroups = new();
     private readonly List<GpuMesh> _uploaded = [];
-    private readonly SpeedBlur _blur = new();
+    private readonly ViewTarget _view = new();
+    /// <summary>Milliseconds a frame may spend uploading the next scene's meshes ahead.</summary>
+    private const double UploadAheadBudgetMs = 3;
+
     private long _frame;
     private int _preparedLoad = -1;
+    private IReadOnlyList<MeshData>? _ahead;
+    private int _aheadNext;
     private int _groupsMade;
 
     public WorldRenderer()
@@ -57,28 +62,57 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(GameEngine engine, Letterbox box)
     {
         _frame++;
-        if (engine.Scenes.LoadCount != _preparedLoad)
-        {
-            PrepareScene(engine);
-            _blur.Prepare(box.Width, box.Height);
-        }
+        var level = QualityLevels.Clamp(engine.Platform.QualityLevel);
+        var tier = QualityTier.For(level);
+        var viewWidth = Math.Max(1, (int)MathF.Round(box.Width * tier.RenderScale));
+        var viewHeight = Math.Max(1, (int)MathF.Round(box.Height * tier.RenderScale));
+        if (engine.Scenes.LoadCount != _preparedLoad) PrepareScene(engine);
+        // Made as a scene starts or the setting changes, never in the middle of a boost.
+        _view.Prepare(viewWidth, viewHeight);
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
         var camera = Camera.Drawn(engine);
         if (camera is null)
         {
             SkyBackdrop.DrawAlone(box.X, box.Y, box.Width, box.Height, 0.55f, sky);
         }
-        else if (camera.MotionBlur > 0.001f && _blur.IsAvailable)
-        {
-            _blur.Begin(box.Width, box.Height);
-            DrawView(engine, camera, sky, 0, 0, box.Width, box.Height, box.Width, box.Height);
-            _blur.End(box, camera.MotionBlur);
-        }
         else
         {
-            DrawView(engine, camera, sky, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var blur = tier.SpeedBlur && _view.BlurAvailable ? camera.MotionBlur : 0f;
+            var smooth = tier.Smoothing && _view.SmoothingAvailable;
+            if (viewWidth != box.Width || viewHeight != box.Height || blur > 0.001f || smooth)
+            {
+                _view.Begin(viewWidth, viewHeight);
+                DrawView(engine, camera, sky, level, tier, 0, 0, viewWidth, viewHeight, viewWidth, viewHeight);
+                _view.End(box, blur, smooth);
+            }
+            else
+            {
+                DrawView(engine, camera, sky, level, tier, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
         }
         if (_frame % SweepInterval == 0) ReleaseIdle();
+        UploadAhead(engine.Scenes.PreparedMeshes);
+    }
+
+    /// <summary>
+    /// The next scene's meshes, a few a frame while its loading bar runs, so the frame that
+    /// switches to it finds them on the GPU. They count as this scene's until the switch keeps them.
+    /// </summary>
+    private void UploadAhead(IReadOnlyList<MeshData>? meshes)
+    {
+        if (meshes is null) return;
+        if (!ReferenceEquals(meshes, _ahead))
+        {
+            _ahead = meshes;
+            _aheadNext = 0;
+        }
+        var started = Raylib.GetTime();
+        while (_aheadNext < meshes.Count && (Raylib.GetTime() - started) * 1000 < UploadAheadBudgetMs)
+        {
+            var mesh = meshes[_aheadNext++];
+            Uploaded(mesh);
+            if (mesh.Detail is { Positions.Length: > 0 } detail) Uploaded(detail, detail: true);
+        }
     }
 
     /// <summary>
@@ -99,14 +133,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is not MeshRenderer { Mesh: { Positions.Length: > 0 } mesh } renderer) continue;
-                var gpu = Uploaded(mesh);
-                gpu.PreparedFor = _preparedLoad;
-                foreach (var part in gpu.Parts)
-                {
-                    var group = GroupFor(new MeshGroupKey(part, renderer.Tint, renderer.Unlit));
-                    group.Add(Matrix4x4.Identity);
-                    group.KeptForScene = true;
-                }
+                Prepare(Uploaded(mesh), renderer);
+                if (mesh.Detail is { Positions.Length: > 0 } detail) Prepare(Uploaded(detail, detail: true), renderer);
             }
         }
         for (var i = 0; i < _groupList.Count; i++) _groupList[i].Clear();
@@ -119,10 +147,21 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private GpuMesh Uploaded(MeshData mesh)
+    private void Prepare(GpuMesh gpu, MeshRenderer renderer)
+    {
+        gpu.PreparedFor = _preparedLoad;
+        foreach (var part in gpu.Parts)
+        {
+            var group = GroupFor(new MeshGroupKey(part, renderer.Tint, renderer.Unlit));
+            group.Add(Matrix4x4.Identity);
+            group.KeptForScene = true;
+        }
+    }
+
+    private GpuMesh Uploaded(MeshData mesh, bool detail = false)
     {
         if (mesh.HostHandle is GpuMesh gpu) return gpu;
-        gpu = GpuMesh.Upload(mesh);
+        gpu = GpuMesh.Upload(mesh, detail);
         mesh.HostHandle = gpu;
         // Made while the scene plays (a mesh built at run time): it belongs to this scene too.
         gpu.PreparedFor = _preparedLoad;
@@ -130,7 +169,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         return gpu;
     }
 
-    private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int x, int y, int width, int height, int targetWidth, int targetHeight)
+    private void DrawView(GameEngine engine, Camera camera, SkyboxMaterial sky, int level, in QualityTier tier, int x, int y, int width, int height, int targetWidth, int targetHeight)
     {
         var rotation = camera.Transform.Rotation;
         var position = camera.Transform.Position;
@@ -140,12 +179,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         var far = Math.Max(near + 1f, camera.Far);
         var fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
         var aspect = width / (float)height;
-        var light = SceneLighting.From(sky);
+        var light = SceneLighting.From(sky).Nearer(tier.DrawDistance);
         // Past the end of the fog a thing is fog colour against a horizon of fog colour: drawing
         // it would cost its vertices and show nothing.
         var frustum = new ViewFrustum(position, forward, up, fov, aspect, near, Math.Min(far, light.FogEnd), height);
 
-        Collect(engine, frustum);
+        Collect(engine, frustum, level, tier.DetailDistance);
 
         Raylib.BeginMode3D(new Camera3D(position, position + forward, up, fov, CameraProjection.Perspective));
         Rlgl.Viewport(x, targetHeight - (y + height), width, height);
@@ -173,7 +212,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    private void Collect(GameEngine engine, in ViewFrustum frustum)
+    private void Collect(GameEngine engine, in ViewFrustum frustum, int level, float detailDistance)
     {
         for (var i = 0; i < _groupList.Count; i++) _groupList[i].Clear();
         var renderers = engine.Renderables.Items;
@@ -181,27 +220,35 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var r = renderers[i];
             var mesh = r.Mesh;
-            if (mesh is null || mesh.Positions.Length == 0 || !r.IsActiveAndEnabled) continue;
-            var gpu = Uploaded(mesh);
+            if (mesh is null || mesh.Positions.Length == 0 || !r.IsActiveAndEnabled || r.MinQualityLevel > level) continue;
             var world = r.Transform.WorldMatrix;
             var scale = MathF.Sqrt(MathF.Max(
                 new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            var parts = gpu.Parts;
-            for (var p = 0; p < parts.Length; p++)
-            {
-                var part = parts[p];
-                var center = Vector3.Transform(part.Center, world);
-                var radius = part.Radius * scale;
-                if (!frustum.Shows(center, radius, MinPixels) || !frustum.IntersectsBox(world, part.BoundsMin, part.BoundsMax)) continue;
-                var group = GroupFor(new MeshGroupKey(part, r.Tint, r.Unlit));
-                if (group.Count == 0) group.Nearest = float.MaxValue;
-                group.Add(Matrix4x4.Transpose(world));
-                group.Nearest = MathF.Min(group.Nearest, frustum.Depth(center) - radius);
-                group.LastUsedFrame = _frame;
-            }
+            CollectParts(Uploaded(mesh), r, world, scale, frustum, float.PositiveInfinity);
+            if (mesh.Detail is { } detail && detailDistance > 0) CollectParts(Uploaded(detail, detail: true), r, world, scale, frustum, detailDistance);
         }
         SortNearFirst();
+    }
+
+    /// <summary>Puts each tile of <paramref name="gpu"/> in view, and no further off than <paramref name="maxDepth"/>, into its group.</summary>
+    private void CollectParts(GpuMesh gpu, MeshRenderer r, in Matrix4x4 world, float scale, in ViewFrustum frustum, float maxDepth)
+    {
+        var parts = gpu.Parts;
+        for (var p = 0; p < parts.Length; p++)
+        {
+            var part = parts[p];
+            var center = Vector3.Transform(part.Center, world);
+            var radius = part.Radius * scale;
+            if (!frustum.Shows(center, radius, MinPixels) || !frustum.IntersectsBox(world, part.BoundsMin, part.BoundsMax)) continue;
+            var depth = frustum.Depth(center) - radius;
+            if (depth > maxDepth) continue;
+            var group = GroupFor(new MeshGroupKey(part, r.Tint, r.Unlit));
+            if (group.Count == 0) group.Nearest = float.MaxValue;
+            group.Add(Matrix4x4.Transpose(world));
+            group.Nearest = MathF.Min(group.Nearest, depth);
+            group.LastUsedFrame = _frame;
+        }
     }
 
     private MeshGroup GroupFor(in MeshGroupKey key)
@@ -320,7 +367,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _groups.Clear();
         _groupList.Clear();
         _spareGroups.Clear();
-        _blur.Dispose();
+        _view.Dispose();
         _single.Dispose();
         _instanced.Dispose();
     }

@@ -17,7 +17,21 @@ public sealed class MeshBuilder
     /// <summary>Applied to every shape added until changed (place parts of a model relative to each other).</summary>
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
 
-    public MeshData Build(string name) => new(name, [.. _positions], [.. _normals], [.. _colors]);
+    private MeshBuilder? _detail;
+
+    /// <summary>
+    /// Small scenery built beside the mesh (street furniture, roadside trees): the host draws it
+    /// near the viewer only, and nearer still at a lower graphics setting, where it costs more
+    /// vertices than it adds to the picture. It goes with the built mesh as its <see cref="MeshData.Detail"/>.
+    /// </summary>
+    public MeshBuilder Detail => _detail ??= new MeshBuilder();
+
+    public MeshData Build(string name)
+    {
+        var mesh = new MeshData(name, [.. _positions], [.. _normals], [.. _colors]);
+        if (_detail is { VertexCount: > 0 }) mesh.AttachDetail(_detail.Build(name + " detail"));
+        return mesh;
+    }
 
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba color) => Triangle(a, b, c, color, color, color);
 

@@ -15,6 +15,7 @@ public sealed class MeshData
     private Vector3[] _positions = [];
     private Vector3[] _normals = [];
     private Rgba[] _colors = [];
+    private MeshData? _detail;
     private Vector3 _boundsMin;
     private Vector3 _boundsMax;
 
@@ -66,6 +67,18 @@ public sealed class MeshData
 
     public int TriangleCount => Positions.Length / 3;
 
+    /// <summary>Small scenery drawn with this mesh, at its place, near the viewer only (see <see cref="MeshBuilder.Detail"/>); null for most meshes.</summary>
+    public MeshData? Detail
+    {
+        get
+        {
+            EnsureBuilt();
+            return _detail;
+        }
+    }
+
+    internal void AttachDetail(MeshData detail) => _detail = detail;
+
     public Vector3 BoundsMin
     {
         get
@@ -97,6 +110,7 @@ public sealed class MeshData
             if (_build is not { } build) return;
             var built = build();
             Adopt(built.Positions, built.Normals, built.Colors);
+            _detail = built.Detail;
             Volatile.Write(ref _build, null);
         }
     }

@@ -39,6 +39,13 @@ public sealed class PlatformServices
     public bool QuitRequested { get; private set; }
     public bool ScreenNeverSleeps { get; set; }
     public int QualityLevel { get; set; } = 2;
+
+    /// <summary>
+    /// Whether a host draws the frames (the window sets it). Without one (headless, tests) what is
+    /// only ever seen (people walking the pavements) is left still and no scene's meshes are
+    /// prepared ahead; nothing the game decides may depend on it.
+    /// </summary>
+    public bool DrawsFrames { get; set; }
     public int TextureLimit { get; set; }
     public int PixelLightCount { get; set; } = 4;
     public SkyboxMaterial? Skybox { get; set; }

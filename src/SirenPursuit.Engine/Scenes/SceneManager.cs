@@ -1,3 +1,6 @@
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Storage;
+
 namespace SirenPursuit.Engine.Scenes;
 
 /// <summary>
@@ -15,6 +18,8 @@ public sealed class SceneManager
     private object? _pendingHandOver;
     private AsyncSceneLoad? _async;
     private double _asyncStartedAt;
+    private Task<IReadOnlyList<MeshData>>? _preparing;
+    private int _preparingIndex = -1;
 
     internal SceneManager(GameEngine engine, IReadOnlyList<SceneDefinition> buildList)
     {
@@ -37,6 +42,43 @@ public sealed class SceneManager
     public object? HandOver { get; private set; }
 
     public int IndexOf(string name) => _buildList.FindIndex(d => d.Name == name);
+
+    /// <summary>
+    /// The meshes the scene announced by <see cref="PrepareAhead"/> will draw, every one built,
+    /// once the work out of them is done (null before, and again after the switch): a host that
+    /// draws uploads them while the current scene still runs, so the switch frame need not.
+    /// </summary>
+    public IReadOnlyList<MeshData>? PreparedMeshes { get; private set; }
+
+    /// <summary>
+    /// The scene that will be loaded next (a loading bar has started towards it): where frames are
+    /// drawn, its meshes are worked out and built on another thread now. Nothing of the game is
+    /// touched, so a run plays the same with or without it; in a run that draws nothing it does nothing.
+    /// </summary>
+    public void PrepareAhead(string name, object? handOver)
+    {
+        var index = RequireIndex(name);
+        if (!_engine.Platform.DrawsFrames || _buildList[index].PrepareMeshes is not { } prepare) return;
+        if (_preparingIndex == index && _preparing is not null) return;
+        var copy = new ProgressStore();
+        foreach (var (key, value) in _engine.Store.Snapshot())
+        {
+            if (value.IsFloat) copy.SetFloat(key, value.FloatValue);
+            else copy.SetInt(key, value.IntValue);
+        }
+        PreparedMeshes = null;
+        _preparingIndex = index;
+        _preparing = Task.Run(() => prepare(copy, handOver));
+    }
+
+    private void CollectPrepared()
+    {
+        if (_preparing is not { IsCompleted: true } done) return;
+        _preparing = null;
+        if (done.IsCompletedSuccessfully) PreparedMeshes = done.Result;
+        // Only a head start is lost: the switch builds and uploads what it needs as it always could.
+        else _engine.Platform.Log.Write("preparing the next scene failed: " + done.Exception?.GetBaseException().Message);
+    }
 
     public void LoadScene(string name) => LoadScene(RequireIndex(name));
 
@@ -71,6 +113,7 @@ public sealed class SceneManager
     /// <summary>At the end of a frame: moves an asynchronous load on and switches scene when one is due.</summary>
     internal void EndOfFrame()
     {
+        CollectPrepared();
         if (_async is not null && _pendingIndex < 0)
         {
             var t = (_engine.Clock.RealTime - _asyncStartedAt) / AsyncLoadSeconds;
@@ -94,6 +137,9 @@ public sealed class SceneManager
 
     internal void Switch(int index, object? handOver = null)
     {
+        _preparing = null;
+        _preparingIndex = -1;
+        PreparedMeshes = null;
         _engine.UnloadScene();
         ActiveIndex = index;
         HandOver = handOver;

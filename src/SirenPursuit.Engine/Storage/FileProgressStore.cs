@@ -240,6 +240,7 @@ public sealed class FileProgressStore : ProgressStore, IDisposable
         {
             foreach (var (key, value) in values) Values[key] = value;
         }
+        CountChange();
     }
 
     // Only before the writer thread starts, which then sees it at once.

@@ -12,6 +12,12 @@ public interface IProgressStore
     void SetFloat(string key, float value);
     bool HasKey(string key);
 
+    /// <summary>
+    /// How many writes so far changed a value: a view that shows a saved value every frame reads
+    /// it again only when this moved, instead of taking the store's lock each frame.
+    /// </summary>
+    long Changes { get; }
+
     /// <summary>Every key with its value, sorted by key (for the run report).</summary>
     IReadOnlyList<KeyValuePair<string, StoredValue>> Snapshot();
 }

@@ -7,6 +7,7 @@ namespace SirenPursuit.Engine.Storage;
 public class ProgressStore : IProgressStore
 {
     private readonly HashSet<string> _warnedKeys = [];
+    private long _changes;
 
     protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
@@ -41,6 +42,8 @@ public class ProgressStore : IProgressStore
 
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
 
+    public long Changes => Volatile.Read(ref _changes);
+
     public bool HasKey(string key)
     {
         lock (Gate) return Values.ContainsKey(key);
@@ -63,8 +66,12 @@ public class ProgressStore : IProgressStore
             if (Values.TryGetValue(key, out var old) && old == value) return;
             Values[key] = value;
         }
+        CountChange();
         OnChanged();
     }
+
+    /// <summary>For a store that fills <see cref="Values"/> itself (from its file): readers see the values moved.</summary>
+    protected void CountChange() => Interlocked.Increment(ref _changes);
 
     /// <summary>Called after a value changed; a persistent store schedules its write here.</summary>
     protected virtual void OnChanged() { }

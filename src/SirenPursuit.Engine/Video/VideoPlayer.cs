@@ -29,8 +29,12 @@ public sealed class VideoPlayer : Component
 
     protected internal override void OnEnable()
     {
+        // The mix turns the music down while a cut-scene plays.
+        Engine.Audio.Watch(this);
         if (PlayOnEnable) Play();
     }
+
+    protected internal override void OnDestroy() => Engine.Audio.Unwatch(this);
 
     protected internal override void OnDisable() => _playing = false;
 

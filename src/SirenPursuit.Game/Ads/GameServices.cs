@@ -1,3 +1,5 @@
+using SirenPursuit.Game.Ads.Networks;
+
 namespace SirenPursuit.Game.Ads;
 
 /// <summary>
@@ -10,6 +12,9 @@ namespace SirenPursuit.Game.Ads;
 public sealed class GameServices
 {
     public GameServices() => AppOpen = new AppOpenAppAdCode(this);
+
+    /// <summary>The jingles the full-screen ads play over the silenced game (the game's root hands them in).</summary>
+    public AdJingles Jingles { get; init; } = new(null, null);
 
     /// <summary>The run's ad manager: made by the first scene built, it lives through every later load.</summary>
     public AllAdsSettings? Ads { get; internal set; }

@@ -1,4 +1,5 @@
 using SirenPursuit.Engine.Audio;
+using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Progress;
@@ -33,6 +34,9 @@ public sealed class My_Game_Settings : SceneScript
     public SceneObject? Accel_left;
     public SceneObject? Accel_right;
     public List<SceneObject> Graphics = [];
+
+    /// <summary>One line per graphics option saying what it does; only the selected one is shown.</summary>
+    public List<SceneObject> GraphicsHints = [];
     public List<SceneObject> Sounds = [];
     public List<SceneObject> Controls = [];
     public List<SceneObject> Acceleration = [];
@@ -42,7 +46,7 @@ public sealed class My_Game_Settings : SceneScript
     public int Selected_Control_Index;
     public int Selected_Accel_Index;
 
-    private const int GraphicsMax = 2;
+    private const int GraphicsMax = QualityLevels.High;
     private const int SoundsMax = 2;
     private const int ControlsMax = 2;
     private const int AccelMax = 1;
@@ -136,7 +140,11 @@ public sealed class My_Game_Settings : SceneScript
         Controls_Check();
     }
 
-    public void Select_Graphics(int Graphic) => Selected_Graphic_Index = ShowOnly(Graphics, Graphic);
+    public void Select_Graphics(int Graphic)
+    {
+        Selected_Graphic_Index = ShowOnly(Graphics, Graphic);
+        ShowOnly(GraphicsHints, Graphic);
+    }
 
     public void Select_Acceleration(int Accel) => Selected_Accel_Index = ShowOnly(Acceleration, Accel);
 
@@ -208,7 +216,7 @@ public sealed class My_Game_Settings : SceneScript
         Sounds_Check();
     }
 
-    private void Graphics_Check() => Platform.QualityLevel = Prefs.GetInt(ProgressKeys.SelectedGraphics);
+    private void Graphics_Check() => Platform.QualityLevel = QualityLevels.Clamp(Prefs.GetInt(ProgressKeys.SelectedGraphics));
 
     // Acceleration and controls are stored only; the missions read the keys when they set up.
     private void Acceleration_Check() { }

@@ -44,7 +44,12 @@ public sealed class Splash : SceneScript
             case SceneNames.Loading:
                 ScheduleRepeating(loadingnum, StartStepSeconds, StartStepSeconds, TimeBase.Real);
                 break;
+            default:
+                return;
         }
+        // The bar takes its eight seconds by design: time enough to get the next scene's meshes ready.
+        var lead = Lead;
+        if (SceneFor(lead, Scenes.ActiveName) is { } next) Scenes.PrepareAhead(next, lead);
     }
 
     private void loadingnum()

@@ -49,6 +49,7 @@ public static class SavedChoices
     public static readonly Choice[] Everywhere =
     [
         new(ProgressKeys.textSize, 0, 2, Nearest),
+        new(ProgressKeys.SelectedGraphics, 0, 2, Nearest),
         new(ProgressKeys.patrolKind, 1, 2, 1),
     ];
 

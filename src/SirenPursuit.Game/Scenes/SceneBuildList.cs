@@ -24,5 +24,5 @@ public static class SceneBuildList
 
     /// <summary>The build list of one game: every scene is built with that game's <paramref name="services"/>.</summary>
     public static IReadOnlyList<SceneDefinition> For(GameServices services) =>
-        [.. Scenes.Select(s => new SceneDefinition(s.Name, engine => s.Build(engine, services)))];
+        [.. Scenes.Select(s => new SceneDefinition(s.Name, engine => s.Build(engine, services), (store, handOver) => SceneRehearsal.MeshesOf(s.Name, store, handOver)))];
 }

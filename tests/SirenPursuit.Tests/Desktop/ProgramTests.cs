@@ -32,6 +32,8 @@ public class ProgramTests
     [Theory]
     [InlineData("--record", "{dir}/a-file/run.replay", "", "error: cannot record to")]
     [InlineData("--record", "{dir}", "", "error: cannot record to")]
+    [InlineData("--audio-out", "{dir}/a-file/mix.wav", "", "error: cannot write the sound to")]
+    [InlineData("--audio-out", "{dir}", "", "error: cannot write the sound to")]
     [InlineData("--script", "{file}", "wait 1\npress B,C\n", "line 2: press needs a key name, not \"B,C\"")]
     [InlineData("--script", "{file}", "\u001b[2J\u001b]0;title\u0007\u0000\u0001\n", "line 1: unknown step \"\\u001B[2J\\u001B]0;title\\u0007\\u0000\\u0001\"")]
     [InlineData("--replay", "{file}", "{header:99}f 0.016\nend\n", "line 4: no scene 99 in this game (0 to 3)")]

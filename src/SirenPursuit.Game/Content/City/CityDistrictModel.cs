@@ -35,11 +35,41 @@ public static class CityDistrictModel
     private static readonly Rgba Leaf = Rgba.Hex(0x4E8A3C);
     private static readonly Rgba Trunk = Rgba.Hex(0x5B4330);
 
+    /// <summary>
+    /// The whole district in one light: the ground, every street and every block, each built
+    /// when it is first drawn, so a run without a window never builds them.
+    /// </summary>
+    public static MeshData[] District(CityLook look)
+    {
+        var meshes = new List<MeshData> { MeshData.Deferred(GroundName(look), () => Ground(look)) };
+        for (var line = 0; line < StreetGrid.Lines; line++)
+        {
+            var at = line;
+            meshes.Add(MeshData.Deferred(StreetName(look, at, alongZ: true), () => Street(look, at, alongZ: true)));
+            meshes.Add(MeshData.Deferred(StreetName(look, at, alongZ: false), () => Street(look, at, alongZ: false)));
+        }
+        for (var c = -1; c < StreetGrid.Lines; c++)
+        {
+            for (var r = -1; r < StreetGrid.Lines; r++)
+            {
+                var (column, row) = (c, r);
+                meshes.Add(MeshData.Deferred(BlockName(look, column, row), () => Block(look, column, row)));
+            }
+        }
+        return [.. meshes];
+    }
+
+    private static string GroundName(CityLook look) => "District ground " + look.Name;
+
+    private static string StreetName(CityLook look, int line, bool alongZ) => "Street " + (alongZ ? "NS" : "EW") + line + " " + look.Name;
+
+    private static string BlockName(CityLook look, int column, int row) => "Block " + column + "," + row + " " + look.Name;
+
     /// <summary>The ground under everything, to the district's edge.</summary>
     public static MeshData Ground(CityLook look)
     {
         var e = StreetGrid.Extent + 400f;
-        return new MeshBuilder().Box(new Vector3(0, -0.06f, 0), new Vector3(2 * e, 0.1f, 2 * e), look.Grass).Build("District ground " + look.Name);
+        return new MeshBuilder().Box(new Vector3(0, -0.06f, 0), new Vector3(2 * e, 0.1f, 2 * e), look.Grass).Build(GroundName(look));
     }
 
     /// <summary>Street <paramref name="line"/> running along z (<paramref name="alongZ"/>) or along x.</summary>
@@ -68,7 +98,7 @@ public static class CityDistrictModel
                 for (var k = -w + 1f; k < w - 0.5f; k += 1.6f) Flat(b, P(c, k + 0.4f, 0.03f), alongZ, 3f, 0.8f, look.Marking);
             }
         }
-        return b.Build("Street " + (alongZ ? "NS" : "EW") + line + " " + look.Name);
+        return b.Build(StreetName(look, line, alongZ));
     }
 
     private static bool NearJunction(float s, ReadOnlySpan<float> positions, float reach)
@@ -111,18 +141,19 @@ public static class CityDistrictModel
         var random = new Random(column * 31 + row * 7 + 5);
         var station = column == StationColumn && row == StationRow;
         var p = StreetGrid.Pavement;
-        // Lamps and trees along the kerbs.
+        // Lamps and trees along the kerbs: the small things, drawn near the viewer only.
+        var kerb = b.Detail;
         for (var x = x0 + 10f; x < x1 - 5f; x += 22f)
         {
-            Lamp(b, look, new Vector3(x, PavementTop, z0 + 0.8f));
-            Lamp(b, look, new Vector3(x, PavementTop, z1 - 0.8f));
-            if (random.Next(3) != 0) Tree(b, new Vector3(x + 11f, PavementTop, z0 + 2f));
-            if (random.Next(3) != 0 && !station) Tree(b, new Vector3(x + 11f, PavementTop, z1 - 2f));
+            Lamp(kerb, look, new Vector3(x, PavementTop, z0 + 0.8f));
+            Lamp(kerb, look, new Vector3(x, PavementTop, z1 - 0.8f));
+            if (random.Next(3) != 0) Tree(kerb, new Vector3(x + 11f, PavementTop, z0 + 2f));
+            if (random.Next(3) != 0 && !station) Tree(kerb, new Vector3(x + 11f, PavementTop, z1 - 2f));
         }
         for (var z = z0 + 10f; z < z1 - 5f; z += 22f)
         {
-            Lamp(b, look, new Vector3(x0 + 0.8f, PavementTop, z));
-            Lamp(b, look, new Vector3(x1 - 0.8f, PavementTop, z));
+            Lamp(kerb, look, new Vector3(x0 + 0.8f, PavementTop, z));
+            Lamp(kerb, look, new Vector3(x1 - 0.8f, PavementTop, z));
         }
         // Buildings round the block, set back behind the pavement, a courtyard in the middle.
         var bx0 = x0 + p + 1f; var bx1 = x1 - p - 1f; var bz0 = z0 + p + 1f; var bz1 = z1 - p - 1f;
@@ -132,7 +163,7 @@ public static class CityDistrictModel
         Frontage(b, look, random, new Vector3(bx1, 0, bz0 + depth), Vector3.UnitZ, bz1 - bz0 - 2 * depth, depth, Vector3.UnitX);
         if (station) StationGrounds(b, look, bx0, bx1);
         else Frontage(b, look, random, new Vector3(bx0, 0, bz1), Vector3.UnitX, bx1 - bx0, depth, Vector3.UnitZ);
-        return b.Build("Block " + column + "," + row + " " + look.Name);
+        return b.Build(BlockName(look, column, row));
     }
 
     private static (float From, float To) Span(int index)

@@ -37,10 +37,11 @@ internal sealed class CityLandscape() : Landscape(EnvironmentPalette.For(Environ
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Pavement(b, side);
-            for (var z = 12.5f; z < RoadLayout.ChunkLength; z += 25f) SceneryKit.StreetLight(b, side, z, Metal);
+            // Street lights and trees are the small things along the pavement: drawn near the car only.
+            for (var z = 12.5f; z < RoadLayout.ChunkLength; z += 25f) SceneryKit.StreetLight(b.Detail, side, z, Metal);
             for (var z = 25f; z < RoadLayout.ChunkLength; z += 25f)
             {
-                if (c.Random.Next(3) != 0) SceneryKit.Broadleaf(b, new Vector3(side * 13.7f, PavementTop, z), 4.4f, Rgba.Hex(0x4E8A3C));
+                if (c.Random.Next(3) != 0) SceneryKit.Broadleaf(b.Detail, new Vector3(side * 13.7f, PavementTop, z), 4.4f, Rgba.Hex(0x4E8A3C));
             }
             Row(c, side, 16f, 10, 18, 8, 30, detailed: true);
             Row(c, side, 42f, 14, 24, 25, 70, detailed: false);
@@ -92,7 +93,7 @@ internal sealed class CityLandscape() : Landscape(EnvironmentPalette.For(Environ
         b.TaperedBox(new Vector3(centreX, 0, centreZ), new Vector2(depth, length), new Vector2(depth, length), height, wall, roof, withBottom: false);
         if (detailed && c.Random.Next(2) == 0)
         {
-            b.Box(new Vector3(centreX + side * c.Range(-2, 2), height + 0.8f, centreZ + c.Range(-3, 3)), new Vector3(3, 1.6f, 3), Metal);
+            b.Detail.Box(new Vector3(centreX + side * c.Range(-2, 2), height + 0.8f, centreZ + c.Range(-3, 3)), new Vector3(3, 1.6f, 3), Metal);
         }
         if (!windows) return;
         // Windows go on the faces a driver sees: the one towards the road and the one towards oncoming traffic.

@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
@@ -95,6 +96,9 @@ public sealed partial class GameManager
         run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         loosepannel?.SetActive(true);
+        // A countdown run out leaves the driving buttons up: they go, as after a crash, and
+        // leave the screen to the panel and the banners a break shows.
+        gameplay?.SetActive(false);
         ShowResults(Levelfail_coins, Levelfail_Distance);
         SetText(loseHint, mission.LossHint(run.LossReason));
         LogEvent(mission.FailEvent);
@@ -179,6 +183,7 @@ public sealed partial class GameManager
         if (!run.End(RunOutcome.Won)) return;
         Prefs.SetInt(ProgressKeys.PurchasedCar(2), 1);
         chasing_unlock_popup?.SetActive(true);
+        Audio.PlayOneShot(SoundBank.Unlock, AudioBus.Interface, 0.8f, 1f, AudioPriority.Interface);
         run.SlowMotion(UnlockPopupTimeScale);
         Schedule(popup_hide, UnlockPopupSeconds);
     }

@@ -20,41 +20,50 @@ public sealed class CityTraffic : SceneScript
     public List<int> blocks = [];
     public List<float> starts = [];
 
+    /// <summary>How far a car turns towards its new heading in one fixed step.</summary>
+    private static readonly float TurnShare = 1 - MathF.Exp(-6f * SirenPursuit.Engine.Timing.GameClock.FixedDeltaTime);
+
     private float[] _along = [];
     private float[] _yaw = [];
     private bool[] _placed = [];
+    private (float X0, float X1, float Z0, float Z1)[] _rounds = [];
+    private Transform[] _transforms = [];
 
     protected override void Awake()
     {
         _along = [.. starts];
         _yaw = new float[cars.Count];
         _placed = new bool[cars.Count];
+        _rounds = [.. blocks.Select(Round)];
+        _transforms = [.. cars.Select(static car => car.Transform)];
     }
 
     protected override void FixedUpdate()
     {
         const float dt = SirenPursuit.Engine.Timing.GameClock.FixedDeltaTime;
         var police = FindWithTag(Tags.Player);
-        for (var i = 0; i < cars.Count; i++)
+        var policeAt = police?.Transform.Position ?? default;
+        for (var i = 0; i < _transforms.Length; i++)
         {
-            var car = cars[i];
-            var (x0, x1, z0, z1) = Round(blocks[i]);
+            var car = _transforms[i];
+            var (x0, x1, z0, z1) = _rounds[i];
             var perimeter = 2 * (x1 - x0 + z1 - z0);
             var (position, heading) = OnRound(x0, x1, z0, z1, _along[i]);
-            if (!Blocked(police, position, heading)) _along[i] = (_along[i] + Speed * dt) % perimeter;
+            if (police is null || !Blocked(policeAt, position, heading)) _along[i] = (_along[i] + Speed * dt) % perimeter;
             (position, heading) = OnRound(x0, x1, z0, z1, _along[i]);
             var wanted = MathF.Atan2(heading.X, heading.Z);
-            _yaw[i] = _placed[i] ? _yaw[i] + Wrap(wanted - _yaw[i]) * (1 - MathF.Exp(-6f * dt)) : wanted;
+            var yaw = _placed[i] ? _yaw[i] + Wrap(wanted - _yaw[i]) * TurnShare : wanted;
+            car.Position = position;
+            // On a straight the heading holds: the same turn need not be worked out again.
+            if (!_placed[i] || yaw != _yaw[i]) car.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0, 0);
+            _yaw[i] = yaw;
             _placed[i] = true;
-            car.Transform.Position = position;
-            car.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(_yaw[i], 0, 0);
         }
     }
 
-    private static bool Blocked(SceneObject? police, Vector3 position, Vector3 heading)
+    private static bool Blocked(Vector3 police, Vector3 position, Vector3 heading)
     {
-        if (police is null) return false;
-        var relative = police.Transform.Position - position;
+        var relative = police - position;
         var ahead = Vector3.Dot(relative, heading);
         if (ahead < 0 || ahead > WaitAhead) return false;
         var across = MathF.Abs(relative.X * heading.Z - relative.Z * heading.X);

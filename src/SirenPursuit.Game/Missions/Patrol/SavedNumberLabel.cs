@@ -10,9 +10,13 @@ public sealed class SavedNumberLabel : SceneScript
     public Text? label;
 
     private int _shown = int.MinValue;
+    private long _readAt = -1;
 
     protected override void Update()
     {
+        var changes = Prefs.Changes;
+        if (changes == _readAt) return;
+        _readAt = changes;
         var value = Prefs.GetInt(key);
         if (value == _shown || label is null) return;
         _shown = value;

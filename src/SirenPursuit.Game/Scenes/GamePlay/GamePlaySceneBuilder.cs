@@ -9,6 +9,7 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
+using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions.Chase;
@@ -60,7 +61,7 @@ public static class GamePlaySceneBuilder
         var chaseCamera = SceneParts.Node(engine, "vantCamera", active: false);
         chaseCamera.AddComponent(new Camera { Depth = 1, FieldOfView = ChaseFraming.FieldOfViewDegrees });
         var chaseView = chaseCamera.AddComponent(new ChaseCamera());
-        chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.55f });
+        var siren = chaseCamera.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.42f, Priority = AudioPriority.Siren });
 
         var startCamera = SceneParts.Node(engine, "Start_Camera", position: new Vector3(-9, 6, -14), active: false);
         startCamera.Transform.Rotation = ChaseCamera.LookRotation(new Vector3(1.95f, 0.5f, 30) - startCamera.Transform.Position);
@@ -73,12 +74,14 @@ public static class GamePlaySceneBuilder
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
+        run.Owner.AddComponent(new OutcomeStings { run = run });
         gamePlay.run = run;
         chaseView.crash = gamePlayObject.AddComponent(new CrashBeat { gamePlay = gamePlay, run = run });
+        gamePlayObject.AddComponent(new CrashBeatSound { beat = chaseView.crash });
         hud.NearMissPopup.gamePlay = gamePlay;
 
         var music = SceneParts.Node(engine, "music", active: false);
-        var musicSource = music.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        var musicSource = music.AddComponent(new AudioSource { Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         // The settings' controller, without its panel: it applies the music option to the mission's music.
         var settings = SceneParts.Node(engine, "Settings");
         settings.AddComponent(new My_Game_Settings { sound = music, musicVolume = MusicVolume });
@@ -88,10 +91,12 @@ public static class GamePlaySceneBuilder
         manager.Chasing_Gangsters = [.. ChasingGangsters];
         manager.mission = MissionKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), run, engine.Store, gamePlay, manager.Chasing_Gangsters);
         run.Mission = manager.mission;
-        var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        var click = manager.Owner.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
+        // On an object that stays shown: the siren's camera is hidden at the win, as its siren stops.
+        manager.Owner.AddComponent(new SirenSwitchSound { siren = siren });
 
         var winning = BuildWinningScene(engine, manager);
-        var instruction = BuildInstruction(panels, manager, out var instructionsText);
+        var instruction = BuildInstruction(panels, manager, manager.mission is RescueMission ? "heart" : "siren", out var instructionsText);
         var win = BuildWinPanel(panels, manager, out var afterWin, out var winReward, out var winCoins, out var winDistance);
         var lose = BuildLosePanel(panels, manager, out var loseHint, out var failCoins, out var failDistance);
         var pause = BuildPausePanel(panels, manager, gamePlay, out var pauseButtons);
@@ -159,7 +164,7 @@ public static class GamePlaySceneBuilder
         manager.enemy = enemy;
         manager.healthBar = hud.HealthSlider;
         manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];
-        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
+        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic, SoundBank.ChaseMusic];
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;
@@ -197,12 +202,13 @@ public static class GamePlaySceneBuilder
         return player;
     }
 
-    private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, out Text instructions)
+    /// <summary>The briefing, under the sign of its mission: the siren for a chase, the heart for a rescue.</summary>
+    private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, string icon, out Text instructions)
     {
         // At the top: the cut-scene playing behind it keeps its own caption at the bottom.
         var panel = UiKit.Group(panels, "instruction", UiKit.TopCentre, new Vector2(0, 170), new Vector2(820, 200));
         UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge);
-        UiKit.Icon(panel, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
+        UiKit.Icon(panel, "Icon", icon, UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
         instructions = UiKit.Label(panel, "Text", "", UiKit.TopCentre, new Vector2(0, 86), new Vector2(760, 50), 32, Palette.Text, TextAlign.Center, bold: true);
         UiKit.Button(panel, "OK", "OK", UiKit.BottomCentre, new Vector2(0, -44), new Vector2(220, 64), Palette.Accept, Palette.AcceptDark, manager.Instruction_OK, "check").IsDefault = true;
         panel.SetActive(false);
@@ -211,7 +217,7 @@ public static class GamePlaySceneBuilder
 
     private static SceneObject BuildWinPanel(SceneObject panels, GameManager manager, out Text afterWin, out Text reward, out Text coins, out Text distance)
     {
-        var panel = GamePlayPanels.Card(panels, "winpannel", "LEVEL COMPLETE", new Vector2(780, 560), Palette.Accept, out var card);
+        var panel = GamePlayPanels.Card(panels, "winpannel", "LEVEL COMPLETE", new Vector2(780, 560), Palette.Accept, out var card, besideRectangle: true);
         afterWin = GamePlayPanels.Body(card, "after_WIN_Instruction", "", 110, new Vector2(700, 40), 28);
         reward = UiKit.Label(card, "Reward", "", UiKit.TopCentre, new Vector2(0, 170), new Vector2(720, 54), 40, Palette.Action, TextAlign.Center, bold: true);
         coins = GamePlayPanels.Row(card, "Levelwin_coins", "SCORE", 240, icon: "star");
@@ -226,7 +232,7 @@ public static class GamePlaySceneBuilder
 
     private static SceneObject BuildLosePanel(SceneObject panels, GameManager manager, out Text hint, out Text coins, out Text distance)
     {
-        var panel = GamePlayPanels.Card(panels, "loosepannel", "MISSION FAILED", new Vector2(780, 500), Palette.SirenRed, out var card);
+        var panel = GamePlayPanels.Card(panels, "loosepannel", "MISSION FAILED", new Vector2(780, 500), Palette.SirenRed, out var card, besideRectangle: true);
         hint = GamePlayPanels.Body(card, "Hint", "", 110, new Vector2(700, 40), 26);
         coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
@@ -238,17 +244,19 @@ public static class GamePlaySceneBuilder
 
     private static SceneObject BuildPausePanel(SceneObject panels, GameManager manager, GamePlayHandler gamePlay, out SceneObject buttons)
     {
-        var panel = GamePlayPanels.Card(panels, "pauspannel", "PAUSED", new Vector2(560, 520), Palette.SirenBlue, out var card);
-        buttons = UiKit.Group(card, "Buttons", UiKit.Centre, new Vector2(0, 40), new Vector2(500, 380));
-        GamePlayPanels.Primary(buttons, "Resume", "RESUME", new Vector2(0, -300), "play", 380).OnClick(() =>
+        // Buttons wide enough for the longest steering name on one line beside the icon.
+        const float width = 500;
+        var panel = GamePlayPanels.Card(panels, "pauspannel", "PAUSED", new Vector2(width + 100, 520), Palette.SirenBlue, out var card, besideRectangle: true);
+        buttons = UiKit.Group(card, "Buttons", UiKit.Centre, new Vector2(0, 40), new Vector2(width, 380));
+        GamePlayPanels.Primary(buttons, "Resume", "RESUME", new Vector2(0, -300), "play", width).OnClick(() =>
         {
             if (gamePlay.PauseToggle()) manager.resume();
         });
-        var steering = GamePlayPanels.Secondary(buttons, "Controls", "STEERING", new Vector2(0, -210), "settings", 380);
+        var steering = GamePlayPanels.Secondary(buttons, "Controls", "STEERING", new Vector2(0, -210), "settings", width);
         steering.OnClick(manager.Change_controls);
         manager.steeringLabel = steering.Owner.FindChild("Text")!.GetComponent<Text>();
-        GamePlayPanels.Secondary(buttons, "Replay", "RESTART", new Vector2(0, -130), "replay", 380).OnClick(manager.replay);
-        GamePlayPanels.Secondary(buttons, "Home", "MAIN MENU", new Vector2(0, -50), "home", 380).OnClick(manager.home);
+        GamePlayPanels.Secondary(buttons, "Replay", "RESTART", new Vector2(0, -130), "replay", width).OnClick(manager.replay);
+        GamePlayPanels.Secondary(buttons, "Home", "MAIN MENU", new Vector2(0, -50), "home", width).OnClick(manager.home);
         buttons.SetActive(false);
         return panel;
     }
@@ -264,14 +272,18 @@ public static class GamePlaySceneBuilder
         return popup;
     }
 
-    /// <summary>Above every panel, so it shows over the win and lose panels too.</summary>
+    /// <summary>
+    /// Above every panel, so it shows over the win and lose panels too: in the column right of
+    /// their cards and under the rectangle ad, where it covers none of their buttons.
+    /// </summary>
     private static SceneObject BuildNoVideoNotice(GameEngine engine)
     {
         var canvas = UiKit.Canvas(engine, "NoticeCanvas", sortOrder: 8);
-        var notice = UiKit.Group(canvas, "noVideoNotice", UiKit.BottomCentre, new Vector2(0, -110), new Vector2(620, 70));
-        UiKit.Paint(notice, Palette.Card, Rgba.Hex(0x0D1428, 245), 35, Palette.CardEdge);
-        UiKit.Icon(notice, "Icon", "video", new Vector2(0, 0.5f), new Vector2(48, 0), 34, Palette.Action);
-        UiKit.Label(notice, "Text", "No video available right now", UiKit.Centre, new Vector2(24, 0), new Vector2(520, 50), 28, Palette.Text, TextAlign.Center, bold: true);
+        var size = new Vector2(AdRoom.RectangleSize.X - AdRoom.Gap, 110);
+        var notice = UiKit.Group(canvas, "noVideoNotice", UiKit.TopRight, new Vector2(-AdRoom.Gap - size.X / 2, AdRoom.RectangleBottom + 40 + size.Y / 2), size);
+        UiKit.Paint(notice, Palette.Card, Rgba.Hex(0x0D1428, 245), 24, Palette.CardEdge);
+        UiKit.Icon(notice, "Icon", "video", new Vector2(0, 0.5f), new Vector2(40, 0), 34, Palette.Action);
+        UiKit.Label(notice, "Text", "No video available right now", UiKit.Centre, new Vector2(24, 0), new Vector2(size.X - 100, 90), 26, Palette.Text, TextAlign.Center, bold: true);
         notice.SetActive(false);
         return notice;
     }
@@ -282,8 +294,8 @@ public static class GamePlaySceneBuilder
         var panel = canvas.AddComponent(new GameOverPanel { gamePlay = gamePlay, run = run, logEvent = ads.LogEvent });
         var content = UiKit.Fill(canvas, "content");
         UiKit.Paint(content, Palette.Dim);
-        // Clear of the bottom banner strip a break in play shows.
-        var card = UiKit.Panel(content, "Card", UiKit.Centre, new Vector2(0, -22), new Vector2(900, 600), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
+        // Clear of the bottom banner strip and of the rectangle in the top right corner, which a break in play shows.
+        var card = UiKit.Panel(content, "Card", UiKit.Centre, new Vector2(AdRoom.ClearOfRectangle(900), -22), new Vector2(900, 600), Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(840, 6), Palette.SirenRed, null, 3);
         UiKit.Label(card, "Title", "WRECKED!", UiKit.TopCentre, new Vector2(0, 50), new Vector2(800, 56), 46, Palette.Text, TextAlign.Center, bold: true);
         panel.content = content;

@@ -34,7 +34,6 @@ internal static class GamePlayVehicles
             var tuning = CarTuning.PlayerCars[i];
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
-            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
@@ -45,6 +44,7 @@ internal static class GamePlayVehicles
             AddWheels(car, model, controller);
             car.AddComponent(controller);
             car.AddComponent(new PlayerHandler());
+            CarSounds.AddTo(car);
             car.AddComponent(BuildWreckSlide(car, model.Footprint));
             if (model.Lights is { } lights) AddLights(car, lights);
             AddShadow(car, model.Footprint);
@@ -87,7 +87,7 @@ internal static class GamePlayVehicles
 
     private static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
     {
-        var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0));
+        var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0), minQualityLevel: QualityLevels.Medium);
         shadow.Transform.LocalScale = new Vector3(footprint.X, 1, footprint.Y);
         return shadow;
     }
@@ -113,12 +113,14 @@ internal static class GamePlayVehicles
             car.Layer = Layers.Traffic;
             car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
-            car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
+            var trafficCar = car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
+            TrafficSounds.AddEngine(car, trafficCar);
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
             AddShadow(car, model.Footprint);
             manager.cars.Add(car);
         }
+        root.AddComponent(new TrafficSounds { traffic = manager });
         return manager;
     }
 
@@ -126,6 +128,9 @@ internal static class GamePlayVehicles
     private const int BlastDebris = 10;
 
     private const int BlastSmokePuffs = 5;
+
+    private const int BlastDebrisAtLow = 5;
+    private const int BlastSmokePuffsAtLow = 2;
 
     private static readonly Lazy<MeshData> BikerLights = new(static () => new MeshBuilder()
         .Cylinder(new Vector3(0, 0.9f, 0.71f), new Vector3(0, 0.9f, 0.73f), 0.075f, 8, ModelColors.HeadLight)
@@ -164,6 +169,7 @@ internal static class GamePlayVehicles
             obstacleLayers = (1 << Layers.Player) | (1 << Layers.Traffic),
         });
         enemy.AddComponent(new Gangster_Death());
+        BikerSounds.AddTo(enemy, blast);
         return enemy;
     }
 
@@ -178,8 +184,12 @@ internal static class GamePlayVehicles
             fireball = SceneParts.Mesh(blast, "Fireball", parts.Fireball, unlit: true),
             flash = SceneParts.Mesh(blast, "Flash", parts.Flash, unlit: true),
         };
-        for (var i = 0; i < BlastDebris; i++) effect.debris.Add(SceneParts.Mesh(blast, "Debris" + i, parts.Debris[i % parts.Debris.Count]));
-        for (var i = 0; i < BlastSmokePuffs; i++) effect.smoke.Add(SceneParts.Mesh(blast, "Smoke" + i, parts.Smoke));
+        // The low setting draws a lighter blast: every see-through puff fading through its own
+        // tints is a draw of its own, blended over the screen.
+        for (var i = 0; i < BlastDebris; i++)
+            effect.debris.Add(SceneParts.Mesh(blast, "Debris" + i, parts.Debris[i % parts.Debris.Count], minQualityLevel: i < BlastDebrisAtLow ? 0 : QualityLevels.Medium));
+        for (var i = 0; i < BlastSmokePuffs; i++)
+            effect.smoke.Add(SceneParts.Mesh(blast, "Smoke" + i, parts.Smoke, minQualityLevel: i < BlastSmokePuffsAtLow ? 0 : QualityLevels.Medium));
         blast.AddComponent(effect);
         return blast;
     }

@@ -17,10 +17,10 @@ internal static class SceneParts
         return o;
     }
 
-    public static SceneObject Mesh(SceneObject parent, string name, MeshData mesh, Vector3 position = default, bool unlit = false)
+    public static SceneObject Mesh(SceneObject parent, string name, MeshData mesh, Vector3 position = default, bool unlit = false, int minQualityLevel = 0)
     {
         var o = Node(parent.Engine, name, parent, position);
-        o.AddComponent(new MeshRenderer { Mesh = mesh, Unlit = unlit });
+        o.AddComponent(new MeshRenderer { Mesh = mesh, Unlit = unlit, MinQualityLevel = minQualityLevel });
         return o;
     }
 

@@ -5,6 +5,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -37,7 +38,7 @@ internal static class LevelPanels
             if (level == 0) focus.preferred.Add(button);
             badges.Add(LockBadge(button.Owner));
         }
-        MenuWidgets.Subtitle(panel, "Each win pays 3000 coins and opens the next level.");
+        MenuWidgets.Subtitle(panel, "Each win pays " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins and opens the next level.");
         return panel;
     }
 

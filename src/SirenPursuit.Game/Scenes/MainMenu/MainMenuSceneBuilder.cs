@@ -10,6 +10,7 @@ using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.FrontEnd.Patrol;
 using SirenPursuit.Game.Run;
 
@@ -24,7 +25,7 @@ public static class MainMenuSceneBuilder
 {
     private const float MusicVolume = 0.35f;
 
-    public const string LoadingTip = "Tip: chasing levels pay 3000 coins each; a free drive pays its score.";
+    private static string LoadingTip => "Tip: chasing levels pay " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins each; a free drive pays its score.";
 
     public static void Build(GameEngine engine, GameServices services)
     {
@@ -37,9 +38,9 @@ public static class MainMenuSceneBuilder
         // The settings controller lives beside its panel, not on it, so the saved options apply from the menu's first frame.
         var settings = engine.CreateObject("My_Game_Settings").AddComponent(new My_Game_Settings());
         var menu = manager.AddComponent(new MenuManager { Ads = ads });
-        menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
         var music = engine.CreateObject("music");
-        music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        music.AddComponent(new AudioSource { Clip = SoundBank.MenuMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         settings.sound = music;
         settings.musicVolume = MusicVolume;
         var share = manager.AddComponent(new ShareAppLink

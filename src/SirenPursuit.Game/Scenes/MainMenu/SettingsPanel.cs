@@ -36,6 +36,7 @@ internal static class SettingsPanel
         (settings.Accel_left, settings.Accel_right) = Selector(card, 3, "ACCELERATION", My_Game_Settings.AccelName, settings,
             ["BY PEDAL", "AUTOMATIC"], settings.Acceleration);
         focus.preferred.Add(settings.Graphics_right.GetComponent<Button>()!);
+        GraphicsHints(card, settings.GraphicsHints);
 
         var speed = OwnSelector(card, 4, "GAME SPEED", ProgressKeys.gameSpeed, ["100 %", "85 %", "70 %"]);
         var background = OwnSelector(card, 5, "OTHER WINDOW", ProgressKeys.runInBackground, ["PAUSE MISSION", "KEEP RUNNING"]);
@@ -55,6 +56,22 @@ internal static class SettingsPanel
                 textSize.Reset();
             }, "replay", 22, ButtonsSizeGroup);
         return panel;
+    }
+
+    /// <summary>What each graphics option does, in a line between the volume and the buttons; the settings show the selected one's.</summary>
+    private static void GraphicsHints(SceneObject card, List<SceneObject> hints)
+    {
+        string[] lines =
+        [
+            "LOW: a lighter 3D view, nearer fog, no shadows or boost blur: the smoothest frames",
+            "MEDIUM: a sharper view, farther sight, car shadows and the boost blur",
+            "HIGH: the full-resolution view with smoothed edges and every street light and tree in sight",
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var hint = UiKit.Label(card, "GraphicsHint" + i, lines[i], UiKit.TopCentre, new Vector2(0, 46 + 7 * RowHeight + 38), new Vector2(700, 24), 16, Palette.TextMuted, TextAlign.Center);
+            hints.Add(hint.Owner);
+        }
     }
 
     private static SceneObject Row(SceneObject card, int index, string caption)

@@ -12,6 +12,7 @@ using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
@@ -61,13 +62,16 @@ public static class PatrolSceneBuilder
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
+        run.Owner.AddComponent(new OutcomeStings { run = run });
         var managerObject = engine.CreateObject("GameManager1");
         // Silent until play starts with the siren on.
-        managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f }).Enabled = false;
+        var siren = managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f, Priority = AudioPriority.Siren });
+        siren.Enabled = false;
+        managerObject.AddComponent(new SirenSwitchSound { siren = siren });
         var game = new GameManager1 { run = run, Ads = ads };
         game.mission = PatrolKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), game);
         run.Mission = game.mission;
-        game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
 
         game.Environment = PatrolWorld.BuildEnvironments(engine);
         game.skybox = [CityLook.DaySky, CityLook.NightSky];
@@ -91,7 +95,8 @@ public static class PatrolSceneBuilder
 
         var hudCanvas = UiKit.Canvas(engine, "HUD", sortOrder: 1);
         var controls = PatrolHud.Build(engine, game, hudCanvas);
-        PatrolHud.BuildHints(hudCanvas, game);
+        // In the HUD: a pause or the end of the run takes them away with it.
+        PatrolHud.BuildHints(game.gameplay!, game);
         game.Mini_Map = PatrolHud.BuildMiniMap(engine, game, out var miniMap);
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         PatrolPanels.Build(panels, game);
@@ -213,7 +218,6 @@ public static class PatrolSceneBuilder
             car.Layer = Layers.Player;
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
-            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
@@ -230,6 +234,7 @@ public static class PatrolSceneBuilder
                 else controller.rearWheels.Add(wheel);
             }
             car.AddComponent(controller);
+            CarSounds.AddTo(car);
             if (model.Lights is { } lights)
             {
                 var a = SceneParts.Mesh(car, "LightA", lights.PhaseA, unlit: true);
@@ -271,7 +276,7 @@ public static class PatrolSceneBuilder
         {
             var content = SceneParts.Node(engine, "Level" + level, levels, active: false);
             var sound = SceneParts.Node(engine, "LevelSound", content);
-            sound.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
+            sound.AddComponent(new AudioSource { Clip = SoundBank.HeliMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
             var count = PatrolTexts.ShootingCounts[level];
             for (var k = 0; k < count; k++)
             {

@@ -9,6 +9,7 @@ using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Scenes.GamePlay;
 
@@ -33,8 +34,8 @@ internal static class PatrolWorld
         return models;
     });
 
-    private static readonly Lazy<MeshData[]> DayMeshes = new(() => DistrictMeshes(CityLook.Day));
-    private static readonly Lazy<MeshData[]> NightMeshes = new(() => DistrictMeshes(CityLook.Night));
+    private static readonly Lazy<MeshData[]> DayMeshes = new(() => CityDistrictModel.District(CityLook.Day));
+    private static readonly Lazy<MeshData[]> NightMeshes = new(() => CityDistrictModel.District(CityLook.Night));
 
     /// <summary>The two worlds: [0] day, [1] night. Both are the same streets in another light.</summary>
     public static List<SceneObject> BuildEnvironments(GameEngine engine)
@@ -44,19 +45,6 @@ internal static class PatrolWorld
         AddMeshes(day, DayMeshes.Value);
         AddMeshes(night, NightMeshes.Value);
         return [day, night];
-    }
-
-    private static MeshData[] DistrictMeshes(CityLook look)
-    {
-        var meshes = new List<MeshData> { CityDistrictModel.Ground(look) };
-        for (var line = 0; line < StreetGrid.Lines; line++)
-        {
-            meshes.Add(CityDistrictModel.Street(look, line, alongZ: true));
-            meshes.Add(CityDistrictModel.Street(look, line, alongZ: false));
-        }
-        for (var c = -1; c < StreetGrid.Lines; c++)
-            for (var r = -1; r < StreetGrid.Lines; r++) meshes.Add(CityDistrictModel.Block(look, c, r));
-        return [.. meshes];
     }
 
     private static void AddMeshes(SceneObject parent, MeshData[] meshes)
@@ -149,6 +137,7 @@ internal static class PatrolWorld
             car.Layer = Layers.Traffic;
             car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
+            car.AddComponent(TrafficSounds.EngineSource()).Pitch = TrafficSounds.EnginePitch(CityTraffic.Speed);
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
             var block = i % blocks;
@@ -234,7 +223,7 @@ internal static class PatrolWorld
         var heli = SceneParts.Node(parent.Engine, "Police_heli" + index, parent, new Vector3(0, CityDistrictModel.PavementTop, -168f), active: false);
         SceneParts.Mesh(heli, "Body", model.Body);
         var rotor = SceneParts.Mesh(heli, "Rotor", model.Rotor, model.RotorHub);
-        heli.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.5f, Pitch = 0.45f, PlayOnEnable = true });
+        heli.AddComponent(new AudioSource { Clip = SoundBank.Rotor, Loop = true, Volume = 0.55f, PlayOnEnable = true, Positional = true, ReferenceDistance = 25f, Priority = AudioPriority.PlayerVehicle });
         heli.AddComponent(new HeliIntro { rotor = rotor }).Enabled = false;
         return heli;
     }

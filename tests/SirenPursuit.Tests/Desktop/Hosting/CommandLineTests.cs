@@ -37,6 +37,7 @@ public class CommandLineTests
     [InlineData("--record")]
     [InlineData("--replay")]
     [InlineData("--ads")]
+    [InlineData("--audio-out")]
     public void A_relative_path_is_taken_from_the_folder_the_game_was_started_in(string option)
     {
         var (o, error) = CommandLine.Parse([option, "runs/a"], Scenes);
@@ -50,6 +51,7 @@ public class CommandLineTests
             "--report" => o!.ReportPath,
             "--record" => o!.RecordPath,
             "--replay" => o!.ReplayPath,
+            "--audio-out" => o!.AudioOutPath,
             _ => o!.AdsFile,
         };
         Assert.Equal(expected, given);
@@ -75,6 +77,7 @@ public class CommandLineTests
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("unknown mode \"fly\" for --autoplay", "--autoplay", "fly")]
     [InlineData("--script needs a value", "--script")]
+    [InlineData("--audio-out needs a value", "--audio-out", "--headless")]
     [InlineData("--data-dir needs a usable path, not \"\"", "--data-dir", "")]
     [InlineData("--report needs a usable path", "--report", "r\0.json")]
     [InlineData("--replay plays the recorded run as it was; drop --autoplay", "--replay", "r.replay", "--autoplay")]

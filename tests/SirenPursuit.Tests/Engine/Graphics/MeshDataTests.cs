@@ -32,4 +32,23 @@ public class MeshDataTests
         Assert.Equal(Rgba.White, mesh.Colors[2]);
         Assert.Equal(1, builds);
     }
+
+    [Fact]
+    public void Small_scenery_built_beside_a_mesh_goes_with_it_also_when_the_mesh_is_built_late()
+    {
+        static MeshData WithDetail()
+        {
+            var b = new MeshBuilder().Triangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Rgba.White);
+            b.Detail.Triangle(Vector3.UnitZ, new Vector3(1, 0, 1), new Vector3(0, 1, 1), Rgba.Black);
+            return b.Build("chunk");
+        }
+
+        var mesh = WithDetail();
+        Assert.Equal((1, 1), (mesh.TriangleCount, mesh.Detail!.TriangleCount));
+        Assert.Equal(Rgba.Black, mesh.Detail.Colors[0]);
+        Assert.Equal("chunk detail", mesh.Detail.Name);
+        Assert.Equal(1, MeshData.Deferred("late chunk", WithDetail).Detail!.TriangleCount);
+        // A mesh with nothing small beside it carries no empty detail for the host to upload.
+        Assert.Null(Triangle("plain").Detail);
+    }
 }

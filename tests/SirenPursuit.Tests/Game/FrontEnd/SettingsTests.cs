@@ -35,6 +35,11 @@ public class SettingsTests
         Assert.False(Clickable(m.Settings.Graphics_right));
         Assert.True(Clickable(m.Settings.Graphics_left));
         Assert.Equal([false, false, true], m.Settings.Graphics.Select(label => label.ActiveSelf));
+        // The line saying what the choice does follows it.
+        Assert.Equal([false, false, true], m.Settings.GraphicsHints.Select(line => line.ActiveSelf));
+        m.Click("Settings/Card/GRAPHICS/Left");
+        Assert.Equal([false, true, false], m.Settings.GraphicsHints.Select(line => line.ActiveSelf));
+        Assert.Equal(1, m.Game.Platform.QualityLevel);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using SirenPursuit.Engine.Graphics;
+using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Progress;
@@ -9,9 +11,9 @@ namespace SirenPursuit.Tests.Game.FrontEnd;
 public class SplashTests
 {
     /// <summary>The menu's loading panel, reached the shortest way: a free drive.</summary>
-    private static GameHarness ShowMenuLoadingPanel()
+    private static GameHarness ShowMenuLoadingPanel(bool drawn = false)
     {
-        var h = new GameHarness().Start(SceneNames.MainMenu);
+        var h = new GameHarness(platform: new PlatformServices { DrawsFrames = drawn }).Start(SceneNames.MainMenu);
         h.Frames(1);
         foreach (var path in new[] { "menu/Play", "modes/FreeDrive", "Environment_pannel/Desert", "way_selection/OneWay", "store/Price/Select" })
         {
@@ -27,6 +29,37 @@ public class SplashTests
         var frames = h.FramesUntil(() => h.Scene == SceneNames.GamePlay);
         Assert.InRange(frames, 485, 486);
         Assert.Equal(SceneHandOver.HighwayMission, h.Engine.Scenes.HandOver);
+    }
+
+    [Fact]
+    public void Where_frames_are_drawn_the_bar_gets_the_next_scenes_meshes_built_and_the_scene_then_draws_them()
+    {
+        var h = ShowMenuLoadingPanel(drawn: true);
+        // The rehearsal runs on another thread beside the frames: give it real time, a frame at a time.
+        for (var i = 0; i < 450 && h.Engine.Scenes.PreparedMeshes is null; i++)
+        {
+            Thread.Sleep(20);
+            h.Frames(1);
+        }
+        Assert.Equal(SceneNames.MainMenu, h.Scene);
+        var prepared = h.Engine.Scenes.PreparedMeshes!;
+        Assert.Contains(prepared, mesh => mesh.Name.StartsWith("Desert road", StringComparison.Ordinal));
+        h.FramesUntil(() => h.Scene == SceneNames.GamePlay);
+        Assert.Null(h.Engine.Scenes.PreparedMeshes);
+        h.Frames(10);
+        var drawn = h.Engine.Renderables.Items.Select(static r => r.Mesh).OfType<MeshData>().Distinct().ToList();
+        // The very meshes the scene shows, built already: none of them is built or made again at the switch.
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn.Where(m => m.Name.Contains(" road ", StringComparison.Ordinal)), m => Assert.Contains(m, prepared));
+        Assert.True(drawn.Count(prepared.Contains) * 10 >= drawn.Count * 9, $"{drawn.Count(prepared.Contains)} of {drawn.Count} shown meshes were ready");
+    }
+
+    [Fact]
+    public void Without_drawn_frames_nothing_is_prepared_ahead()
+    {
+        var h = ShowMenuLoadingPanel();
+        h.Frames(300);
+        Assert.Null(h.Engine.Scenes.PreparedMeshes);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Tests.TestSupport;
@@ -102,6 +104,27 @@ public class PatrolSetupTests
         Assert.True(m.Manager.demo);
         Assert.False(PatrolHarness.Shown(m.Manager.gameplay));
         Assert.Contains("simulation mode", m.Game.Platform.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void People_walk_their_rounds_only_where_frames_are_drawn(bool drawn)
+    {
+        var m = new PatrolHarness(GameManager1.Simulation, 3);
+        m.Game.Platform.DrawsFrames = drawn;
+        m.Game.Frames(1);
+        var person = m.Manager.peoples!.Children[0];
+        var walker = person.Transform;
+        var leg = person.FindChild("LegL")!.Transform;
+        var (at, swing) = (walker.Position, leg.LocalRotation);
+        m.Game.Frames(120);
+        Assert.Equal(drawn, walker.Position != at);
+        Assert.Equal(drawn, leg.LocalRotation != swing);
+        if (!drawn) return;
+        // Two seconds at a walking pace, round the block's pavement.
+        Assert.InRange(Vector3.Distance(walker.Position, at), 1.5f, 3.5f);
+        Assert.Equal(CityDistrictModel.PavementTop, walker.Position.Y);
     }
 
     [Theory]
