@@ -49,6 +49,7 @@ public sealed class GameEngine
         // Made once: a fresh closure every frame would be the only allocation of a steady frame.
         _reportMainThreadError = ex => ReportError("main-thread work", ex);
         Platform.Analytics.RunSeconds = () => Clock.RealTime;
+        Audio.Problem = ReportProblem;
     }
 
     public GameClock Clock { get; } = new();

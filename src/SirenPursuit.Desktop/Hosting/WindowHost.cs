@@ -47,6 +47,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
+        IconImages.SetOnWindow();
         // Esc is the game's back key; raylib would otherwise close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
         _engine.Platform.ClipboardWriter = Raylib.SetClipboardText;

@@ -37,11 +37,31 @@ public sealed class AudioClip
     /// <summary>The samples are made; asking for them costs nothing now.</summary>
     public bool IsReady => _samples.IsValueCreated;
 
+    /// <summary>Why the samples could not be made, once they were tried and failed; the clip is then silence.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The samples, made now if need be; false (and <see cref="Failure"/> says why) when making them failed.</summary>
+    public bool TryGetSamples(out float[] samples)
+    {
+        samples = [];
+        if (Failure is not null) return false;
+        try
+        {
+            samples = _samples.Value;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Failure = $"{ex.GetType().Name}: {ex.Message}";
+            return false;
+        }
+    }
+
     /// <summary>Starts making the samples on a worker thread, once; the frame thread never waits for a long clip it did not ask to wait for.</summary>
     public void PrepareInBackground()
     {
         if (IsReady || Interlocked.Exchange(ref _preparing, 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static clip => _ = clip.Samples, this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static clip => clip.TryGetSamples(out _), this, preferLocal: false);
     }
 
     public override string ToString() => Name;

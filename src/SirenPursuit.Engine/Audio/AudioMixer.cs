@@ -51,6 +51,7 @@ public sealed class AudioMixer
     private readonly List<VideoPlayer> _cutScenes = [];
     private readonly List<IAudioSink> _sinks = [];
     private readonly List<AudioCue> _cues = [];
+    private readonly HashSet<AudioClip> _silenced = [];
     private readonly AudioVoice[] _oneShots = new AudioVoice[OneShotLimit];
     private readonly float[] _busVolumes;
     private readonly float[] _busGains;
@@ -91,6 +92,9 @@ public sealed class AudioMixer
     public bool WaitForClips { get; set; }
 
     public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Told once of each sound that could not be made (the engine keeps it with its errors).</summary>
+    public Action<string>? Problem { get; set; }
 
     /// <summary>A sink listens (a sound device, a file): scripts that only shape sounds may rest while none does.</summary>
     public bool IsHeard => _sinks.Count > 0;
@@ -373,8 +377,18 @@ public sealed class AudioMixer
     private bool IsPlayable(AudioClip clip)
     {
         if (clip.SampleCount == 0) return false;
-        if (clip.IsReady || WaitForClips) return true;
-        clip.PrepareInBackground();
+        if (clip.IsReady) return true;
+        if (clip.Failure is null)
+        {
+            if (!WaitForClips)
+            {
+                clip.PrepareInBackground();
+                return false;
+            }
+            if (clip.TryGetSamples(out _)) return true;
+        }
+        // A sound that could not be made is silence, said once; the game plays on.
+        if (_silenced.Add(clip)) Problem?.Invoke($"sound {clip.Name} could not be made ({clip.Failure}); it stays silent");
         return false;
     }
 

@@ -53,7 +53,6 @@ public static class SoundBank
 
     private static readonly Lazy<AudioClip> MenuMusicClip = Music(new Tune("menu music", 100, 60, Minor: false, [0, 5, 3, 4, 0, 5, 1, 4], [3, 4, 2, 5, 3, 4, 1, 4], DrumFeel.Easy, 101, 0.3));
     private static readonly Lazy<AudioClip> DriveMusicClip = Music(new Tune("drive music", 118, 55, Minor: false, [0, 6, 3, 0, 0, 6, 4, 4], [5, 3, 0, 4, 5, 3, 1, 4], DrumFeel.Drive, 202, 0.6));
-    private static readonly Lazy<AudioClip> ChaseMusicClip = Music(new Tune("chase music", 150, 52, Minor: true, [0, 0, 5, 6, 0, 0, 3, 4], [3, 2, 5, 4, 3, 2, 5, 6], DrumFeel.Urgent, 303, 0.9));
     private static readonly Lazy<AudioClip> RescueMusicClip = Music(new Tune("rescue music", 138, 50, Minor: true, [0, 5, 2, 6, 0, 5, 3, 4], [3, 0, 5, 4, 3, 0, 6, 4], DrumFeel.Urgent, 404, 0.7));
     private static readonly Lazy<AudioClip> HeliMusicClip = Music(new Tune("heli music", 128, 53, Minor: true, [0, 3, 5, 4, 0, 3, 6, 4], [5, 6, 0, 4, 5, 6, 3, 4], DrumFeel.Drive, 505, 0.8));
 
@@ -63,7 +62,7 @@ public static class SoundBank
         AmbulanceSirenClip, SirenOnClip, SirenOffClip, HornClip, TrainClip, TrainHornClip, ScrapeClip, KnockClip, SmashClip, ImpactBoomClip, RamClip,
         ExplosionClip, WreckSlideClip, HandcuffsClip, CellDoorClip, RotorClip, GunfireClip, HitClip, CoinClip, CountdownTickClip,
         CountdownLastTickClip, UnlockClip, WinClip, LossClip, RewardedJingleClip, InterstitialJingleClip,
-        MenuMusicClip, DriveMusicClip, ChaseMusicClip, RescueMusicClip, HeliMusicClip,
+        MenuMusicClip, DriveMusicClip, RescueMusicClip, HeliMusicClip,
     ];
 
     public static AudioClip PoliceSiren => PoliceSirenClip.Value;
@@ -111,7 +110,6 @@ public static class SoundBank
 
     public static AudioClip MenuMusic => MenuMusicClip.Value;
     public static AudioClip DriveMusic => DriveMusicClip.Value;
-    public static AudioClip ChaseMusic => ChaseMusicClip.Value;
     public static AudioClip RescueMusic => RescueMusicClip.Value;
     public static AudioClip HeliMusic => HeliMusicClip.Value;
 

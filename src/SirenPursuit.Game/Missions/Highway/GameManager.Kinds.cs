@@ -56,7 +56,7 @@ public sealed partial class GameManager
         ShowItem(modes, 0);
         SetText(total_Gangsters, chase.Target.ToString(CultureInfo.InvariantCulture));
         ShowDisplays(counter: true, pause1: false, pause2: true, distanceBar: false, scoreBar: false);
-        SetClip(sound, musics, musics.Count > ChaseMusicIndex ? ChaseMusicIndex : 0);
+        SetClip(sound, musics, 0);
         music?.SetActive(false);
         SetSiren(enabled: true, clip: sirens[0]);
         Log("chasing mode");

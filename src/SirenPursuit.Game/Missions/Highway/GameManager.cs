@@ -85,10 +85,9 @@ public sealed partial class GameManager : SceneScript
     private readonly Queue<SceneObject> _bikersReady = new();
     public Slider? healthBar;
     public List<AudioClip> sirens = [];
-    /// <summary>[0] free drive (and a chase without a track of its own), [1] rescue, [2] chase.</summary>
+    /// <summary>[0] the road's drive, which the chase shares; [1] rescue.</summary>
     public List<AudioClip> musics = [];
 
-    public const int ChaseMusicIndex = 2;
     public AudioSource? btnclicksound;
     public AudioSource? sound;
     public List<VideoClip> scenes = [];

@@ -164,7 +164,7 @@ public static class GamePlaySceneBuilder
         manager.enemy = enemy;
         manager.healthBar = hud.HealthSlider;
         manager.sirens = [SoundBank.PoliceSiren, SoundBank.AmbulanceSiren];
-        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic, SoundBank.ChaseMusic];
+        manager.musics = [SoundBank.DriveMusic, SoundBank.RescueMusic];
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;

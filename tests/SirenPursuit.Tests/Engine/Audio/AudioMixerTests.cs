@@ -225,6 +225,21 @@ public class AudioMixerTests
         Assert.Equal(0, rig.Engine.Audio.OneShotsPlaying());
     }
 
+    [Fact]
+    public void A_sound_that_cannot_be_made_is_silence_said_once_and_the_rest_plays_on()
+    {
+        var rig = new Rig();
+        var problems = new List<string>();
+        rig.Engine.Audio.Problem = problems.Add;
+        rig.Source(new AudioClip("broken", ClipRate, 100, static () => throw new InvalidOperationException("no such note")));
+        rig.Source(Tone(440));
+        var heard = rig.Listen(0.5);
+
+        Assert.InRange(heard.Pitch(), 430, 450);
+        Assert.Contains("broken", Assert.Single(problems));
+        Assert.Contains("no such note", problems[0]);
+    }
+
     /// <summary>A sink that keeps nothing, so only the mixer's own allocation is measured.</summary>
     private sealed class Sum : IAudioSink
     {

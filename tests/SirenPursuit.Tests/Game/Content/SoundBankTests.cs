@@ -19,7 +19,7 @@ public class SoundBankTests
         });
     }
 
-    public static TheoryData<string> Tracks => ["menu music", "drive music", "chase music", "rescue music", "heli music"];
+    public static TheoryData<string> Tracks => ["menu music", "drive music", "rescue music", "heli music"];
 
     [Theory]
     [MemberData(nameof(Tracks))]
