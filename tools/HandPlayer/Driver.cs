@@ -16,6 +16,7 @@ public sealed class Driver
     readonly double[] seenDist = [999, 999, 999, 999], seenAt = [-9, -9, -9, -9];
     double targetU = double.NaN;
     int hudGoneFrames;
+    double lastFit = -10;
     public bool Over;
 
     void Set(string key, ref bool state, bool want) { if (state != want) { X11.Key(key, want); state = want; } }
@@ -47,6 +48,9 @@ public sealed class Driver
         double LaneU(int j) => s.LeftEdgeU + RoadView.LaneW * (j + 0.5);
         int LaneOf(double u) => Math.Clamp((int)Math.Floor((u - s.LeftEdgeU) / RoadView.LaneW), 0, 3);
         var lane = LaneOf(s.CarU);
+        if (s.Fitted) lastFit = Program.Now;
+        // Lanes placed from a fit more than a moment old may be a lane off: no small corrections on them.
+        var fresh = Program.Now - lastFit < 0.25;
         for (var j = 0; j < 4; j++) if (s.Clear[j] < 14) nearUntil[j] = Program.Now + 0.9;
         // A car glimpsed a moment ago is still there, though the biker or a flicker hides it now.
         for (var j = 0; j < 4; j++)
@@ -106,28 +110,32 @@ public sealed class Driver
             action = $"ram {bz - RoadView.CamToBumper:0}";
         }
         else if (Math.Abs(targetU - LaneU(goal)) > 0.3 && (s.BikerU is null || bikerLane != goal)) targetU = LaneU(goal);
-        if (ClearAt(targetU) < 100 && s.Clear[LaneOf(targetU)] < 100) coast = true;
-        if (mine < 65 && ClearAt(targetU) < 65) wantBrake = true;
+        if (ClearAt(targetU) < 110 && s.Clear[LaneOf(targetU)] < 110) coast = true;
+        if (mine < 75 && ClearAt(targetU) < 75) wantBrake = true;
         var e = targetU - s.CarU;
         if (held is null && Program.Now - lastMove > 0.35 && Math.Abs(e) > 0.6 && !PathFree(s.CarU, targetU)) { action += " (held back)"; targetU = s.CarU; e = 0; }
-        if (held is null && Program.Now - lastMove > 0.45 && Math.Abs(e) > 0.7)
+        // A correction inside my own lane never edges toward a car running beside me, nor trusts stale lanes.
+        var side = lane + Math.Sign(e);
+        if (LaneOf(targetU) == lane && Math.Abs(e) > 0.6 && (!fresh || side is >= 0 and <= 3 && (s.Clear[side] < 45 || Program.Now < nearUntil[side])))
+        { action += " (kept off the side)"; e = 0; }
+        // A tap (shorter than the game's 0.18 s) moves the car exactly one lane; a hold moves it as
+        // long as it is held. A hold near that limit may count as a tap and take a whole lane, so
+        // corrections are clearly longer and only for a car well off its lane's middle.
+        if (held is null && Program.Now - lastMove > 0.45)
         {
             var key = e < 0 ? "Left" : "Right";
             if (Math.Abs(e) > 2.7) { Hold(key, 0.1); action += " tap " + key; }
-            else
-            {
-                var seconds = Math.Abs(e) > 1.5 ? 0.24 : 0.2;
-                Hold(key, seconds);
-                action += $" nudge {key} {seconds:0.00}s";
-            }
+            else if (Math.Abs(e) > 1.3) { Hold(key, 0.3); action += $" nudge {key}"; }
         }
-        var bikerNear = s.BikerZ is { } z2 && z2 - RoadView.CamToBumper < 100;
+        // Farther off than about forty metres he rides slower than my top speed, closer he rides
+        // as fast: boost only to close that last stretch, on open road and lanes I can trust.
+        var bikerNear = s.BikerZ is { } z2 && z2 - RoadView.CamToBumper < 45;
         // He is behind or beside me: ease off and let him come past, then hunt him from behind.
         var letHimPass = s.BikerU is null && s.Pointer is { } pt && (pt.y > 330 || pt.x < 240 || pt.x > 1040);
         if (letHimPass) { var behind = s.Pointer!.Value.y > 330; action += $" let him pass ({s.Pointer})"; wantBrake = wantBrake || behind && Program.Now % 1.0 < 0.3; }
         Set("Down", ref brake, wantBrake);
         Set("Up", ref up, !wantBrake && !letHimPass && !coast);
-        Set("space", ref boost, !wantBrake && !coast && bikerNear && mine > 120 && ClearAt(targetU) > 120);
+        Set("space", ref boost, !wantBrake && !coast && fresh && bikerNear && mine > 120 && ClearAt(targetU) > 120);
         var target = targetU;
         if (coast) action += " coast";
         Program.Log.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -15,6 +15,9 @@ public static class Program
 {
     private static readonly Stopwatch Clock = Stopwatch.StartNew();
 
+    /// <summary>Pictures kept for the moments before the end: about four seconds.</summary>
+    private const int RecentFrames = 70;
+
     public static double Now => Clock.Elapsed.TotalSeconds;
 
     public static StreamWriter Log { get; private set; } = StreamWriter.Null;
@@ -27,7 +30,10 @@ public static class Program
             if (Environment.GetEnvironmentVariable("HAND_PLAYER_VEHICLE") == "ambulance") RoadView.Camera = RoadView.Ambulance;
             X11.LoadRaw(args[1]);
             RoadView.Debug = true;
+            // A still picture looked at for a moment: the checks that want a second look get it.
             var frame = RoadView.See();
+            for (var look = 0; look < 5; look++) frame = RoadView.See();
+            Console.WriteLine(RoadView.Camera);
             Console.WriteLine(frame);
             Console.WriteLine($"vanishing point ({RoadView.VanishingColumn:0}, {RoadView.HorizonRow:0}), open ahead [{string.Join(", ", frame.Clear.Select(c => c.ToString("0")))}] m");
             RoadView.DrawOverlay(frame);
@@ -56,16 +62,28 @@ public static class Program
         X11.Open();
         var driver = new Driver();
         double nextShot = 0;
+        // The last few seconds of pictures: a crash is over before the HUD goes, so they show what led to it.
+        var recent = new (byte[] frame, double at)[RecentFrames];
+        var taken = 0;
         while (Now < duration)
         {
             X11.Grab();
             var seen = RoadView.See();
             if (Now > nextShot) { X11.SaveRaw(Path.Combine(outDir, $"s{(int)Now:000}.raw")); nextShot = Now + 5; }
+            var slot = taken++ % RecentFrames;
+            recent[slot].frame ??= new byte[X11.W * X11.H * 4];
+            X11.CopyTo(recent[slot].frame);
+            recent[slot].at = Now;
             driver.Act(seen);
             if (driver.Over)
             {
                 // The win clip or the lose panel: let it come up, and keep its picture.
                 Log.WriteLine($"{Now:0.0} run over");
+                for (var age = Math.Min(taken, RecentFrames) - 1; age >= 0; age -= 2)
+                {
+                    var (frame, at) = recent[(taken - 1 - age + RecentFrames) % RecentFrames];
+                    File.WriteAllBytes(Path.Combine(outDir, string.Create(CultureInfo.InvariantCulture, $"last-{at:000.00}.raw")), frame);
+                }
                 Thread.Sleep(3000);
                 X11.Grab();
                 X11.SavePng(Path.Combine(outDir, "end.png"));

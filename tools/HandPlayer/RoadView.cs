@@ -52,6 +52,12 @@ public static class RoadView
     static double K => Camera.K;
     static double Vy0 => Camera.Horizon;
     public const double LaneW = 3.9;
+
+    /// <summary>Between the painted edge lines, as the two-edge fits measure it.</summary>
+    const double RoadWidth = 15.5;
+
+    /// <summary>Metres off a lane's middle that the car is taken to be in the middle all the same.</summary>
+    const double SnapToLane = 1.3;
     public static double CamToBumper => Camera.ToBumper;
     static double vy = Vy0, vx = 640;   // fitted: horizon row and vanishing column
 
@@ -86,7 +92,9 @@ public static class RoadView
     static bool IsTagDark(int x, int y)
     {
         var (r, g, b) = X11.Px(x, y);
-        return r < 100 && g < 100 && b < 100 && r + g + b < 230;
+        // Dark, or over the bright sand a plain grey: the pill is see-through. The desert's asphalt is warmer than that grey.
+        return r < 100 && g < 100 && b < 100 && r + g + b < 230
+            || Math.Max(r, Math.Max(g, b)) < 125 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) <= 8;
     }
 
     static bool IsRed(int x, int y)
@@ -121,6 +129,11 @@ public static class RoadView
         if (fitted) { lastLeft = leftEdge; lastWidth = roadWidth; leftEdge = leftEdge + roadWidth / 2 - 2 * LaneW; }
         else leftEdge = lastLeft + lastWidth / 2 - 2 * LaneW;
         var carU = FindCarU();
+        // A tap moves the car exactly one lane, so it nearly always runs in a lane's middle: a fit
+        // that puts it a little off (an edge half hidden by a truck, a rail taken for the line) is
+        // set right by that; only a car clearly off the middle is believed to be there.
+        var offset = carU - leftEdge - LaneW * (Math.Floor((carU - leftEdge) / LaneW) + 0.5);
+        if (Math.Abs(offset) < SnapToLane) leftEdge += offset;
         var clear = new double[4];
         for (var j = 0; j < 4; j++) clear[j] = ClearAhead(leftEdge + LaneW * (j + 0.5), bx0, bx1, by0, by1);
         return new Seen(leftEdge, carU, clear, biker?.u, biker?.z, fitted, pointer);
@@ -158,6 +171,8 @@ public static class RoadView
     static bool IsRoadish(int x, int y) => IsRoad(x, y) || IsWhite(x, y);
 
     static double lastLeft = -7.8, lastWidth = 15.6;
+    static int leaps;
+    static double leapCentre;
 
     // Each row's stretch of asphalt, searched outward from the vanishing column and across cars,
     // gives the two road edges; as lines they meet at the vanishing point.
@@ -165,7 +180,7 @@ public static class RoadView
     {
         left = lastLeft; width = lastWidth;
         var ls = new List<(double y, double x)>(); var rs = new List<(double y, double x)>();
-        for (var y = (int)Vy0 + 14; y < 470; y += 3)
+        for (var y = (int)Vy0 + 14; y < 470; y += 2)
         {
             var s = (y - vy) * K;
             var gap = Math.Max(4, (int)(0.45 * LaneW * s));
@@ -188,15 +203,45 @@ public static class RoadView
             int pl = -1, pr = -1;
             for (var x = xl; x <= xl + reach && x < W; x++) if (IsWhite(x, y)) { pl = x; break; }
             for (var x = xr; x >= xr - reach && x >= 0; x--) if (IsWhite(x, y)) { pr = x; break; }
-            if (xl > 1 && pl >= 0) ls.Add((y, pl));
-            if (xr < W - 2 && pr >= 0) rs.Add((y, pr));
+            // Beside the own car the scan runs across its mask and takes the shoulder or the guard
+            // rail's foot for the edge: an edge there counts only above the car's roof.
+            static bool ByOwnCar(int x, int y) => y > Camera.BodyTop && x > 480 && x < 800;
+            if (xl > 1 && pl >= 0 && !ByOwnCar(pl, y)) ls.Add((y, pl));
+            if (xr < W - 2 && pr >= 0 && !ByOwnCar(pr, y)) rs.Add((y, pr));
         }
-        if (ls.Count < 8 || rs.Count < 8) { Note($"few {ls.Count} {rs.Count}"); return false; }
-        var (al, bl) = RobustLine(ls); var (ar, br) = RobustLine(rs);
-        if (Math.Abs(bl - br) < 0.2) return false;
-        var y0 = (ar - al) / (bl - br);
-        var x0 = al + bl * y0;
-        if (y0 < Vy0 - 15 || y0 > Vy0 + 15 || (br - bl) / K < 13 || (br - bl) / K > 20) { Note($"bad {x0:0} {y0:0} {(br - bl) / K:0.0}"); return false; }
+        double y0, x0, bl, br;
+        if (ls.Count >= 8 && rs.Count >= 8)
+        {
+            (var al, bl) = RobustLine(ls); (var ar, br) = RobustLine(rs);
+            if (Math.Abs(bl - br) < 0.2) return false;
+            y0 = (ar - al) / (bl - br);
+            x0 = al + bl * y0;
+        }
+        else if (Math.Max(ls.Count, rs.Count) >= 12)
+        {
+            // One edge hidden (a car beside, a lane off the screen): the other edge, the horizon
+            // (which the camera keeps still) and the road's known width place the road.
+            var leftSeen = ls.Count >= rs.Count;
+            var (a, b) = RobustLine(leftSeen ? ls : rs);
+            y0 = vy;
+            x0 = a + b * y0;
+            var across = RoadWidth * K;
+            (bl, br) = leftSeen ? (b, b + across) : (b - across, b);
+            if (Math.Abs(x0 - vx) > 60) { Note($"one side {x0:0}"); return false; }
+        }
+        else { Note($"few {ls.Count} {rs.Count}"); return false; }
+        // The camera keeps the horizon within a few rows: a vanishing point far off it is a misfit.
+        if (y0 < Vy0 - 6 || y0 > Vy0 + 6 || (br - bl) / K < 14 || (br - bl) / K > 17.5) { Note($"bad {x0:0} {y0:0} {(br - bl) / K:0.0}"); return false; }
+        // The road cannot leap sideways between two pictures a twentieth of a second apart: a leap
+        // is a misread (a rail, a car's flank), taken only once the next pictures say the same.
+        var centre = (bl + br) / 2 / K;
+        if (Math.Abs(centre - (lastLeft + lastWidth / 2)) > 1.6)
+        {
+            leaps = Math.Abs(centre - leapCentre) < 1.0 ? leaps + 1 : 1;
+            leapCentre = centre;
+            if (leaps < 5) { Note($"leap {centre:0.0}"); return false; }
+        }
+        leaps = 0;
         vy = y0; vx = x0;
         left = bl / K; width = (br - bl) / K;
         return true;
@@ -242,12 +287,13 @@ public static class RoadView
             {
                 var red = x < W && !Masked(x, y) && IsRed(x, y);
                 if (red) { run++; continue; }
-                if (run >= 3)
+                var dark = 0;
+                // The tag's fill shrinks with his health; the rest of the pill is dark. A far tag of a
+                // biker rammed before is a pixel or two of red before its dark rest.
+                if (run >= 1) while (x + dark < W && dark < 80 && IsTagDark(x + dark, y)) dark++;
+                if (run >= 3 || run >= 1 && dark >= 3)
                 {
                     var x0 = x - run; var x1 = x - 1;
-                    // The tag's fill shrinks with his health; the rest of the pill is dark.
-                    var dark = 0;
-                    while (x1 + dark + 1 < W && dark < 80 && IsTagDark(x1 + dark + 1, y)) dark++;
                     if (dark >= 2) { x1 += dark; run += dark; }
                     int[]? hit = null;
                     foreach (var b in boxes) if (x1 >= b[0] - 4 && x0 <= b[2] + 4 && y <= b[3] + 2) { hit = b; break; }
@@ -262,7 +308,7 @@ public static class RoadView
         foreach (var b in boxes)
         {
             int w = b[2] - b[0] + 1, h = b[3] - b[1] + 1;
-            if (h >= 12 && w >= 14 && w <= 45 && FillRatio(b) < 0.7)
+            if (h >= 12 && w >= 14 && w <= 45 && FillRatio(b) < 0.7 && DistanceTextBelow(b))
             {
                 // An arrow is a triangle; a tail light or a red car is a filled block.
                 var cx = (b[0] + b[2]) / 2;
@@ -295,6 +341,17 @@ public static class RoadView
     {
         if (row - vy < 1) return null;
         return 623 * (Camera.Height - BikerFinder.TagHeight) / (Camera.Height * K * (row - vy));
+    }
+
+    // The pointer's panel writes his distance under the arrow; a car's red tail light has no text under it.
+    static bool DistanceTextBelow(int[] b)
+    {
+        var cx = (b[0] + b[2]) / 2;
+        var white = 0;
+        for (var y = b[3] + 3; y < b[3] + 24 && y < H; y++)
+            for (var x = cx - 28; x <= cx + 28; x++)
+                if (x >= 0 && x < W && IsWhite(x, y)) white++;
+        return white >= 6;
     }
 
     static double FillRatio(int[] b)

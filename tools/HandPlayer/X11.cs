@@ -39,10 +39,16 @@ public static unsafe class X11
         XFlush(_d);
     }
 
+    /// <summary>Copies the picture on hand into <paramref name="into"/> (a frame's worth of bytes), to keep the moments before a crash.</summary>
+    public static void CopyTo(byte[] into)
+    {
+        for (var y = 0; y < H; y++) new ReadOnlySpan<byte>(Data + y * Stride, W * 4).CopyTo(into.AsSpan(y * W * 4));
+    }
+
     public static void SaveRaw(string path)
     {
         var bytes = new byte[H * W * 4];
-        for (var y = 0; y < H; y++) new ReadOnlySpan<byte>(Data + y * Stride, W * 4).CopyTo(bytes.AsSpan(y * W * 4));
+        CopyTo(bytes);
         File.WriteAllBytes(path, bytes);
     }
 
