@@ -17,6 +17,7 @@ public sealed class Driver
     double targetU = double.NaN;
     int hudGoneFrames;
     double lastFit = -10;
+    double aheadWas = double.NaN, aheadAt, closing;
     public bool Over;
 
     void Set(string key, ref bool state, bool want) { if (state != want) { X11.Key(key, want); state = want; } }
@@ -110,8 +111,17 @@ public sealed class Driver
             action = $"ram {bz - RoadView.CamToBumper:0}";
         }
         else if (Math.Abs(targetU - LaneU(goal)) > 0.3 && (s.BikerU is null || bikerLane != goal)) targetU = LaneU(goal);
-        if (ClearAt(targetU) < 110 && s.Clear[LaneOf(targetU)] < 110) coast = true;
-        if (mine < 75 && ClearAt(targetU) < 75) wantBrake = true;
+        // How fast the car ahead in my lane comes nearer. Traffic never brakes for me, so braking
+        // below its speed only brings the cars behind into my boot: brake while I close on it, not
+        // to fall back from it.
+        var ahead = s.Clear[lane];
+        if (ahead is > 0 and < 150 && !double.IsNaN(aheadWas) && Math.Abs(ahead - aheadWas) < 15 && Program.Now > aheadAt)
+            closing = 0.7 * closing + 0.3 * (aheadWas - ahead) / (Program.Now - aheadAt);
+        else if (ahead >= 150) closing = 0;
+        (aheadWas, aheadAt) = ahead is > 0 and < 150 ? (ahead, Program.Now) : (double.NaN, Program.Now);
+        if (mine < 75 && ClearAt(targetU) < 75 && (closing > 2 || mine < 12)) wantBrake = true;
+        // Off the throttle while I gain on it; rolling out behind a car I do not gain on would drop me below the traffic's pace.
+        if (ClearAt(targetU) < 110 && s.Clear[LaneOf(targetU)] < 110 && (closing > 1 || s.Clear[LaneOf(targetU)] < 30)) coast = true;
         var e = targetU - s.CarU;
         if (held is null && Program.Now - lastMove > 0.35 && Math.Abs(e) > 0.6 && !PathFree(s.CarU, targetU)) { action += " (held back)"; targetU = s.CarU; e = 0; }
         // A correction inside my own lane never edges toward a car running beside me, nor trusts stale lanes.
@@ -132,13 +142,14 @@ public sealed class Driver
         var bikerNear = s.BikerZ is { } z2 && z2 - RoadView.CamToBumper < 45;
         // He is behind or beside me: ease off and let him come past, then hunt him from behind.
         var letHimPass = s.BikerU is null && s.Pointer is { } pt && (pt.y > 330 || pt.x < 240 || pt.x > 1040);
-        if (letHimPass) { var behind = s.Pointer!.Value.y > 330; action += $" let him pass ({s.Pointer})"; wantBrake = wantBrake || behind && Program.Now % 1.0 < 0.3; }
+        // Off the throttle only: braking would bring the traffic behind into my boot, and he rides past at his fastest anyway.
+        if (letHimPass) action += $" let him pass ({s.Pointer})";
         Set("Down", ref brake, wantBrake);
         Set("Up", ref up, !wantBrake && !letHimPass && !coast);
         Set("space", ref boost, !wantBrake && !coast && fresh && bikerNear && mine > 120 && ClearAt(targetU) > 120);
         var target = targetU;
         if (coast) action += " coast";
         Program.Log.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Program.Now:0.00} vx={RoadView.VanishingColumn:0} vy={RoadView.HorizonRow:0} edge={s.LeftEdgeU:0.0} car={s.CarU:0.0} lane={lane} clear=[{string.Join(",", s.Clear.Select(c => c.ToString("0")))}] biker={(s.BikerU is { } bu3 ? $"{bu3:0.0}@{s.BikerZ - RoadView.CamToBumper:0}" : "-")} target={target:0.0} brake={brake} boost={boost} {action}"));
+            $"{Program.Now:0.00} closing={closing:0} vx={RoadView.VanishingColumn:0} vy={RoadView.HorizonRow:0} edge={s.LeftEdgeU:0.0} car={s.CarU:0.0} lane={lane} clear=[{string.Join(",", s.Clear.Select(c => c.ToString("0")))}] biker={(s.BikerU is { } bu3 ? $"{bu3:0.0}@{s.BikerZ - RoadView.CamToBumper:0}" : "-")} target={target:0.0} brake={brake} boost={boost} {action}"));
     }
 }

@@ -333,7 +333,8 @@ public static class RoadView
             var miss = Math.Abs(Math.Log(b[4] / expected));
             if (miss < Math.Log(1.8) && miss < bestMiss) { bestMiss = miss; best = (b[0], top, b[2], bottom); }
         }
-        tag = best;
+        // The game shows his tag or the pointer to him, never both: with the pointer up, a "tag" is a tail light.
+        tag = pointer is null ? best : null;
     }
 
     /// <summary>How far from the lens a tag whose lower edge is on <paramref name="row"/> floats, metres; none above the horizon.</summary>
