@@ -40,6 +40,8 @@ public sealed class TrafficManager : SceneScript
     private readonly List<TrafficCar> _active = [];
     private float[] _activeZ = [];
     private SceneObject? _player;
+    private RigidBody? _playerBody;
+    private BoxCollider? _playerBox;
     private bool _filled;
 
     public IReadOnlyList<TrafficCar> Active => _active;
@@ -48,7 +50,12 @@ public sealed class TrafficManager : SceneScript
 
     protected override void FixedUpdate()
     {
-        _player ??= FindWithTag(Tags.Player);
+        if (_player is null || _player.IsDestroyed)
+        {
+            _player = FindWithTag(Tags.Player);
+            _playerBody = _player?.GetComponent<RigidBody>();
+            _playerBox = _player?.GetComponent<BoxCollider>();
+        }
         if (_player is null) return;
         var playerZ = _player.Transform.Position.Z;
         if (!_filled)
@@ -162,10 +169,30 @@ public sealed class TrafficManager : SceneScript
                 var gap = MathF.Abs(_activeZ[ahead] - _activeZ[i]) - other.HalfLength - car.HalfLength;
                 if (gap < MinimumGap) speed = MathF.Min(speed, other.Speed * MathF.Max(0, gap / MinimumGap));
             }
+            speed = MathF.Min(speed, SpeedBehindPlayer(car, _activeZ[i]));
             car.Speed = speed;
             var body = car.GetComponent<RigidBody>();
             if (body is not null) body.Velocity = new Vector3(0, 0, car.Direction * speed);
         }
+    }
+
+    /// <summary>
+    /// A car coming up behind the player in his lane keeps its distance to him as to any car in
+    /// front: the chase camera looks only ahead, so a player who slows would otherwise be driven
+    /// into from behind by a car he had no way to see.
+    /// </summary>
+    private float SpeedBehindPlayer(TrafficCar car, float z)
+    {
+        if (_player is null || car.Direction < 0) return float.MaxValue;
+        var player = _player.Transform.Position;
+        var size = _playerBox?.Size ?? Vector3.Zero;
+        if (MathF.Abs(player.X - car.Transform.Position.X) >= car.HalfWidth + size.X / 2) return float.MaxValue;
+        var ahead = player.Z - z;
+        if (ahead <= 0) return float.MaxValue;
+        var gap = ahead - car.HalfLength - size.Z / 2;
+        if (gap >= MinimumGap) return float.MaxValue;
+        var playerSpeed = MathF.Max(0, _playerBody?.Velocity.Z ?? 0);
+        return playerSpeed * MathF.Max(0, gap / MinimumGap);
     }
 
     /// <summary>The index of the nearest active car ahead of car <paramref name="index"/> in its lane, or -1.</summary>
