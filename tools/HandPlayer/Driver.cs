@@ -127,9 +127,7 @@ public sealed class Driver
         if (letHimPass) { var behind = s.Pointer!.Value.y > 330; action += $" let him pass ({s.Pointer})"; wantBrake = wantBrake || behind && Program.Now % 1.0 < 0.3; }
         Set("Down", ref brake, wantBrake);
         Set("Up", ref up, !wantBrake && !letHimPass && !coast);
-        // Boost to close in on him, never while he is near: at that speed a car beside him comes too fast.
-        var bikerFar = s.BikerZ is { } z3 && z3 - RoadView.CamToBumper > 40;
-        Set("space", ref boost, !wantBrake && !coast && bikerNear && bikerFar && mine > 120 && ClearAt(targetU) > 120);
+        Set("space", ref boost, !wantBrake && !coast && bikerNear && mine > 120 && ClearAt(targetU) > 120);
         var target = targetU;
         if (coast) action += " coast";
         Program.Log.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -1,6 +1,6 @@
 namespace SirenPursuit.Desktop.Audio;
 
-/// <summary>Turns the game's float samples into the 16-bit PCM the sound device plays.</summary>
+/// <summary>Turns the game's float samples into the 16-bit PCM the sound device and the WAV file take.</summary>
 public static class Pcm16
 {
     /// <summary>
@@ -10,10 +10,8 @@ public static class Pcm16
     public static void Convert(ReadOnlySpan<float> samples, Span<short> output)
     {
         if (output.Length < samples.Length) throw new ArgumentException("output is shorter than the samples", nameof(output));
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var s = samples[i];
-            output[i] = float.IsNaN(s) ? (short)0 : (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
-        }
+        for (var i = 0; i < samples.Length; i++) output[i] = Sample(samples[i]);
     }
+
+    public static short Sample(float s) => float.IsNaN(s) ? (short)0 : (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
 }

@@ -13,6 +13,7 @@ public static class RunReport
         using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
+        json.WriteString("version", GameVersion.Current);
         json.WriteString("scene", engine.Scenes.ActiveName);
         json.WriteNumber("frames", engine.Clock.FrameCount);
         json.WriteNumber("gameSeconds", engine.Clock.Time);
@@ -28,7 +29,22 @@ public static class RunReport
 
         WriteStrings(json, "log", engine.Platform.IsDevelopmentBuild ? engine.Platform.Log.Lines : []);
         WriteStrings(json, "events", engine.Platform.Analytics.Events);
+        // Beside each event, the run's seconds when it was logged: the time axis of the --audio-out file.
+        json.WriteStartArray("eventTimes");
+        foreach (var seconds in engine.Platform.Analytics.EventTimes) json.WriteNumberValue(Math.Round(seconds, 4));
+        json.WriteEndArray();
         WriteStrings(json, "errors", engine.Errors);
+
+        // With a sound file being written: when each sound of a moment started, in the file's seconds.
+        json.WriteStartArray("audioCues");
+        foreach (var cue in engine.Audio.Cues)
+        {
+            json.WriteStartObject();
+            json.WriteString("clip", cue.Clip);
+            json.WriteNumber("seconds", Math.Round(cue.Seconds, 4));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
 
         json.WriteStartArray("clickable");
         foreach (var widget in engine.Ui.Clickable())

@@ -61,7 +61,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _instanced = LitShader.Load(WorldShaders.InstancedVertex, WorldShaders.Fragment, instanced: true);
     }
 
-    public void Draw(GameEngine engine, Letterbox box)
+    /// <param name="view">A camera to draw through instead of the engine's own (a replay's free camera).</param>
+    public void Draw(GameEngine engine, Letterbox box, Camera? view = null)
     {
         _frame++;
         var level = QualityLevels.Clamp(engine.Platform.QualityLevel);
@@ -72,7 +73,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         // Made as a scene starts or the setting changes, never in the middle of a boost.
         _view.Prepare(viewWidth, viewHeight);
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
-        var camera = Camera.Drawn(engine);
+        var camera = view ?? Camera.Drawn(engine);
         if (camera is null)
         {
             SkyBackdrop.DrawAlone(box.X, box.Y, box.Width, box.Height, 0.55f, sky);

@@ -12,6 +12,7 @@ public sealed class AnalyticsService
     public const double DependencyCheckSeconds = 0.25;
 
     private readonly List<string> _events = [];
+    private readonly List<double> _eventTimes = [];
     private Action<DependencyStatus>? _pendingAnswer;
     private double _answerAt;
 
@@ -31,6 +32,12 @@ public sealed class AnalyticsService
     public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
     public IReadOnlyList<string> Events => _events;
+
+    /// <summary>The run's real seconds since its start when each event was logged, one for each of <see cref="Events"/>.</summary>
+    public IReadOnlyList<double> EventTimes => _eventTimes;
+
+    /// <summary>The run's clock, which <see cref="EventTimes"/> reads (the engine sets it to its real time).</summary>
+    public Func<double> RunSeconds { get; set; } = static () => 0;
 
     /// <summary>Checks (and would repair) what the service needs; <paramref name="answer"/> runs later on a worker thread.</summary>
     public void CheckAndFixDependencies(Action<DependencyStatus> answer, double realNow)
@@ -58,6 +65,7 @@ public sealed class AnalyticsService
     {
         if (FailWith?.Invoke(name) is { } failure) throw failure;
         _events.Add(name);
+        _eventTimes.Add(RunSeconds());
         EventFile?.Append(name, UtcNow());
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class AllAdsSettings : SceneScript, IOvelInitializationLis
         Platform.Log.Enabled = Platform.IsDevelopmentBuild;
         Owner.SurvivesSceneLoads = true;
         if (isTestAds) UseTestIdentifiers();
-        Networks = new AdNetworks(Engine);
+        Networks = new AdNetworks(Engine, Services.Jingles);
         Platform.AdRuntime = Networks;
     }
 

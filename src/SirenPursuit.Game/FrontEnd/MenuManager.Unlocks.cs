@@ -1,7 +1,9 @@
+using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Progress;
 
 namespace SirenPursuit.Game.FrontEnd;
@@ -135,6 +137,7 @@ public sealed partial class MenuManager
             Coins.Add(Prefs, -price);
             Hide(panel);
             Prefs.SetInt(key, 1);
+            PlayUnlock();
             refresh();
             cross_warnings();
             return;
@@ -162,7 +165,11 @@ public sealed partial class MenuManager
         Prefs.SetInt(key, watched);
         refresh_video_counters();
         if (n < 0 || n >= VideoUnlockKeys.Length) return;
-        if (watched == VideosToUnlock) Prefs.SetInt(VideoUnlockKeys[n], 1);
+        if (watched == VideosToUnlock)
+        {
+            Prefs.SetInt(VideoUnlockKeys[n], 1);
+            PlayUnlock();
+        }
         switch (n)
         {
             case 0:
@@ -216,8 +223,13 @@ public sealed partial class MenuManager
     private void RaiseLevel(string key)
     {
         var unlocked = Prefs.GetInt(key);
-        if (unlocked < LastLevel) Prefs.SetInt(key, Math.Max(unlocked, -1) + 1);
+        if (unlocked >= LastLevel) return;
+        Prefs.SetInt(key, Math.Max(unlocked, -1) + 1);
+        PlayUnlock();
     }
+
+    /// <summary>The chime of something newly opened.</summary>
+    private void PlayUnlock() => Audio.PlayOneShot(SoundBank.Unlock, AudioBus.Interface, 0.8f, 1f, AudioPriority.Interface);
 
     public void rewarded_video_Mainmenu()
     {

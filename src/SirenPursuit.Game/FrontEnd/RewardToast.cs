@@ -13,7 +13,7 @@ namespace SirenPursuit.Game.FrontEnd;
 public sealed class RewardToast : SceneScript
 {
     public const float DropSeconds = 0.3f;
-    public const float HoldSeconds = 2.2f;
+    public const float HoldSeconds = 3f;
     public const float RiseSeconds = 0.3f;
     private const float TravelDistance = 140f;
     private const float FlashesPerSecond = 3f;
@@ -24,8 +24,8 @@ public sealed class RewardToast : SceneScript
     /// <summary>The card's accent, which flashes between its own colour and white while the card holds.</summary>
     public Image? accent;
 
-    /// <summary>Plays when the card drops in: the store's purchase sound.</summary>
-    public AudioSource? sound;
+    /// <summary>Sounds as the card drops in, on the interface's bus.</summary>
+    public AudioClip? sound;
 
     private Vector2 _restingOffset;
     private Rgba _accentColour;
@@ -48,7 +48,7 @@ public sealed class RewardToast : SceneScript
         _shownAt = Time.RealTime;
         Owner.SetActive(true);
         Place(0);
-        sound?.Play();
+        if (sound is not null) Audio.PlayOneShot(sound, AudioBus.Interface, 0.8f, 1f, AudioPriority.Interface);
     }
 
     protected override void Update()

@@ -28,6 +28,9 @@ public static class FocusLayer
         rect.Pivot = UiKit.TopLeft;
         ring.AddComponent(new Image { Color = Rgba.White.WithAlpha(38), Outline = Rgba.Hex(0xFFD98A), RaycastTarget = false });
         ring.SetActive(false);
-        return canvas.AddComponent(new MenuFocus { ring = rect });
+        var focus = canvas.AddComponent(new MenuFocus { ring = rect });
+        // On an object of its own: a mission's focus is switched off while the player drives, the pointer's hover is not.
+        engine.CreateObject("InterfaceSounds").AddComponent(new InterfaceSounds { focus = focus });
+        return focus;
     }
 }

@@ -40,13 +40,16 @@ public static class LoadingSceneBuilder
     {
         var panel = UiKit.Fill(canvas, "privacy_panel");
         UiKit.Paint(panel, Palette.Dim);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, new Vector2(0, 60), new Vector2(820, 440), Palette.Card, Rgba.Hex(0x0D1428, 245), 24, Palette.CardEdge).Owner;
-        UiKit.Icon(card, "Shield", "check", UiKit.TopCentre, new Vector2(-165, 52), 40, Palette.Accept);
-        UiKit.Label(card, "Heading", "YOUR PRIVACY", UiKit.TopCentre, new Vector2(20, 52), new Vector2(500, 50), 40, Palette.Text, TextAlign.Center, bold: true);
-        UiKit.Label(card, "Body", ConsentText, UiKit.TopCentre, new Vector2(0, 175), new Vector2(720, 150), 23, Palette.TextMuted);
-        UiKit.Button(card, "PrivacyPolicy", "Read our Privacy Policy", UiKit.BottomCentre, new Vector2(0, -138), new Vector2(360, 44),
+        // Wide and low, between the rectangle ad in the top right corner and the banner along the
+        // bottom, so neither ever covers the dialog or its close button.
+        var size = new Vector2(1000, AdRoom.StripTop - AdRoom.RectangleBottom);
+        var card = UiKit.Panel(panel, "Card", UiKit.TopCentre, new Vector2(0, AdRoom.RectangleBottom + size.Y / 2), size, Palette.Card, Rgba.Hex(0x0D1428, 245), 24, Palette.CardEdge).Owner;
+        UiKit.Icon(card, "Shield", "check", UiKit.TopCentre, new Vector2(-165, 44), 40, Palette.Accept);
+        UiKit.Label(card, "Heading", "YOUR PRIVACY", UiKit.TopCentre, new Vector2(20, 44), new Vector2(500, 50), 40, Palette.Text, TextAlign.Center, bold: true);
+        UiKit.Label(card, "Body", ConsentText, UiKit.TopCentre, new Vector2(0, 152), new Vector2(900, 136), 23, Palette.TextMuted);
+        UiKit.Button(card, "PrivacyPolicy", "Read our Privacy Policy", UiKit.BottomCentre, new Vector2(-230, -56), new Vector2(380, 48),
             Rgba.Transparent, Rgba.Transparent, script.open_privacy_policy, fontSize: 24).Owner.FindChild("Text")!.GetComponent<Text>()!.Color = Palette.Link;
-        UiKit.Button(card, "Accept", "ACCEPT", UiKit.BottomCentre, new Vector2(0, -58), new Vector2(320, 70), Palette.Accept, Palette.AcceptDark, script.accept_privacy, "check");
+        UiKit.Button(card, "Accept", "ACCEPT", UiKit.BottomCentre, new Vector2(210, -56), new Vector2(320, 70), Palette.Accept, Palette.AcceptDark, script.accept_privacy, "check");
         UiKit.IconButton(card, "Close", "close", UiKit.TopRight, new Vector2(-40, 40), 52, Palette.Neutral, script.cancel_privacy);
         return panel;
     }

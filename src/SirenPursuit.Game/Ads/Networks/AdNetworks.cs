@@ -17,12 +17,12 @@ public sealed class AdNetworks : IAdRuntime
     private readonly InputState _input;
     private readonly ActionMap _actions;
 
-    public AdNetworks(GameEngine engine)
+    public AdNetworks(GameEngine engine, AdJingles jingles)
     {
         _platform = engine.Platform;
         _input = engine.Input;
         _actions = engine.Actions;
-        Screen = new FullScreenPresenter(engine, engine.Store);
+        Screen = new FullScreenPresenter(engine, engine.Store, jingles);
         Banners = new BannerLayer(engine, engine.Store);
         var settings = engine.Platform.AdSimulation;
         PrimaryCore = new NetworkCore(settings.Primary, unchecked(engine.Seed * 31 + 1), engine.Store);

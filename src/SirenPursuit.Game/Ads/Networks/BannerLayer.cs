@@ -18,10 +18,10 @@ public sealed class BannerLayer
     public const int SortOrder = 900;
     public const string RootName = "AdBanners";
 
-    /// <summary>Sizes on the 1280×720 reference canvas.</summary>
-    public static readonly Vector2 StandardSize = new(384, 60);
-    public static readonly Vector2 RectangleSize = new(330, 276);
-    public static readonly Vector2 AdaptiveSize = new(1280, 64);
+    /// <summary>Sizes on the 1280×720 reference canvas: the room the game's screens leave them.</summary>
+    public static readonly Vector2 StandardSize = AdRoom.StandardSize;
+    public static readonly Vector2 RectangleSize = AdRoom.RectangleSize;
+    public static readonly Vector2 AdaptiveSize = AdRoom.AdaptiveSize;
 
     private readonly SceneObject _root;
     private readonly List<AdCreative> _arts = [];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenPursuit.Engine;
+using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
@@ -37,10 +38,14 @@ public sealed class FullScreenPresenter
     private readonly Text _action;
 
     private readonly IProgressStore _saved;
+    private readonly AudioMixer _audio;
+    private readonly AdJingles _jingles;
 
-    public FullScreenPresenter(GameEngine engine, IProgressStore saved)
+    public FullScreenPresenter(GameEngine engine, IProgressStore saved, AdJingles jingles)
     {
         _saved = saved;
+        _audio = engine.Audio;
+        _jingles = jingles;
         _root = UiKit.Canvas(engine, RootName, SortOrder);
         _root.SurvivesSceneLoads = true;
         var backdrop = UiKit.Fill(_root, "Backdrop");
@@ -105,6 +110,9 @@ public sealed class FullScreenPresenter
         _action.Value = creative.Action;
         _progressTrack.SetActive(ad.IsVideo);
         _root.SetActive(true);
+        // The game falls silent under the ad; the ad sounds its own jingle.
+        if ((ad.Kind == FullScreenAdKind.Rewarded ? _jingles.Rewarded : _jingles.Interstitial) is { } jingle)
+            _audio.PlayOneShot(jingle, AudioBus.Advert, 0.8f, 1f, AudioPriority.Music);
         Refresh();
         return true;
     }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content.Audio;
 
 namespace SirenPursuit.Game.Kit.Hud;
 
@@ -21,6 +23,10 @@ public sealed class CountUpLabel : SceneScript, IResultsAnimation
     private string _final = "";
     private Vector2 _restingOffset;
     private string _format = "F0";
+    private int _ticks;
+
+    /// <summary>Ticks a count-up makes, rising in pitch: the coins pouring in.</summary>
+    public const int CountTicks = 12;
 
     public void Animate()
     {
@@ -39,8 +45,17 @@ public sealed class CountUpLabel : SceneScript, IResultsAnimation
         var dot = _final.IndexOf('.');
         _decimals = dot < 0 ? 0 : _final.Length - dot - 1;
         _format = "F" + _decimals.ToString(CultureInfo.InvariantCulture);
+        _ticks = _target > 0 ? 0 : CountTicks;
         if (double.IsNaN(_startedAt)) _startedAt = Time.RealTime;
         label.Value = 0.0.ToString(_format, CultureInfo.InvariantCulture);
+    }
+
+    private void TickCoins(float share)
+    {
+        var due = (int)(share * CountTicks);
+        if (due <= _ticks) return;
+        _ticks = due;
+        Audio.PlayOneShot(SoundBank.Coin, AudioBus.Interface, 0.35f, 0.9f + 0.5f * share, AudioPriority.Interface);
     }
 
     protected override void Update()
@@ -54,6 +69,7 @@ public sealed class CountUpLabel : SceneScript, IResultsAnimation
         {
             var eased = 1 - Math.Pow(1 - Math.Clamp(t / CountSeconds, 0, 1), 3);
             label.Value = t >= CountSeconds ? _final : (_target * eased).ToString(_format, CultureInfo.InvariantCulture);
+            TickCoins((float)eased);
         }
         if (t >= Math.Max(CountSeconds, SlideSeconds)) _startedAt = double.NaN;
     }

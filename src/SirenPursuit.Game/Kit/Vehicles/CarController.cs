@@ -1,5 +1,4 @@
 using System.Numerics;
-using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
@@ -80,7 +79,6 @@ public sealed class CarController : SceneScript
     public float halfWidth = 0.95f;
 
     private RigidBody? _body;
-    private AudioSource? _engineSound;
     private float _forwardSpeed;
     private float _steer;
     private float _wheelTurn;
@@ -98,6 +96,15 @@ public sealed class CarController : SceneScript
 
     public bool Boosting { get; private set; }
 
+    /// <summary>The throttle as last applied, 0..1 (what the engine's note follows).</summary>
+    public float Throttle { get; private set; }
+
+    /// <summary>The speed across the car's heading, m/s: a skid, or a hard swing across the lanes.</summary>
+    public float SlipSpeed { get; private set; }
+
+    /// <summary>The fastest this car goes without boost, km/h.</summary>
+    public float TopSpeedKmh => tuning.TopSpeedKmh;
+
     /// <summary>Steering as last applied, -1 (left) .. 1 (right).</summary>
     public float Steer => _steer;
 
@@ -110,7 +117,6 @@ public sealed class CarController : SceneScript
     protected override void Awake()
     {
         _body = GetComponent<RigidBody>();
-        _engineSound = GetComponent<AudioSource>();
         if (_body is not null) _body.Mass = tuning.Mass;
         ReadControllerType();
         autoThrottle = Prefs.GetInt(ProgressKeys.auto) == 1;
@@ -131,6 +137,8 @@ public sealed class CarController : SceneScript
 
         var (throttle, brake, steer, boost) = ReadInputs();
         Boosting = boost && throttle > 0;
+        Throttle = throttle;
+        SlipSpeed = sideways.Length();
         var top = tuning.TopSpeedKmh / MpsToKmh * (Boosting ? CarTuning.BoostTopSpeed : 1f);
         var pull = tuning.Acceleration * (Boosting ? CarTuning.BoostPull : 1f);
 
@@ -280,7 +288,6 @@ public sealed class CarController : SceneScript
         var steerTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steer * FrontWheelLockDegrees * (MathF.PI / 180f));
         for (var i = 0; i < frontWheels.Count; i++) frontWheels[i].Transform.LocalRotation = spin * steerTurn;
         for (var i = 0; i < rearWheels.Count; i++) rearWheels[i].Transform.LocalRotation = spin;
-        if (_engineSound is not null) _engineSound.Pitch = 0.6f + SpeedKmh / 160f;
     }
 
     protected override void RemapReferences(Func<SceneObject, SceneObject> map)

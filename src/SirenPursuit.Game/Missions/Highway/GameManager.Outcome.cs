@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Engine.Video;
 using SirenPursuit.Game.Ads;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
@@ -79,6 +80,7 @@ public sealed partial class GameManager
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
         ShowResults(Levelwin_coins, Levelwin_Distance);
+        if (records is not null) winRecord?.Show(records, mission.RecordFigures);
         mission.PayWin();
         SetText(winReward, WinRewardLine());
         // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
@@ -95,7 +97,11 @@ public sealed partial class GameManager
         run.StopTime();
         vantCamera?.GetComponent<AudioSource>()?.Stop();
         loosepannel?.SetActive(true);
+        // A countdown run out leaves the driving buttons up: they go, as after a crash, and
+        // leave the screen to the panel and the banners a break shows.
+        gameplay?.SetActive(false);
         ShowResults(Levelfail_coins, Levelfail_Distance);
+        if (records is not null) loseRecord?.Show(records, mission.RecordFigures);
         SetText(loseHint, mission.LossHint(run.LossReason));
         LogEvent(mission.FailEvent);
         hide_sceneobjects();
@@ -179,6 +185,7 @@ public sealed partial class GameManager
         if (!run.End(RunOutcome.Won)) return;
         Prefs.SetInt(ProgressKeys.PurchasedCar(2), 1);
         chasing_unlock_popup?.SetActive(true);
+        Audio.PlayOneShot(SoundBank.Unlock, AudioBus.Interface, 0.8f, 1f, AudioPriority.Interface);
         run.SlowMotion(UnlockPopupTimeScale);
         Schedule(popup_hide, UnlockPopupSeconds);
     }

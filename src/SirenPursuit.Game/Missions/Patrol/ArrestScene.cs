@@ -1,6 +1,8 @@
 using System.Numerics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Cameras;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Game.Content.Audio;
 
 namespace SirenPursuit.Game.Missions.Patrol;
 
@@ -32,6 +34,7 @@ public sealed class ArrestScene : SceneScript
             arrestCamera.SetActive(true);
         }
         game?.arrested_animation();
+        Audio.PlayOneShot(SoundBank.Handcuffs, AudioBus.Effects, 0.8f, 1f, AudioPriority.Impact);
         Schedule(TakenAway, WatchSeconds);
     }
 

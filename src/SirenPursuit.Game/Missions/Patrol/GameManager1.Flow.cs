@@ -1,6 +1,8 @@
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Game.Content.Audio;
 
 namespace SirenPursuit.Game.Missions.Patrol;
 
@@ -172,6 +174,7 @@ public sealed partial class GameManager1
         Show(Main_Camera, false);
         var count = Simulation_Gangsters[Prefs.GetInt(ProgressKeys.Simulation_lvl)];
         for (var i = 0; i < count && i < Gangster_InJail.Count; i++) Gangster_InJail[i].SetActive(true);
+        Audio.PlayOneShot(SoundBank.CellDoor, AudioBus.Effects, 0.8f, 1f, AudioPriority.Impact);
         Show(winCam, true);
         SirenIfSounding(false);
         Show(missionIsComplete, true);

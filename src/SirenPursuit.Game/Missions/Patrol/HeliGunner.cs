@@ -4,6 +4,8 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Cameras;
 using SirenPursuit.Game.Controls;
+using SirenPursuit.Engine.Audio;
+using SirenPursuit.Game.Content.Audio;
 
 namespace SirenPursuit.Game.Missions.Patrol;
 
@@ -158,8 +160,10 @@ public sealed class HeliGunner : SceneScript
                 hit = biker;
             }
         }
-        ShowImpact(hit is not null ? hit.Transform.Position + new Vector3(0, 0.9f, 0) : GroundPoint(origin, direction));
-        hit?.Shoot();
+        var impactAt = hit is not null ? hit.Transform.Position + new Vector3(0, 0.9f, 0) : GroundPoint(origin, direction);
+        ShowImpact(impactAt);
+        Audio.PlayOneShot(SoundBank.Gunfire, AudioBus.Effects, 0.6f, 1f, AudioPriority.PlayerVehicle);
+        if (hit is not null && hit.Shoot()) Audio.PlayAt(SoundBank.Hit, impactAt, 0.9f, 1f, AudioPriority.Impact, referenceDistance: 40f);
     }
 
     /// <summary>The hit radius of Heli Shoot level <paramref name="level"/>: the sight must sit closer on a biker as the levels go up.</summary>

@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Kit.Hud;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Patrol;
@@ -24,7 +25,9 @@ public sealed class PatrolTimer : SceneScript
         if (run is null || run.IsOver) return;
         if (_left < 0) _left = run.Mission is PatrolMission { CountdownSeconds: var total } ? total : 0;
         if (GetComponent<Image>() is { Enabled: false }) return;
+        var before = _left;
         _left = MathF.Max(0, _left - Time.DeltaTime);
+        CountdownTicks.Sound(Audio, before, _left);
         var whole = (int)MathF.Ceiling(_left);
         minutes?.SetNumber(whole / 60, "0", ":");
         seconds?.SetNumber(whole % 60, "00");

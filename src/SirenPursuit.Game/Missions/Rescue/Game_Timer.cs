@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Kit.Hud;
 using SirenPursuit.Game.Progress;
 using SirenPursuit.Game.Run;
 
@@ -70,7 +71,9 @@ public sealed class Game_Timer : SceneScript
     {
         // Only plain play counts: not a pause, not the slowed moments, not once the finish is reached.
         if (!isGameStarted || run is not { InNormalPlay: true } || run.Outcome == RunOutcome.Won) return;
+        var before = time;
         time -= Time.DeltaTime;
+        CountdownTicks.Sound(Audio, before, time);
         if (time > 0)
         {
             mint = MathF.Floor(time / 60f);

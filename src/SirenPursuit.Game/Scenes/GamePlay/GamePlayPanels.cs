@@ -11,11 +11,17 @@ namespace SirenPursuit.Game.Scenes.GamePlay;
 /// <summary>The gameplay scene's panels. Every button is wired later, by the scene builder, to the controller's operations.</summary>
 internal static class GamePlayPanels
 {
-    public static SceneObject Card(SceneObject canvas, string name, string title, Vector2 size, Rgba accent, out SceneObject card)
+    /// <summary>
+    /// A dimmed screen with a card in its middle. A card shown while the rectangle ad may be up
+    /// (<paramref name="besideRectangle"/>: a break in a highway mission) stands as far left as
+    /// its right edge needs to clear the ad's corner.
+    /// </summary>
+    public static SceneObject Card(SceneObject canvas, string name, string title, Vector2 size, Rgba accent, out SceneObject card, bool besideRectangle = false)
     {
         var panel = UiKit.Fill(canvas, name);
         UiKit.Paint(panel, Palette.Dim);
-        card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, size, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
+        var offset = new Vector2(besideRectangle ? AdRoom.ClearOfRectangle(size.X) : 0, 0);
+        card = UiKit.Panel(panel, "Card", UiKit.Centre, offset, size, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge).Owner;
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(size.X - 60, 6), accent, null, 3);
         UiKit.Label(card, "Title", title, UiKit.TopCentre, new Vector2(0, 52), new Vector2(size.X - 80, 56), 44, Palette.Text, TextAlign.Center, bold: true);
         panel.SetActive(false);

@@ -34,7 +34,6 @@ internal static class GamePlayVehicles
             var tuning = CarTuning.PlayerCars[i];
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
-            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
@@ -45,6 +44,7 @@ internal static class GamePlayVehicles
             AddWheels(car, model, controller);
             car.AddComponent(controller);
             car.AddComponent(new PlayerHandler());
+            CarSounds.AddTo(car);
             car.AddComponent(BuildWreckSlide(car, model.Footprint));
             if (model.Lights is { } lights) AddLights(car, lights);
             AddShadow(car, model.Footprint);
@@ -53,12 +53,13 @@ internal static class GamePlayVehicles
         return cars;
     }
 
-    private static void AddWheels(SceneObject car, VehicleModel model, CarController controller)
+    internal static void AddWheels(SceneObject car, VehicleModel model, CarController? controller = null)
     {
         for (var w = 0; w < model.WheelPositions.Count; w++)
         {
             var position = model.WheelPositions[w];
             var wheel = SceneParts.Mesh(car, "Wheel" + w, model.Wheel, position);
+            if (controller is null) continue;
             if (position.Z > 0) controller.frontWheels.Add(wheel);
             else controller.rearWheels.Add(wheel);
         }
@@ -85,14 +86,14 @@ internal static class GamePlayVehicles
     /// <summary>Just above the road, so it never fights the asphalt for the same depth.</summary>
     private const float ShadowLift = 0.04f;
 
-    private static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
+    internal static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
     {
         var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0), minQualityLevel: QualityLevels.Medium);
         shadow.Transform.LocalScale = new Vector3(footprint.X, 1, footprint.Y);
         return shadow;
     }
 
-    private static void AddLights(SceneObject car, LightBar lights)
+    internal static void AddLights(SceneObject car, LightBar lights)
     {
         var left = SceneParts.Mesh(car, "LightA", lights.PhaseA, unlit: true);
         var right = SceneParts.Mesh(car, "LightB", lights.PhaseB, unlit: true);
@@ -113,12 +114,14 @@ internal static class GamePlayVehicles
             car.Layer = Layers.Traffic;
             car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
-            car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
+            var trafficCar = car.AddComponent(new TrafficCar { HalfLength = model.Footprint.Y / 2, HalfWidth = model.Footprint.X / 2 });
+            TrafficSounds.AddEngine(car, trafficCar);
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
             AddShadow(car, model.Footprint);
             manager.cars.Add(car);
         }
+        root.AddComponent(new TrafficSounds { traffic = manager });
         return manager;
     }
 
@@ -167,6 +170,7 @@ internal static class GamePlayVehicles
             obstacleLayers = (1 << Layers.Player) | (1 << Layers.Traffic),
         });
         enemy.AddComponent(new Gangster_Death());
+        BikerSounds.AddTo(enemy, blast);
         return enemy;
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using SirenPursuit.Engine;
+using SirenPursuit.Engine.Audio;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Environments;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.World;
@@ -91,6 +93,9 @@ internal static class GamePlayWorld
             // The train starts behind the zone and overtakes the player along the railway.
             var runner = SceneParts.Mesh(zone, "Train", train.Mesh, new Vector3(RoadLayout.RailwayX, TrainModel.RailTopHeight, -160));
             runner.AddComponent(new TrainRunner { speed = 38f });
+            // Heard from the railway as it overtakes: its rumble and clatter, and its horn as it appears.
+            runner.AddComponent(new AudioSource { Clip = SoundBank.Train, Loop = true, Volume = 0.8f, PlayOnEnable = true, Positional = true, ReferenceDistance = 25f, MaxDistance = 320f });
+            runner.AddComponent(new AudioSource { Clip = SoundBank.TrainHorn, Volume = 0.7f, PlayOnEnable = true, Positional = true, ReferenceDistance = 40f, MaxDistance = 400f });
             runner.SetActive(false);
         }
         SceneParts.Zone(engine, "NoTrainZone", Tags.NoTrain, root, NoTrainZ);

@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -28,16 +29,17 @@ internal static class ChoicePanels
     public static SceneObject BuildModes(SceneObject canvas, MenuManager menu, MenuFocus focus, Action openPatrol)
     {
         var panel = ChoiceScreen(canvas, "modes", "CHOOSE A MODE", "How do you want to play today?", menu.Mode_back_Menu, menu, focus);
-        var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. Distance, near misses and speed pay coins.",
+        var free = MenuWidgets.ChoiceCard(panel, "FreeDrive", "FREE DRIVE", "Cruise the endless highway. The faster you drive, the more coins.",
             "car", new Vector2(-450, 110), ModeCard, Rgba.Hex(0x2E7D5B), () => menu.Select_mode(MenuManager.FreeDrive));
-        var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, 3000 coins a win.",
+        var chase = MenuWidgets.ChoiceCard(panel, "Chasing", "CHASE", "Ram fleeing bikers until they crash. Ten levels, " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins a win.",
             "siren", new Vector2(-150, 110), ModeCard, Rgba.Hex(0x1E5FB8), () => menu.Select_mode(MenuManager.Chasing));
         var rescue = MenuWidgets.ChoiceCard(panel, "Rescue", "RESCUE", "Race the ambulance to the hospital before the clock runs out.",
             "heart", new Vector2(150, 110), ModeCard, Rgba.Hex(0xB83A3A), () => menu.Select_mode(MenuManager.Rescue));
         MenuWidgets.ChoiceCard(panel, "Patrol", "PATROL", "Arrest bikers in the city by car, or shoot them from the helicopter.",
             "crosshair", new Vector2(450, 110), ModeCard, Rgba.Hex(0x5B3FA8), openPatrol);
         focus.preferred.Add(free);
-        menu.modes_locks = [MenuWidgets.LockBadge(chase.Owner, "7000 COINS"), MenuWidgets.LockBadge(rescue.Owner, "7000 COINS OR 3 VIDEOS")];
+        menu.modes_locks = [MenuWidgets.LockBadge(chase.Owner, MenuWidgets.PriceNote(MenuManager.ModePrice, videosToo: false)),
+            MenuWidgets.LockBadge(rescue.Owner, MenuWidgets.PriceNote(MenuManager.ModePrice, videosToo: true))];
         return panel;
     }
 
@@ -54,11 +56,11 @@ internal static class ChoicePanels
         // The menu's badge order: city, sea, forest, red rock, snow.
         menu.env_locks =
         [
-            MenuWidgets.LockBadge(city.Owner, "5000 COINS OR 3 VIDEOS"),
-            MenuWidgets.LockBadge(sea.Owner, "5000 COINS OR 3 VIDEOS"),
-            MenuWidgets.LockBadge(forest.Owner, "5000 COINS OR 3 VIDEOS"),
-            MenuWidgets.LockBadge(redRock.Owner, "5000 COINS"),
-            MenuWidgets.LockBadge(snow.Owner, "5000 COINS OR 3 VIDEOS"),
+            MenuWidgets.LockBadge(city.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
+            MenuWidgets.LockBadge(sea.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
+            MenuWidgets.LockBadge(forest.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
+            MenuWidgets.LockBadge(redRock.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: false)),
+            MenuWidgets.LockBadge(snow.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true)),
         ];
         return panel;
     }
@@ -77,7 +79,7 @@ internal static class ChoicePanels
         var twoWay = MenuWidgets.ChoiceCard(panel, "TwoWay", "TWO-WAY", "Oncoming traffic: driving against it pays extra.", "two_way",
             new Vector2(240, 110), RoadCard, Rgba.Hex(0xB8612E), () => menu.Select_WAY(1));
         focus.preferred.Add(oneWay);
-        menu.twoway_lock = MenuWidgets.LockBadge(twoWay.Owner, "5000 COINS OR 3 VIDEOS");
+        menu.twoway_lock = MenuWidgets.LockBadge(twoWay.Owner, MenuWidgets.PriceNote(MenuManager.EnvironmentPrice, videosToo: true));
         return panel;
     }
 }

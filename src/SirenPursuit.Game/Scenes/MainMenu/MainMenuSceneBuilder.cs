@@ -10,7 +10,10 @@ using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
+using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Records;
+using SirenPursuit.Game.Replays;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -24,7 +27,7 @@ public static class MainMenuSceneBuilder
 {
     private const float MusicVolume = 0.35f;
 
-    public const string LoadingTip = "Tip: chasing levels pay 3000 coins each; a free drive pays its score.";
+    private static string LoadingTip => "Tip: chasing levels pay " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins each; a free drive pays its score.";
 
     public static void Build(GameEngine engine, GameServices services)
     {
@@ -37,9 +40,9 @@ public static class MainMenuSceneBuilder
         // The settings controller lives beside its panel, not on it, so the saved options apply from the menu's first frame.
         var settings = engine.CreateObject("My_Game_Settings").AddComponent(new My_Game_Settings());
         var menu = manager.AddComponent(new MenuManager { Ads = ads });
-        menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        menu.btnclicksound = manager.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
         var music = engine.CreateObject("music");
-        music.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
+        music.AddComponent(new AudioSource { Clip = SoundBank.MenuMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, PlayOnEnable = true, Volume = MusicVolume });
         settings.sound = music;
         settings.musicVolume = MusicVolume;
         var share = manager.AddComponent(new ShareAppLink
@@ -53,6 +56,7 @@ public static class MainMenuSceneBuilder
         menu.focus = focus;
 
         menu.menu = TitlePanel.Build(canvas, menu, share, focus);
+        var watcher = new ShelfWatcher(engine, services.Shelf);
         PatrolMenuPanel? patrol = null;
         menu.modes = ChoicePanels.BuildModes(canvas, menu, focus, () =>
         {
@@ -65,9 +69,23 @@ public static class MainMenuSceneBuilder
         shop.Ads = ads;
         menu.store = shop.Owner;
         menu.Mode_Chasing = LevelPanels.Build(canvas, menu, focus, "Mode_Chasing", "CHASE — CHOOSE A LEVEL", Rgba.Hex(0x1E5FB8),
-            menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing);
+            menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing, services.Records, RecordSlot.Chase, watcher);
         menu.Mode_Rescue = LevelPanels.Build(canvas, menu, focus, "Mode_Rescue", "RESCUE — CHOOSE A LEVEL", Rgba.Hex(0xB83A3A),
-            menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue);
+            menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue, services.Records, RecordSlot.Rescue, watcher);
+        var title = menu.menu!;
+        var replays = ReplaysPanel.Build(canvas, menu, focus, watcher, () => title.SetActive(true));
+        TitlePanel.AddReplaysButton(title, () =>
+        {
+            menu.btn_click_sound();
+            title.SetActive(false);
+            replays.SetActive(true);
+        });
+        // Back from watching a kept replay: the list it was chosen from.
+        if (engine.Scenes.HandOver is SceneHandOver.ReplaysList)
+        {
+            title.SetActive(false);
+            replays.SetActive(true);
+        }
         SceneObject? keys = null;
         menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus, () =>
         {

@@ -18,9 +18,10 @@ internal static class MenuDialogs
         var (panel, card, close) = MenuWidgets.Dialog(canvas, "exit", "LEAVE THE GAME?", "Your coins and unlocks are saved.", menu.no,
             new Vector2(640, 330));
         close.Owner.SetActive(false);
-        var stay = UiKit.Button(card, "No", "KEEP PLAYING", UiKit.BottomCentre, new Vector2(-140, -70), new Vector2(250, 74), Palette.Accept, Palette.AcceptDark,
+        // Wide enough for "KEEP PLAYING" on one line beside its icon.
+        var stay = UiKit.Button(card, "No", "KEEP PLAYING", UiKit.BottomCentre, new Vector2(-150, -70), new Vector2(280, 74), Palette.Accept, Palette.AcceptDark,
             menu.no, "play", 24);
-        UiKit.Button(card, "Yes", "QUIT", UiKit.BottomCentre, new Vector2(140, -70), new Vector2(250, 74), MenuWidgets.Danger, MenuWidgets.DangerDark,
+        UiKit.Button(card, "Yes", "QUIT", UiKit.BottomCentre, new Vector2(150, -70), new Vector2(280, 74), MenuWidgets.Danger, MenuWidgets.DangerDark,
             menu.yes, "close", 26);
         focus.preferred.Add(stay);
         focus.backButtons.Add(stay);

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Look;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -21,6 +23,9 @@ internal static class MenuWidgets
     /// </summary>
     public const float DialogHeight = 350;
     public const float DialogCentreY = 468;
+
+    /// <summary>The notices' band: under the title and the subtitles, above every screen's cards and dialogs.</summary>
+    public const float NoticeCentreY = 263;
 
     /// <summary>Dims what lies behind a dialog far enough that its badges and labels stop competing with it.</summary>
     public static readonly Rgba DialogDim = Rgba.Hex(0x02040A, 195);
@@ -97,6 +102,13 @@ internal static class MenuWidgets
         return button;
     }
 
+    /// <summary>What opens a lock, from the prices the unlocks charge: "5000 COINS OR 3 VIDEOS".</summary>
+    public static string PriceNote(int coins, bool videosToo) =>
+        Coins(coins) + " COINS" + (videosToo ? " OR " + Coins(MenuManager.VideosToUnlock) + " VIDEOS" : "");
+
+    /// <summary>A whole number for a label, written as the balance writes it.</summary>
+    public static string Coins(int amount) => amount.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The lock badge over a card: a dark veil with a lock and a note of what opens it. Shown by the menu.</summary>
     public static SceneObject LockBadge(SceneObject card, string note)
     {
@@ -131,13 +143,17 @@ internal static class MenuWidgets
         return (panel, card, closeButton);
     }
 
-    /// <summary>A short notice across the top of the screen, hidden; the script that shows it hides it again.</summary>
+    /// <summary>
+    /// A short notice, hidden; the script that shows it hides it again. It stands in the band
+    /// between the title's tagline and PLAY, left of the rectangle ad, which is also the band
+    /// between the other screens' subtitles and their cards: it covers nothing of any of them.
+    /// </summary>
     public static SceneObject Notice(SceneObject parent, string name, string icon, string text, Rgba tint)
     {
-        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, 132), new Vector2(560, 72));
-        UiKit.Paint(notice, tint, tint.Scaled(0.7f), 39, Rgba.White.WithAlpha(80)).RaycastTarget = false;
-        UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(50, 0), 40, Palette.Text);
-        UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(28, 0), new Vector2(520, 60), 27, Palette.Text, TextAlign.Center, bold: true);
+        var notice = UiKit.Group(parent, name, UiKit.TopCentre, new Vector2(0, NoticeCentreY), new Vector2(560, 46));
+        UiKit.Paint(notice, tint, tint.Scaled(0.7f), 23, Rgba.White.WithAlpha(80)).RaycastTarget = false;
+        UiKit.Icon(notice, "Icon", icon, new Vector2(0, 0.5f), new Vector2(40, 0), 28, Palette.Text);
+        UiKit.Label(notice, "Text", text, UiKit.Centre, new Vector2(24, 0), new Vector2(470, 40), 22, Palette.Text, TextAlign.Center, bold: true);
         notice.SetActive(false);
         return notice;
     }

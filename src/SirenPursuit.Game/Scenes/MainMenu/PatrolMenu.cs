@@ -4,6 +4,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -24,12 +25,15 @@ public static class PatrolMenu
     private static readonly Rgba CardLow = Rgba.Hex(0x0D1428);
     public const int Columns = 6;
 
+    private static float CardHeight => AdRoom.StripTop - 20;
+
     public static PatrolMenuPanel Build(SceneObject canvas)
     {
         var panel = UiKit.Fill(canvas, PanelName);
         // Opaque, screen and card alike: the mode cards behind must not show through the level grid.
         UiKit.Paint(panel, Backdrop, BackdropLow);
-        var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, new Vector2(1160, 660), CardTop, CardLow, 26, Palette.CardEdge).Owner;
+        // Above the banner the menu keeps along the bottom.
+        var card = UiKit.Panel(panel, "Card", UiKit.TopCentre, new Vector2(0, 20 + CardHeight / 2), new Vector2(1160, CardHeight), CardTop, CardLow, 26, Palette.CardEdge).Owner;
         UiKit.Panel(card, "Accent", UiKit.TopCentre, new Vector2(0, 6), new Vector2(1100, 6), Palette.SirenBlue, null, 3);
         UiKit.Label(card, "Title", "POLICE PATROL", UiKit.TopCentre, new Vector2(0, 50), new Vector2(700, 56), 44, Palette.Text, TextAlign.Center, bold: true);
         var script = panel.AddComponent(new PatrolMenuPanel());
@@ -72,7 +76,7 @@ public static class PatrolMenu
         script.dayButton = UiKit.Button(world, "Day", "DAY", new Vector2(0.5f, 0.5f), new Vector2(-92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(true), "sun", 26, "patrol views");
         script.nightButton = UiKit.Button(world, "Night", "NIGHT", new Vector2(0.5f, 0.5f), new Vector2(92, 0), new Vector2(170, 60), Palette.Neutral, Palette.NeutralDark, () => script.SetDay(false), "moon", 26, "patrol views");
 
-        UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays 5000 patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
+        UiKit.Label(card, "Footer", "Pick a level to start. Winning opens the next one and pays " + GameManager1.WinCash.ToString(System.Globalization.CultureInfo.InvariantCulture) + " patrol cash.", UiKit.BottomCentre, new Vector2(0, -60), new Vector2(1000, 32), 22, Palette.TextMuted);
         var loadingCanvas = UiKit.Canvas(canvas.Engine, "PatrolLoadingCanvas", sortOrder: 12);
         script.loadingPanel = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a biker to arrest him, then park at the police station.", SceneHandOver.PatrolMission);
         panel.SetActive(false);

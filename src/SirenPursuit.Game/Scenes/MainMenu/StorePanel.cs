@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Cameras;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
 
@@ -46,7 +47,7 @@ internal static class StorePanel
         focus.preferred.Add(ok);
         shop.notEnoughCash = notice;
         BuildConfirmation(panel, shop, focus);
-        shop.carOwnedToast = BuildOwnedToast(panel, menu);
+        shop.carOwnedToast = BuildOwnedToast(panel);
         return shop;
     }
 
@@ -66,7 +67,7 @@ internal static class StorePanel
     }
 
     /// <summary>The card that drops in over the garage when a car becomes the player's, clear of the banners' corner.</summary>
-    private static RewardToast BuildOwnedToast(SceneObject panel, MenuManager menu)
+    private static RewardToast BuildOwnedToast(SceneObject panel)
     {
         var toast = UiKit.Group(panel, "CarOwned", UiKit.TopCentre, new Vector2(-60, 200), new Vector2(620, 104));
         UiKit.Paint(toast, MenuWidgets.CardTop, MenuWidgets.CardBottom, 24, Palette.Action).RaycastTarget = false;
@@ -78,8 +79,8 @@ internal static class StorePanel
             accent = accent,
             title = UiKit.Label(toast, "Title", "", UiKit.Centre, new Vector2(34, -18), new Vector2(500, 40), 32, Palette.Action, TextAlign.Center, bold: true),
             line = UiKit.Label(toast, "Line", "", UiKit.Centre, new Vector2(34, 22), new Vector2(500, 30), 20, Palette.Text, TextAlign.Center),
-            // The purchase's sound: the menu's click until the game has a sound of its own for a reward.
-            sound = menu.btnclicksound,
+            // The sound of everything else the menu opens, a map or a level.
+            sound = SoundBank.Unlock,
         });
         toast.SetActive(false);
         return script;

@@ -13,7 +13,8 @@ internal static class TitlePanel
     public static SceneObject Build(SceneObject canvas, MenuManager menu, ShareAppLink share, MenuFocus focus)
     {
         var panel = UiKit.Fill(canvas, "menu");
-        Backdrop.AddTitle(panel, new Vector2(0, 165));
+        // A little smaller than elsewhere: between the balance on the left and the rectangle ad on the right.
+        Backdrop.AddTitle(panel, new Vector2(0, 165), 0.92f);
 
         var play = UiKit.Button(panel, "Play", "PLAY", UiKit.Centre, new Vector2(0, 40), new Vector2(380, 100), Palette.Action, Palette.ActionDark,
             menu.play_Menu, "play", 44);
@@ -30,7 +31,7 @@ internal static class TitlePanel
 
         // The top right and the bottom edge belong to the banners: the balance and free coins sit top left.
         menu.total_cash.Add(MenuWidgets.CoinBadge(panel, UiKit.TopLeft, new Vector2(230, 56)));
-        UiKit.Button(panel, "FreeCoins", "+200 FREE", UiKit.TopLeft, new Vector2(230, 122), new Vector2(190, 50), MenuWidgets.Video, MenuWidgets.VideoDark,
+        UiKit.Button(panel, "FreeCoins", "+" + MenuWidgets.Coins(MenuManager.FreeCoinsReward) + " FREE", UiKit.TopLeft, new Vector2(230, 122), new Vector2(190, 50), MenuWidgets.Video, MenuWidgets.VideoDark,
             menu.rewarded_video_Mainmenu, "video", 22);
 
         var links = UiKit.Group(panel, "Links", UiKit.BottomCentre, new Vector2(0, -108), new Vector2(900, 56));
@@ -47,6 +48,10 @@ internal static class TitlePanel
         menu.best_distance = UiKit.Label(stats, "Best", "0.00 km", UiKit.TopLeft, new Vector2(200, 44), new Vector2(120, 24), 19, Palette.Text, TextAlign.Right, bold: true);
         return panel;
     }
+
+    /// <summary>REPLAYS, under the distances driven: the kept replays.</summary>
+    public static void AddReplaysButton(SceneObject title, Action open) =>
+        UiKit.Button(title, "Replays", "REPLAYS", UiKit.TopLeft, new Vector2(230, 300), new Vector2(190, 50), Palette.Neutral, Palette.NeutralDark, open, "video", 22);
 
     private static void LinkButton(SceneObject links, string name, string caption, float x, Action onClick, string icon) =>
         UiKit.Button(links, name, caption, UiKit.Centre, new Vector2(x, 0), new Vector2(200, 52), Rgba.Hex(0x1A2547, 230), Rgba.Hex(0x111A36, 230),

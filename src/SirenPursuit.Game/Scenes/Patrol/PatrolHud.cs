@@ -16,6 +16,9 @@ namespace SirenPursuit.Game.Scenes.Patrol;
 internal static class PatrolHud
 {
     public const float MapSize = 210f;
+
+    /// <summary>The mini-map's distance from the screen's top left corner.</summary>
+    private const float MapLeft = 20f;
     public const int BikerMarks = 6;
 
     /// <summary>Builds the HUD into <paramref name="canvas"/>; returns the gun's crosshair.</summary>
@@ -78,8 +81,9 @@ internal static class PatrolHud
         game.gameplay_shooting = shooting;
         var crosshair = UiKit.Group(shooting, "Crosshair", UiKit.Centre, Vector2.Zero, new Vector2(76, 76));
         crosshair.AddComponent(new Image { Color = Rgba.Hex(0xFF4B3E, 230), Icon = "crosshair", RaycastTarget = false, CornerRadius = 0 });
-        game.stop_helibtn = UiKit.Button(shooting, "Fire", "FIRE", new Vector2(1, 1), new Vector2(-150, -110), new Vector2(200, 110), Palette.SirenRed, Palette.SirenRed.Scaled(0.7f),
-            () => engine.Actions.Tap(GameAction.Shoot), "boost", 34).Owner;
+        // Wide enough for its caption beside the icon, and above the strip a banner may take along the bottom.
+        game.stop_helibtn = UiKit.Button(shooting, "Fire", "FIRE", new Vector2(1, 1), new Vector2(-150, -140), new Vector2(240, 100), Palette.SirenRed, Palette.SirenRed.Scaled(0.7f),
+            () => engine.Actions.Tap(GameAction.Shoot), "boost", 30).Owner;
         UiKit.Label(shooting, "Hint", "AIM WITH THE MOUSE · CLICK OR SPACE TO SHOOT", UiKit.BottomCentre, new Vector2(0, -24), new Vector2(800, 30), 20, Palette.TextMuted, TextAlign.Center, bold: true);
         return crosshair.GetComponent<UiRect>()!;
     }
@@ -103,7 +107,7 @@ internal static class PatrolHud
         var miniMap = engine.CreateObject("Mini_Map");
         var tracker = engine.CreateObject("Tracker", miniMap);
         var drawing = engine.CreateObject("View", miniMap);
-        drawing.AddComponent(new UiRect { Anchor = UiKit.TopLeft, Pivot = UiKit.TopLeft, Offset = new Vector2(20, 20), Size = new Vector2(MapSize, MapSize) });
+        drawing.AddComponent(new UiRect { Anchor = UiKit.TopLeft, Pivot = UiKit.TopLeft, Offset = new Vector2(MapLeft, MapLeft), Size = new Vector2(MapSize, MapSize) });
         drawing.AddComponent(new Canvas { SortOrder = 2 });
         var frame = UiKit.Panel(drawing, "Frame", UiKit.Centre, Vector2.Zero, new Vector2(MapSize + 12, MapSize + 12), Palette.Card, null, 14, Palette.CardEdge);
         frame.RaycastTarget = false;
@@ -119,7 +123,7 @@ internal static class PatrolHud
 
         // Under the map: the way to the current target, straight up meaning straight ahead.
         var card = UiKit.Panel(drawing, "Target", UiKit.BottomCentre, new Vector2(0, 44), new Vector2(MapSize + 12, 56), Palette.Card, null, 16, Palette.CardEdge).Owner;
-        var arrow = UiKit.Icon(card, "Arrow", "pointer_up", new Vector2(0, 0.5f), new Vector2(34, 0), 38, Palette.Action);
+        var arrow = UiKit.Icon(card, "Arrow", MiniMapView.ArrowIcon, new Vector2(0, 0.5f), new Vector2(34, 0), 40, Palette.Action);
         arrow.RaycastTarget = false;
         var name = UiKit.Label(card, "Name", MiniMapView.BikerTarget, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 30), 18, Palette.TextMuted, TextAlign.Center, bold: true);
         var distance = UiKit.Label(card, "Distance", "0 m", new Vector2(1, 0.5f), new Vector2(-42, 0), new Vector2(76, 30), 20, Palette.Text, TextAlign.Right, bold: true);
@@ -165,20 +169,22 @@ internal static class PatrolHud
         return o.GetComponent<UiRect>()!;
     }
 
-    /// <summary>The tutorial's hints, one at a time across the top of the screen.</summary>
-    public static void BuildHints(SceneObject canvas, GameManager1 game)
+    /// <summary>The tutorial's hints, one at a time across the top of the screen, into the HUD.</summary>
+    public static void BuildHints(SceneObject hud, GameManager1 game)
     {
-        game.Drive_Car = Hint(canvas, "Drive_Car", "Drive along the street: a biker is about to show up!");
-        game.Hit_Enemy = Hint(canvas, "Hit_Enemy", TutorialGuide.SeenHint);
-        game.Go_To_PS = Hint(canvas, "Go_To_PS", "Arrested! Park in the green bay at the POLICE STATION.");
+        game.Drive_Car = Hint(hud, "Drive_Car", "Drive along the street: a biker is about to show up!");
+        game.Hit_Enemy = Hint(hud, "Hit_Enemy", TutorialGuide.SeenHint);
+        game.Go_To_PS = Hint(hud, "Go_To_PS", "Arrested! Park in the green bay at the POLICE STATION.");
     }
 
-    private static SceneObject Hint(SceneObject canvas, string name, string text)
+    private static SceneObject Hint(SceneObject hud, string name, string text)
     {
-        // Between the mini-map (its right edge at 230) and the option buttons on the right.
-        var o = UiKit.Group(canvas, name, UiKit.TopCentre, new Vector2(0, 200), new Vector2(800, 60));
-        UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 30);
-        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(776, 50), 24, Palette.Text, TextAlign.Center, bold: true);
+        // Between the mini-map and the corner the rectangle ad may take (left of the option buttons), in two lines if need be.
+        var left = MapLeft + MapSize + 6 + AdRoom.Gap;
+        var size = new Vector2(AdRoom.RectangleLeft - left, 72);
+        var o = UiKit.Group(hud, name, UiKit.TopLeft, new Vector2(left + size.X / 2, 200), size);
+        UiKit.Paint(o, Palette.Action.WithAlpha(225), Palette.ActionDark.WithAlpha(225), 24);
+        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(size.X - 36, 64), 22, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
     }

@@ -2,8 +2,10 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Missions.Patrol;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Scenes.GamePlay;
 
 namespace SirenPursuit.Game.Scenes.Patrol;
@@ -11,6 +13,9 @@ namespace SirenPursuit.Game.Scenes.Patrol;
 /// <summary>The patrol scene's panels: briefing, tutorial, messages, the end panels, pause and settings, the car switch and the notices.</summary>
 internal static class PatrolPanels
 {
+    /// <summary>The messages over play: as wide as the room between the mini-map and the rectangle ad's corner.</summary>
+    private const float MessageWidth = 700;
+
     public static void Build(SceneObject canvas, GameManager1 game)
     {
         game.instruction = Instruction(canvas, game);
@@ -24,7 +29,7 @@ internal static class PatrolPanels
         game.cars_panel = Cars(canvas, game);
         // In the car panel's free strip between its cars and CLOSE, where its video cars raise it.
         game.no_Internet = Banner(canvas, "no_Internet", "NO INTERNET CONNECTION", Palette.SirenRed, 110, 62, 32);
-        game.Congrates = Banner(canvas, "Congrates", "CONGRATULATIONS! NEW CAR UNLOCKED", Palette.Action);
+        game.Congrates = Banner(canvas, "Congrates", "CONGRATULATIONS! NEW CAR UNLOCKED", Palette.Action, textSize: 36);
     }
 
     /// <summary>The black cover of the arrest scene, above every panel but the loading screen.</summary>
@@ -40,7 +45,8 @@ internal static class PatrolPanels
     {
         var panel = GamePlayPanels.Card(canvas, "instruction", "MISSION BRIEFING", new Vector2(860, 420), Palette.SirenBlue, out var card);
         UiKit.Icon(card, "Icon", "siren", UiKit.TopCentre, new Vector2(0, 110), 44, Palette.SirenRed);
-        game.instructions = UiKit.Label(card, "Text", "ALL UNITS! Bikers on the loose in the district.", UiKit.TopCentre, new Vector2(0, 200), new Vector2(780, 130), 30, Palette.Text, TextAlign.Center, bold: true);
+        // Below the icon, with room for the four lines of a level's briefing.
+        game.instructions = UiKit.Label(card, "Text", "ALL UNITS! Bikers on the loose in the district.", UiKit.TopCentre, new Vector2(0, 227), new Vector2(780, 170), 30, Palette.Text, TextAlign.Center, bold: true);
         GamePlayPanels.Primary(card, "OK", "OK", new Vector2(0, -56), "check").OnClick(game.Ok);
         return panel;
     }
@@ -66,10 +72,12 @@ internal static class PatrolPanels
 
     private static SceneObject Message(SceneObject canvas, GameManager1 game)
     {
-        var panel = UiKit.Group(canvas, "After_Arrest_Instructions", UiKit.TopCentre, new Vector2(0, 150), new Vector2(880, 170));
+        // Left of the corner the rectangle ad may take, with room for a message in two lines.
+        var size = new Vector2(MessageWidth, 180);
+        var panel = UiKit.Group(canvas, "After_Arrest_Instructions", UiKit.TopCentre, new Vector2(AdRoom.ClearOfRectangle(size.X), 155), size);
         UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.Action);
         UiKit.Icon(panel, "Icon", "star", UiKit.TopCentre, new Vector2(0, 34), 40, Palette.Action);
-        game.after_Arrest_Instruction = UiKit.Label(panel, "after_Arrest_Instruction", "", UiKit.TopCentre, new Vector2(0, 90), new Vector2(840, 50), 32, Palette.Text, TextAlign.Center, bold: true);
+        game.after_Arrest_Instruction = UiKit.Label(panel, "after_Arrest_Instruction", "", UiKit.TopCentre, new Vector2(0, 112), new Vector2(size.X - 80, 84), 30, Palette.Text, TextAlign.Center, bold: true);
         var ok = UiKit.Button(panel, "after_Arrest_Inst_OK", "", new Vector2(1, 0), new Vector2(-50, 44), new Vector2(56, 56), Palette.Accept, Palette.AcceptDark, game.btn_click_sound, "check");
         game.after_Arrest_Inst_OK = ok.Owner;
         panel.SetActive(false);
@@ -78,10 +86,11 @@ internal static class PatrolPanels
 
     private static SceneObject Banner(SceneObject canvas, string name, string text, Rgba color, float y = -120, float height = 110, float textSize = 44)
     {
-        var o = UiKit.Group(canvas, name, UiKit.Centre, new Vector2(0, y), new Vector2(760, height));
+        // Left of the corner the rectangle ad may take.
+        var o = UiKit.Group(canvas, name, UiKit.Centre, new Vector2(AdRoom.ClearOfRectangle(MessageWidth), y), new Vector2(MessageWidth, height));
         // A notice only tells: the buttons near it stay pressable while it shows.
         UiKit.Paint(o, color.WithAlpha(235), color.Scaled(0.7f).WithAlpha(235), 30, Rgba.White.WithAlpha(80)).RaycastTarget = false;
-        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(720, MathF.Min(70, height - 8)), textSize, Palette.Text, TextAlign.Center, bold: true);
+        UiKit.Label(o, "Text", text, UiKit.Centre, Vector2.Zero, new Vector2(MessageWidth - 40, height - 8), textSize, Palette.Text, TextAlign.Center, bold: true);
         o.SetActive(false);
         return o;
     }
@@ -93,6 +102,7 @@ internal static class PatrolPanels
         game.winReward = UiKit.Label(card, "Reward", "", UiKit.TopCentre, new Vector2(0, 175), new Vector2(720, 54), 40, Palette.Action, TextAlign.Center, bold: true);
         game.total_Cash = GamePlayPanels.Row(card, "total_Cash", "TOTAL PATROL CASH", 240, icon: "coin");
         game.total_Cash.Owner.AddComponent(new SavedNumberLabel { key = Progress.ProgressKeys.TotalCash, label = game.total_Cash });
+        game.winRecord = RecordLine.Add(card, SoundBank.Unlock, 278, 700, 18);
         GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(game.next);
         GamePlayPanels.Secondary(card, "Replay", "REPLAY", new Vector2(-125, -60), "replay").OnClick(game.replay);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(125, -60), "home").OnClick(game.home);
@@ -103,6 +113,7 @@ internal static class PatrolPanels
     {
         var panel = GamePlayPanels.Card(canvas, "loosepannel", "MISSION FAILED", new Vector2(780, 380), Palette.SirenRed, out var card);
         GamePlayPanels.Body(card, "Hint", "Time ran out before the job was done. Try again!", 120, new Vector2(700, 40), 27);
+        game.loseRecord = RecordLine.Add(card, SoundBank.Unlock, 170);
         GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(game.replay);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(0, -55), "home").OnClick(game.home);
         return panel;

@@ -6,12 +6,14 @@ using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
+using SirenPursuit.Game.Cameras.CutScenes;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Progress;
@@ -61,13 +63,16 @@ public static class PatrolSceneBuilder
         {
             GameSpeed = SavedChoices.GameSpeeds[engine.Store.GetInt(ProgressKeys.gameSpeed)],
         });
+        run.Owner.AddComponent(new OutcomeStings { run = run });
         var managerObject = engine.CreateObject("GameManager1");
         // Silent until play starts with the siren on.
-        managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f }).Enabled = false;
+        var siren = managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f, Priority = AudioPriority.Siren });
+        siren.Enabled = false;
+        managerObject.AddComponent(new SirenSwitchSound { siren = siren });
         var game = new GameManager1 { run = run, Ads = ads };
         game.mission = PatrolKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), game);
         run.Mission = game.mission;
-        game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f });
+        game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
 
         game.Environment = PatrolWorld.BuildEnvironments(engine);
         game.skybox = [CityLook.DaySky, CityLook.NightSky];
@@ -91,22 +96,29 @@ public static class PatrolSceneBuilder
 
         var hudCanvas = UiKit.Canvas(engine, "HUD", sortOrder: 1);
         var controls = PatrolHud.Build(engine, game, hudCanvas);
-        PatrolHud.BuildHints(hudCanvas, game);
+        // In the HUD: a pause or the end of the run takes them away with it.
+        PatrolHud.BuildHints(game.gameplay!, game);
         game.Mini_Map = PatrolHud.BuildMiniMap(engine, game, out var miniMap);
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         PatrolPanels.Build(panels, game);
+        game.records = services.Records;
         var cover = UiKit.Canvas(engine, "Cover", sortOrder: 8);
         game.blackScreen = PatrolPanels.BlackScreen(cover);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         game.loadingScreen = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a fleeing biker to arrest him, then park at the police station.", run);
         run.hudCanvas = hudCanvas.GetComponent<Engine.Ui.Canvas>();
-        FocusLayer.AddForPanels(engine, run, panels);
+        var focus = FocusLayer.AddForPanels(engine, run, panels);
+        var viewer = ReplayViewerPanel.Add(engine, services, focus);
+        ReplayViewerPanel.WatchButton(game.winpannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(255, -150), 250);
+        ReplayViewerPanel.WatchButton(game.loosepannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(260, -140), 250);
 
         BuildSimulation(engine, game, simulation, run);
         BuildShooting(engine, game, shooting, run, controls);
         miniMap.bikerLevels = [.. game.Simulation_levels, .. game.Shooting_levels];
         miniMap.finishes = game.Finish_points_Simulation;
         miniMap.gunner = engine.Find("GunnerView");
+        BuildDistrictCamera(engine, game);
+        BuildHoverShot(engine, game);
 
         // Added last: on creation the controller finds every object it sets up.
         managerObject.AddComponent(game);
@@ -183,6 +195,44 @@ public static class PatrolSceneBuilder
         root.AddComponent(new StrandGuard { run = game.run, junctions = engine.Store.GetInt(ProgressKeys.Simulation_lvl) <= 0 ? TutorialRound : [] });
     }
 
+    /// <summary>
+    /// The view from high over the district: above every other view but the heli's own shots, and
+    /// off but behind a briefing and after a Simulation that ran out of time.
+    /// </summary>
+    private static void BuildDistrictCamera(GameEngine engine, GameManager1 game)
+    {
+        var district = SceneParts.Node(engine, "DistrictCamera");
+        district.AddComponent(new Camera { Depth = 7, FieldOfView = 60, Far = 700 }).Enabled = false;
+        SceneObject briefing = game.instruction!, tutorial = game.gameplay_Demo!;
+        district.AddComponent(new DistrictOrbit
+        {
+            due = () => briefing.ActiveInHierarchy || tutorial.ActiveInHierarchy || (game.Mode == GameManager1.Simulation && game.run.Outcome == RunOutcome.Lost),
+            subjects = [.. game.Police_Cars, .. game.Police_heli],
+        });
+    }
+
+    /// <summary>The heli's end shot: above every other view, and off until the last shot's message shows or the time runs out.</summary>
+    private static void BuildHoverShot(GameEngine engine, GameManager1 game)
+    {
+        var paint = HeliPaints[Math.Clamp(engine.Store.GetInt(ProgressKeys.SelectedHeli), 0, HeliPaints.Length - 1)];
+        var model = HelicopterModel.Build(paint.Paint, paint.Stripe);
+        var helicopter = SceneParts.Node(engine, "HoverHelicopter", active: false);
+        SceneParts.Mesh(helicopter, "Body", model.Body);
+        var rotor = SceneParts.Mesh(helicopter, "Rotor", model.Rotor, model.RotorHub);
+        var shot = SceneParts.Node(engine, "HoverCamera");
+        shot.AddComponent(new Camera { Depth = 8, FieldOfView = 55, Far = 700 }).Enabled = false;
+        var message = game.After_Arrest_Instructions;
+        shot.AddComponent(new HoverShot
+        {
+            // The last shot's message, or a countdown run out: either way the helicopter circles.
+            won = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Won && message is { ActiveInHierarchy: true },
+            lost = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Lost,
+            seat = engine.Find("GunnerView"),
+            helicopter = helicopter,
+            rotor = rotor,
+        });
+    }
+
     /// <summary>The arrest scene, on its own object under the Simulation content.</summary>
     private static ArrestScene BuildArrestScene(GameEngine engine, SceneObject root, GameManager1 game, SceneObject camera) =>
         SceneParts.Node(engine, "ArrestScene", root).AddComponent(new ArrestScene { game = game, arrestCamera = camera });
@@ -213,7 +263,6 @@ public static class PatrolSceneBuilder
             car.Layer = Layers.Player;
             car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDamping = 2f });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y), Friction = 0.2f });
-            car.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.35f, PlayOnEnable = true });
             SceneParts.Mesh(car, "Body", model.Body);
             var controller = new CarController
             {
@@ -230,6 +279,7 @@ public static class PatrolSceneBuilder
                 else controller.rearWheels.Add(wheel);
             }
             car.AddComponent(controller);
+            CarSounds.AddTo(car);
             if (model.Lights is { } lights)
             {
                 var a = SceneParts.Mesh(car, "LightA", lights.PhaseA, unlit: true);
@@ -271,7 +321,7 @@ public static class PatrolSceneBuilder
         {
             var content = SceneParts.Node(engine, "Level" + level, levels, active: false);
             var sound = SceneParts.Node(engine, "LevelSound", content);
-            sound.AddComponent(new AudioSource { Clip = SoundBank.DriveMusic, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
+            sound.AddComponent(new AudioSource { Clip = SoundBank.HeliMusic, Bus = AudioBus.Music, Priority = AudioPriority.Music, Loop = true, Volume = LevelMusicVolume, PlayOnEnable = true });
             var count = PatrolTexts.ShootingCounts[level];
             for (var k = 0; k < count; k++)
             {

@@ -9,6 +9,7 @@ using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Content.Models;
 using SirenPursuit.Game.Kit;
+using SirenPursuit.Game.Kit.World.Traffic;
 using SirenPursuit.Game.Missions.Patrol;
 using SirenPursuit.Game.Scenes.GamePlay;
 
@@ -136,6 +137,7 @@ internal static class PatrolWorld
             car.Layer = Layers.Traffic;
             car.AddComponent(new RigidBody { Kind = BodyKind.Kinematic, Mass = 1500 });
             car.AddComponent(new BoxCollider { Size = new Vector3(model.Footprint.X, model.Height, model.Footprint.Y) });
+            car.AddComponent(TrafficSounds.EngineSource()).Pitch = TrafficSounds.EnginePitch(CityTraffic.Speed);
             SceneParts.Mesh(car, "Body", model.Body);
             for (var w = 0; w < model.WheelPositions.Count; w++) SceneParts.Mesh(car, "Wheel" + w, model.Wheel, model.WheelPositions[w]);
             var block = i % blocks;
@@ -221,7 +223,7 @@ internal static class PatrolWorld
         var heli = SceneParts.Node(parent.Engine, "Police_heli" + index, parent, new Vector3(0, CityDistrictModel.PavementTop, -168f), active: false);
         SceneParts.Mesh(heli, "Body", model.Body);
         var rotor = SceneParts.Mesh(heli, "Rotor", model.Rotor, model.RotorHub);
-        heli.AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, Volume = 0.5f, Pitch = 0.45f, PlayOnEnable = true });
+        heli.AddComponent(new AudioSource { Clip = SoundBank.Rotor, Loop = true, Volume = 0.55f, PlayOnEnable = true, Positional = true, ReferenceDistance = 25f, Priority = AudioPriority.PlayerVehicle });
         heli.AddComponent(new HeliIntro { rotor = rotor }).Enabled = false;
         return heli;
     }

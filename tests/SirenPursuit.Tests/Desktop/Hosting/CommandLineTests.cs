@@ -37,6 +37,7 @@ public class CommandLineTests
     [InlineData("--record")]
     [InlineData("--replay")]
     [InlineData("--ads")]
+    [InlineData("--audio-out")]
     public void A_relative_path_is_taken_from_the_folder_the_game_was_started_in(string option)
     {
         var (o, error) = CommandLine.Parse([option, "runs/a"], Scenes);
@@ -50,9 +51,30 @@ public class CommandLineTests
             "--report" => o!.ReportPath,
             "--record" => o!.RecordPath,
             "--replay" => o!.ReplayPath,
+            "--audio-out" => o!.AudioOutPath,
             _ => o!.AdsFile,
         };
         Assert.Equal(expected, given);
+    }
+
+    [Fact]
+    public void A_value_starting_with_an_at_sign_is_a_name_not_a_file_of_more_options()
+    {
+        var (o, error) = CommandLine.Parse(["--script", "@steps.txt"], Scenes);
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("@steps.txt"), o!.ScriptPath);
+    }
+
+    [Fact]
+    public void Help_and_version_answer_instead_of_a_run()
+    {
+        foreach (var ask in new[] { "--help", "-h", "--version" })
+        {
+            var (o, error) = CommandLine.Parse([ask], Scenes);
+            Assert.Null(error);
+            Assert.NotNull(o!.Reply);
+        }
+        Assert.Null(CommandLine.Parse(["--headless"], Scenes).Options!.Reply);
     }
 
     [Fact]
@@ -75,12 +97,16 @@ public class CommandLineTests
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("unknown mode \"fly\" for --autoplay", "--autoplay", "fly")]
     [InlineData("--script needs a value", "--script")]
+    [InlineData("--audio-out needs a value", "--audio-out", "--headless")]
     [InlineData("--data-dir needs a usable path, not \"\"", "--data-dir", "")]
     [InlineData("--report needs a usable path", "--report", "r\0.json")]
     [InlineData("--replay plays the recorded run as it was; drop --autoplay", "--replay", "r.replay", "--autoplay")]
     [InlineData("--replay plays the recorded run as it was; drop --set", "--set", "mode=1", "--replay", "r.replay")]
     [InlineData("--replay plays the recorded run as it was; drop --record", "--replay", "r.replay", "--record", "again.replay")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("unknown option \"stray\"", "--headless", "stray")]
+    [InlineData("--ad-failure: ", "--ad-failure", "sometimes")]
+    [InlineData("--seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
     public void A_bad_command_line_is_one_line_saying_what_is_wrong(string expected, params string[] args)
     {
         var (o, error) = CommandLine.Parse(args, Scenes);

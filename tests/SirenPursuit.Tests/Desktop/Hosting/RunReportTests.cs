@@ -16,7 +16,9 @@ public class RunReportTests
         store.SetFloat("best_distance", 1.5f);
         var h = new GameHarness(store, new PlatformServices { IsDevelopmentBuild = true }).Start("loading");
         var perf = new PerfRecorder();
-        HeadlessHost.Run(h.Engine, perf, 700);
+        HeadlessHost.Run(h.Engine, perf, 350);
+        h.Engine.Platform.Analytics.LogEvent("halfway");
+        HeadlessHost.Run(h.Engine, perf, 350);
         var path = Path.Combine(Path.GetTempPath(), "siren-report-" + Guid.NewGuid().ToString("N") + ".json");
         try
         {
@@ -25,11 +27,19 @@ public class RunReportTests
             var r = doc.RootElement;
             Assert.Equal("MainMenu", r.GetProperty("scene").GetString());
             Assert.Equal(700, r.GetProperty("frames").GetInt32());
+            var halfway = r.GetProperty("events").EnumerateArray().Select(static e => e.GetString()).ToList().IndexOf("halfway");
+            Assert.Equal(350 / 60.0, r.GetProperty("eventTimes")[halfway].GetDouble(), 3);
             Assert.Equal(700 / 60.0, r.GetProperty("realSeconds").GetDouble(), 6);
             Assert.Equal(1, r.GetProperty("progress").GetProperty("policyAccepted").GetInt32());
             Assert.Equal(1.5, r.GetProperty("progress").GetProperty("best_distance").GetDouble());
             Assert.Equal(JsonValueKind.Array, r.GetProperty("log").ValueKind);
             Assert.Equal(JsonValueKind.Array, r.GetProperty("events").ValueKind);
+            // Each event's time, in order, within the run: where to look for its moment in a sound file.
+            var times = r.GetProperty("eventTimes").EnumerateArray().Select(static t => t.GetDouble()).ToList();
+            Assert.Equal(r.GetProperty("events").GetArrayLength(), times.Count);
+            Assert.NotEmpty(times);
+            Assert.Equal(times.Order(), times);
+            Assert.All(times, static t => Assert.InRange(t, 0, 700 / 60.0));
             Assert.Equal(0, r.GetProperty("errors").GetArrayLength());
             var clickable = r.GetProperty("clickable");
             Assert.NotEqual(0, clickable.GetArrayLength());

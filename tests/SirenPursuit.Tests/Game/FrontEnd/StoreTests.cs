@@ -73,8 +73,10 @@ public class StoreTests
         Assert.Equal((15000, 0), (m.Int(ProgressKeys.bestScoreOneWay), m.Int(ProgressKeys.PurchasedCar(3))));
         Assert.False(m.Shown("CarOwned"));
 
+        m.Engine.Audio.KeepCues = true;
         m.Click("store/ConfirmBuy/Card/Yes");
         Assert.False(m.Shown("ConfirmBuy"));
+        Assert.Contains(m.Engine.Audio.Cues, cue => cue.Clip == SirenPursuit.Game.Content.Audio.SoundBank.Unlock.Name);
         Assert.Equal((0, 1), (m.Int(ProgressKeys.bestScoreOneWay), m.Int(ProgressKeys.PurchasedCar(3))));
         Assert.Equal("Owned", m.Shop.CarsPrice!.Value);
         Assert.True(m.Shown("Select"));

@@ -19,4 +19,10 @@ public sealed class TrafficCar : Component
     public float HalfWidth { get; set; } = 0.95f;
 
     public bool NearMissCounted { get; set; }
+
+    /// <summary>The car's engine as the player hears it, pitched by its speed.</summary>
+    public Engine.Audio.AudioSource? EngineSound { get; set; }
+
+    /// <summary>The run's real seconds when this car last sounded its horn at the player.</summary>
+    public double HornedAt { get; set; } = double.NegativeInfinity;
 }

@@ -253,7 +253,7 @@ public class PatrolOptionsTests
         m.Seconds(GameManager1.IntroFlightSeconds + 1);
         var music = new List<AudioSource>();
         foreach (var source in m.Game.Engine.Audio.Sources)
-            if (source.IsPlaying && (source.Clip == SoundBank.DriveMusic || source.Clip == SoundBank.RescueMusic)) music.Add(source);
+            if (source.IsPlaying && source.Bus == AudioBus.Music) music.Add(source);
         if (share == 0f)
         {
             Assert.Empty(music);
