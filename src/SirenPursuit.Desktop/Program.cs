@@ -1,5 +1,6 @@
 using SirenPursuit.Desktop.Audio;
 using SirenPursuit.Desktop.Hosting;
+using SirenPursuit.Desktop.Rendering;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Scripting;
@@ -17,7 +18,8 @@ public static class Program
     private const int CannotRun = 1;
     private const int BadUsage = 2;
     private const int AlreadyRunning = 3;
-    private const string ControlsFileName = "controls.json";
+    private const string RecordsFileName = "records.json";
+    private const string ReplaysFolderName = "replays";
     private const string ScreenshotsFolderName = "screenshots";
 
     public static int Main(string[] args)
@@ -29,11 +31,8 @@ public static class Program
             Console.Error.WriteLine("error: " + error);
             return BadUsage;
         }
-        if (options.ShowHelp)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
+        if (options.Reply is { } reply) return reply();
+        if (options.IconsFolder is not null) return WriteIcons(options.IconsFolder);
         InputScript? script = null;
         if (options.ScriptPath is not null)
         {
@@ -84,6 +83,15 @@ public static class Program
         using (audioFile) return Run(options, sceneNames, script, replay, recordFile, audioFile);
     }
 
+    private static int WriteIcons(string folder)
+    {
+        var (files, error) = IconImages.WritePngs(folder);
+        foreach (var file in files) Console.WriteLine(file);
+        if (error is null) return 0;
+        Console.Error.WriteLine("error: " + error);
+        return BadUsage;
+    }
+
     private static (Replay? Replay, string? Error) ReadReplay(string path, int sceneCount)
     {
         try
@@ -116,12 +124,13 @@ public static class Program
     private static int Run(RunOptions options, string[] sceneNames, InputScript? script, Replay? replay, StreamWriter? recordFile, WavFileSink? audioFile)
     {
         var home = UserHome.Find();
-        var (dataFolder, folderWarning) = DataFolder(options, home);
-        if (dataFolder is null)
+        var (folders, folderWarning) = Folders(options, home);
+        if (folders is null)
         {
             Console.Error.WriteLine("error: " + folderWarning);
             return CannotRun;
         }
+        var dataFolder = folders.Progress;
         // Before any window: raylib saves its own F12 screenshot into the folder current when its window opens.
         using var workingFolder = options.Headless ? null : PrivateWorkingFolder.Enter(static line => Console.Error.WriteLine(line));
         // A replay writes nothing of the player's but its own run log, so it may run beside the game on one folder.
@@ -133,7 +142,10 @@ public static class Program
             if (!options.Headless) MessageWindow.Show(WindowHost.Title, line, options.Frames);
             return AlreadyRunning;
         }
-        using var runLog = RunLog.Open(dataFolder, DateTime.UtcNow, static line => Console.Error.WriteLine(line));
+        // After the lock, so that no other copy is using the files; a replay moves nothing of the player's.
+        var moveWarnings = new List<string>();
+        var moved = replay is null ? MoveEarlierLayout(folders, moveWarnings) : null;
+        using var runLog = RunLog.Open(folders.Logs, DateTime.UtcNow, static line => Console.Error.WriteLine(line));
         // Every warning reaches the player on stderr and the run's log for a bug report.
         void Warn(string line)
         {
@@ -141,6 +153,8 @@ public static class Program
             runLog.Write(line);
         }
         if (folderWarning is not null) Warn(folderWarning);
+        foreach (var line in moveWarnings) Warn(line);
+        if (moved is not null) Warn(moved);
         if (folderLock?.Problem is { } lockProblem)
         {
             Warn($"warning: could not claim {dataFolder} for this copy of the game ({lockProblem}); a second copy started on it would not be stopped");
@@ -150,15 +164,21 @@ public static class Program
         // A replay plays on a copy of the saved values it recorded: it never touches the player's progress.
         using var fileStore = replay is null ? new FileProgressStore(dataFolder, Warn) : null;
         IProgressStore store = fileStore ?? new ProgressStore();
-        // The player's keys have a file of their own beside the progress, saved the same crash-safe way.
-        using var controlsFile = fileStore?.OpenBeside(ControlsFileName, "keys");
+        // The player's keys have a file of their own, with the settings, saved the same crash-safe way.
+        using var controlsFile = fileStore is null ? null
+            : folders.Keys == folders.Progress ? fileStore.OpenBeside(EarlierLayout.ControlsFileName, "keys")
+            : new FileProgressStore(folders.Keys, Warn, fileName: EarlierLayout.ControlsFileName, whatItHolds: "keys");
+        // So are the bests: a replay keeps its records in memory, as it does the progress.
+        using var recordsFile = fileStore?.OpenBeside(RecordsFileName, "records");
+        using var shelf = fileStore is null ? null : new ReplayShelf(Path.Combine(dataFolder, ReplaysFolderName), Warn);
         if (replay is not null)
         {
             foreach (var (key, value) in replay.Start) Set(store, key, value);
         }
         foreach (var (key, value) in options.Settings) Set(store, key, value);
 
-        var platform = replay is null ? PlatformFor(options, dataFolder, Warn) : PlatformFor(replay, Warn);
+        var platform = replay is null ? PlatformFor(options, dataFolder, Warn) : ReplayPlatform.For(replay, SystemMemoryMb(), Warn);
+        platform.VersionText = GameVersion.Line;
         using var eventFile = replay is null ? new AnalyticsEventFile(dataFolder, Warn) : null;
         platform.Analytics.EventFile = eventFile;
         if (platform.IsDevelopmentBuild) platform.Log.Echo = static line => Console.WriteLine(line);
@@ -168,7 +188,7 @@ public static class Program
 
         var seed = replay?.Seed ?? options.Seed;
         var scene = replay?.Scene ?? (options.Scene is null ? 0 : Array.IndexOf(sceneNames, options.Scene));
-        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile);
+        var engine = SirenPursuitGame.Create(store, platform, seed, controlsFile, recordsFile, shelf);
         engine.ErrorObserver = error => runLog.Write("error: " + error);
         if (audioFile is not null)
         {
@@ -184,8 +204,10 @@ public static class Program
             Seed = seed,
             Scene = scene,
             Start = store.Snapshot(),
-            Options = RecordedOptions(platform),
+            Options = ReplayPlatform.Options(platform),
         }, Warn));
+        // Every run is kept in memory too, so the player can watch the one just played.
+        using var tape = engine.Tape = new ReplayTape(engine, GameVersion.Current, ReplayPlatform.Options(platform), Warn);
         engine.Start(scene);
         var player = replay is null ? null : ReplayPlayer.Attach(engine, replay);
         if (script is not null) ScriptPlayer.Attach(engine, script);
@@ -205,6 +227,23 @@ public static class Program
         return exitCode;
     }
 
+    /// <summary>
+    /// Moves the files of the earlier layout, unless an earlier build is playing on them: its own
+    /// folder is claimed for the move when it is not the progress folder (already claimed).
+    /// </summary>
+    private static string? MoveEarlierLayout(GameFolders folders, List<string> warnings)
+    {
+        var elsewhere = !EarlierLayout.SameFolder(folders.Earlier, folders.Progress);
+        if (elsewhere && !Directory.Exists(folders.Earlier)) return null;
+        using var earlierLock = elsewhere ? DataFolderLock.Take(folders.Earlier) : null;
+        if (earlierLock is { HeldElsewhere: true })
+        {
+            warnings.Add($"warning: an earlier copy of the game is running on {folders.Earlier}; its files move here on a start after it has closed");
+            return null;
+        }
+        return EarlierLayout.Move(folders, warnings.Add);
+    }
+
     private static void Set(IProgressStore store, string key, StoredValue value)
     {
         if (value.IsFloat) store.SetFloat(key, value.FloatValue);
@@ -218,27 +257,6 @@ public static class Program
         MemoryMb = options.MemoryMb ?? SystemMemoryMb(),
         AdSimulation = AdSettingsFile.Load(options.AdsFile, dataFolder, options.AdOverrides, warn),
     };
-
-    /// <summary>The options a recording kept: everything beyond the seed and the saved values that shapes a run.</summary>
-    private static Dictionary<string, string> RecordedOptions(PlatformServices platform) => new(StringComparer.Ordinal)
-    {
-        ["dev"] = platform.IsDevelopmentBuild ? "1" : "0",
-        ["online"] = platform.InternetReachable ? "1" : "0",
-        ["memory"] = platform.MemoryMb.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["ads"] = platform.AdSimulation.ToJson(),
-    };
-
-    private static PlatformServices PlatformFor(Replay replay, Action<string> warn)
-    {
-        string Option(string name, string fallback) => replay.Options.TryGetValue(name, out var value) ? value : fallback;
-        return new PlatformServices
-        {
-            IsDevelopmentBuild = Option("dev", "0") == "1",
-            InternetReachable = Option("online", "1") == "1",
-            MemoryMb = int.TryParse(Option("memory", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var mb) ? mb : SystemMemoryMb(),
-            AdSimulation = AdSimulationSettings.Parse(Option("ads", "{}"), "the recording's ad settings", warn),
-        };
-    }
 
     private static (StreamWriter? File, string? Error) OpenRecording(string path)
     {
@@ -255,14 +273,15 @@ public static class Program
     }
 
     /// <summary>
-    /// The data folder, always a full path; with no home to keep it in, a fresh private folder of this
-    /// run's and a line saying so (the next start cannot find it, and the player must know). Null and
-    /// the reason when not even that can be made.
+    /// The game's folders, always full paths; with no home to keep them in, a fresh private folder of this
+    /// run's for all of them and a line saying so (the next start cannot find it, and the player must know).
+    /// Null and the reason when not even that can be made.
     /// </summary>
-    private static (string? Folder, string? Warning) DataFolder(RunOptions options, UserHome home)
+    private static (GameFolders? Folders, string? Warning) Folders(RunOptions options, UserHome home)
     {
-        var folder = ProgressLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home.Folder);
-        if (folder is not null) return (folder, null);
+        var folders = GameFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable, home.Folder, GameFolders.ThisMachine);
+        if (folders is not null) return (folders, null);
+        string folder;
         try
         {
             folder = Directory.CreateTempSubdirectory("siren-pursuit-data-").FullName;
@@ -271,7 +290,7 @@ public static class Program
         {
             return (null, $"no folder to keep progress in: {home.Problem}, and no temporary folder could be made ({ex.Message}); pass --data-dir DIR");
         }
-        return (folder, $"warning: no home folder to keep progress in ({home.Problem}); this run saves in {folder} only, which the next start will not look at; set HOME or pass --data-dir DIR");
+        return (GameFolders.AllIn(folder), $"warning: no home folder to keep progress in ({home.Problem}); this run saves in {folder} only, which the next start will not look at; set HOME or pass --data-dir DIR");
     }
 
     private static int SystemMemoryMb() => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));

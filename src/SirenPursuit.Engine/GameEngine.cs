@@ -5,6 +5,7 @@ using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Scenes;
 using SirenPursuit.Engine.Storage;
@@ -71,6 +72,9 @@ public sealed class GameEngine
     public int Seed { get; }
     public RenderableSet<MeshRenderer> Renderables { get; } = new();
     public RenderableSet<Camera> Cameras { get; } = new();
+
+    /// <summary>The shown video players; <see cref="Video.VideoPlayer.Playing"/> says which one plays a cut-scene now.</summary>
+    public RenderableSet<Video.VideoPlayer> Videos { get; } = new();
     public DebugLines DebugLines { get; } = new();
     public Lifecycle Lifecycle { get; }
 
@@ -95,8 +99,27 @@ public sealed class GameEngine
 
     internal long CountPoseChange() => ++PoseChanges;
 
+    /// <summary>
+    /// The run recorded in memory, frame by frame, for the game to play again; set by the host
+    /// before <see cref="Start"/> (a game played back for watching records nothing).
+    /// </summary>
+    public ReplayTape? Tape { get; set; }
+
+    /// <summary>
+    /// Another game shown in this one's place, under this one's interface: a run played again for
+    /// watching. The host draws its world and its cut-scenes, then this game's interface.
+    /// </summary>
+    public GameEngine? Guest { get; set; }
+
+    /// <summary>A view of this game's that the host draws <see cref="Guest"/>'s world through instead of the guest's own cameras.</summary>
+    public Camera? GuestCamera { get; set; }
+
     /// <summary>Starts the game in the scene with the given build index, with what a load into it would hand on.</summary>
-    public void Start(int buildIndex = 0, object? handOver = null) => Scenes.Switch(buildIndex, handOver);
+    public void Start(int buildIndex = 0, object? handOver = null)
+    {
+        Tape?.Begin(buildIndex);
+        Scenes.Switch(buildIndex, handOver);
+    }
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -216,6 +239,7 @@ public sealed class GameEngine
         Audio.Advance(Clock.RealTime, Camera.Drawn(this));
         EndOfFrame();
         Input.BeginFrame();
+        Tape?.AfterFrame(realSeconds);
     }
 
     private void TickAds(IAdRuntime? ads)

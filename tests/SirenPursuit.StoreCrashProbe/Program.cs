@@ -6,7 +6,8 @@ namespace SirenPursuit.StoreCrashProbe;
 
 /// <summary>
 /// Raises the "counter" key in the store in the given folder as fast as a game could, printing each
-/// value with the monotonic clock after writing it, until it is killed.
+/// value with the monotonic clock after writing it, until it is killed. A second argument names a
+/// file beside the progress to write instead (the records, the keys), opened as the game opens it.
 /// </summary>
 public static class Program
 {
@@ -14,7 +15,8 @@ public static class Program
 
     public static void Main(string[] args)
     {
-        var store = new FileProgressStore(args[0], static line => Console.Error.WriteLine(line));
+        var progress = new FileProgressStore(args[0], static line => Console.Error.WriteLine(line));
+        var store = args.Length > 1 ? progress.OpenBeside(args[1], "the probe's values") : progress;
         var counter = store.GetInt(CounterKey);
         Report("start", counter);
         while (true)

@@ -1,87 +1,74 @@
+using System.CommandLine;
+using System.CommandLine.Completions;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using SirenPursuit.Engine.Platform;
 using SirenPursuit.Engine.Storage;
 
 namespace SirenPursuit.Desktop.Hosting;
 
-/// <summary>Reads the command line. Every mistake is one line of text for the player, never an exception.</summary>
+/// <summary>
+/// Reads the command line. Every mistake is one line of text for the player, never an exception.
+/// Each option is one entry of the table in <see cref="Parse"/>: its name, what its value looks like,
+/// its line of help and how its value is read into the <see cref="RunOptions"/>.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage =
-        """
-        Usage: SirenPursuit [options]
-          --data-dir DIR        keep saved progress in DIR
-          --headless            run without a window, at fixed 60 Hz steps, as fast as possible
-          --frames N            stop after N frames (headless default: 600)
-          --screenshot FILE     save the last frame as a PNG (window only)
-          --scene NAME          start in scene loading, MainMenu, GamePlay or Patrol
-          --set KEY=VALUE       write a saved value before start (repeatable; a decimal point makes a float)
-          --offline             behave as if the internet were unreachable
-          --memory-mb N         report N MB of system memory to the game
-          --dev                 development build: debug log on
-          --seed N              seed of the game's randomness
-          --autoplay [MODE]     let the computer play: win, crash or idle (default win)
-          --script FILE         play scripted input from FILE (wait-event, wait, wait-real, press, hold, click, focus)
-          --report FILE         write a JSON report of the run at exit
-          --audio-out FILE      write the game's mixed sound to FILE (WAV, stereo, 16-bit), headless or in a window
-          --record FILE         record the run (seed, saved values, input by frame) to FILE
-          --replay FILE         play a recorded run back, on a copy of its saved values
-          --ads FILE            read the simulated ad networks' settings from FILE (default: ads.json in the data folder)
-          --ad-fill X           share of ad loads that fill, 0 to 1, on both networks
-          --ad-latency S        typical seconds from an ad request to its answer, on both networks
-          --ad-failure MODE     make both networks fail: none, init, load, show or twice (every callback twice)
-          --help                show this text
-        """;
-
     public static readonly string[] AutoplayModes = ["win", "crash", "idle"];
+    private static readonly string[] AdFailureModes = ["none", "init", "load", "show", "twice"];
 
     /// <summary>The options, or an error line saying what was wrong.</summary>
     public static (RunOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames)
     {
         var o = new RunOptions();
-        for (var i = 0; i < args.Count; i++)
+        var root = new RootCommand("Siren Pursuit, a police driving game. Every option is optional.");
+        // The whole run is read here; a handful of lines per option, none of them elsewhere.
+        var options = new List<ReadOption>
         {
-            var arg = args[i];
-            string? error = null;
-            switch (arg)
-            {
-                case "--data-dir": error = PathValue(args, ref i, arg, out var dataDir); o.DataDir = dataDir; break;
-                case "--headless": o.Headless = true; break;
-                case "--frames": error = Number(args, ref i, arg, 1, out var frames); o.Frames = frames; break;
-                case "--screenshot": error = PathValue(args, ref i, arg, out var shot); o.ScreenshotPath = shot; break;
-                case "--scene":
-                    error = Value(args, ref i, arg, out var scene);
-                    o.Scene = scene;
-                    if (error is null && !sceneNames.Contains(scene!))
-                        error = $"unknown scene \"{scene}\" for --scene (choose {string.Join(", ", sceneNames)})";
-                    break;
-                case "--set": error = Value(args, ref i, arg, out var setting) ?? AddSetting(o, setting!); break;
-                case "--offline": o.Offline = true; break;
-                case "--memory-mb": error = Number(args, ref i, arg, 1, out var memory); o.MemoryMb = memory; break;
-                case "--dev": o.Dev = true; break;
-                case "--seed": error = Number(args, ref i, arg, int.MinValue, out var seed); o.Seed = seed ?? o.Seed; o.SeedGiven = true; break;
-                case "--autoplay":
-                    o.Autoplay = "win";
-                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    {
-                        o.Autoplay = args[++i];
-                        if (!AutoplayModes.Contains(o.Autoplay)) error = $"unknown mode \"{o.Autoplay}\" for --autoplay (choose win, crash or idle)";
-                    }
-                    break;
-                case "--script": error = PathValue(args, ref i, arg, out var script); o.ScriptPath = script; break;
-                case "--report": error = PathValue(args, ref i, arg, out var report); o.ReportPath = report; break;
-                case "--audio-out": error = PathValue(args, ref i, arg, out var audioOut); o.AudioOutPath = audioOut; break;
-                case "--record": error = PathValue(args, ref i, arg, out var record); o.RecordPath = record; break;
-                case "--replay": error = PathValue(args, ref i, arg, out var replay); o.ReplayPath = replay; break;
-                case "--ads": error = PathValue(args, ref i, arg, out var adsFile); o.AdsFile = adsFile; break;
-                case "--ad-fill": error = AdSetting(args, ref i, arg, "fill", o); break;
-                case "--ad-latency": error = AdSetting(args, ref i, arg, "latency", o); break;
-                case "--ad-failure": error = AdSetting(args, ref i, arg, "failure", o); break;
-                case "--help" or "-h": o.ShowHelp = true; break;
-                default: error = $"unknown option \"{arg}\" (try --help)"; break;
-            }
-            if (error is not null) return (null, error);
+            Path(root, "--data-dir", "DIR", "keep saved progress, the keys and the logs all in DIR", path => o.DataDir = path),
+            Flag(root, "--headless", "run without a window, at fixed 60 Hz steps, as fast as possible", () => o.Headless = true),
+            Number(root, "--frames", "stop after N frames (headless default: 600)", 1, n => o.Frames = n),
+            Path(root, "--screenshot", "FILE", "save the last frame as a PNG (window only)", path => o.ScreenshotPath = path),
+            Value(root, "--scene", "NAME", $"start in scene {string.Join(", ", sceneNames)}", [.. sceneNames],
+                scene => sceneNames.Contains(scene) ? null : $"unknown scene \"{scene}\" for --scene (choose {string.Join(", ", sceneNames)})",
+                scene => o.Scene = scene),
+            Value(root, "--set", "KEY=VALUE", "write a saved value before start (repeatable; a decimal point makes a float)", [],
+                text => ReadSetting(text).Error, text => o.Settings.Add(ReadSetting(text).Setting)),
+            Flag(root, "--offline", "behave as if the internet were unreachable", () => o.Offline = true),
+            Number(root, "--memory-mb", "report N MB of system memory to the game", 1, n => o.MemoryMb = n),
+            Flag(root, "--dev", "development build: debug log on", () => o.Dev = true),
+            Number(root, "--seed", "seed of the game's randomness", int.MinValue, n => { o.Seed = n; o.SeedGiven = true; }),
+            Autoplay(root, mode => o.Autoplay = mode),
+            Path(root, "--script", "FILE", "play scripted input from FILE (wait-event, wait, wait-real, press, hold, click, focus)", path => o.ScriptPath = path),
+            Path(root, "--report", "FILE", "write a JSON report of the run at exit", path => o.ReportPath = path),
+            Path(root, "--audio-out", "FILE", "write the game's mixed sound to FILE (WAV, stereo, 16-bit), headless or in a window", path => o.AudioOutPath = path),
+            Path(root, "--record", "FILE", "record the run (seed, saved values, input by frame) to FILE", path => o.RecordPath = path),
+            Path(root, "--replay", "FILE", "play a recorded run back, on a copy of its saved values", path => o.ReplayPath = path),
+            Path(root, "--ads", "FILE", "read the simulated ad networks' settings from FILE (default: ads.json in the data folder)", path => o.AdsFile = path),
+            AdSetting(root, "--ad-fill", "X", "share of ad loads that fill, 0 to 1, on both networks", "fill", [], o),
+            AdSetting(root, "--ad-latency", "S", "typical seconds from an ad request to its answer, on both networks", "latency", [], o),
+            Path(root, "--icons", "DIR", "write the game's icon as PNG files of the usual sizes into DIR, then stop (for packaging)", path => o.IconsFolder = path),
+            AdSetting(root, "--ad-failure", "MODE", "make both networks fail: none, init, load, show or twice (every callback twice)", "failure", AdFailureModes, o),
+        };
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version) version.Action = new PrintLine(GameVersion.Line);
         }
+
+        // No "@file" expansion: an argument is what it says, never the name of a file to read options from.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        // Help, the version and a shell's completions answer instead of a run; a completion is asked
+        // for a command line still being typed, so its loose ends are no mistake.
+        if (result.Action is not null and not ParseErrorAction && (result.Errors.Count == 0 || AsksForCompletions(root, result)))
+        {
+            o.Reply = () => result.Invoke();
+            return (o, null);
+        }
+        var error = FirstError(result);
+        if (error is not null) return (null, error);
+        foreach (var option in options) option(result);
+
         if (o.Headless && o.ScreenshotPath is not null) return (null, "--screenshot needs a window; drop --headless");
         if (o.ReplayPath is not null)
         {
@@ -94,73 +81,149 @@ public static class CommandLine
         return (o, null);
     }
 
-    private static string? Value(IReadOnlyList<string> args, ref int i, string name, out string? value)
+    private static bool AsksForCompletions(RootCommand root, ParseResult result) =>
+        root.Directives.OfType<SuggestDirective>().Any(directive => result.GetResult(directive) is not null);
+
+    /// <summary>Reads one option's values from a parsed command line into the run's options.</summary>
+    private delegate void ReadOption(ParseResult result);
+
+    /// <summary>The first mistake, in the words of the game: an unknown word first, as the player typed it.</summary>
+    private static string? FirstError(ParseResult result)
     {
-        value = null;
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return $"{name} needs a value";
-        value = args[++i];
-        return null;
+        if (result.UnmatchedTokens.Count > 0) return $"unknown option \"{result.UnmatchedTokens[0]}\" (try --help)";
+        return result.Errors.Count > 0 ? OneLine(result.Errors[0].Message) : null;
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    private static ReadOption Flag(RootCommand root, string name, string help, Action given)
+    {
+        var option = new Option<bool>(name) { Description = help, Arity = ArgumentArity.Zero };
+        root.Options.Add(option);
+        return result =>
+        {
+            if (result.GetValue(option)) given();
+        };
+    }
+
+    /// <summary>
+    /// An option with a text value: missing, or an option name in its place, is "needs a value"; then
+    /// <paramref name="check"/> names what is wrong with it, if anything. Repeated, every value is read in turn.
+    /// </summary>
+    private static ReadOption Value(RootCommand root, string name, string valueName, string help, string[] choices,
+        Func<string, string?> check, Action<string> given, string missing = "a value")
+    {
+        var option = new Option<List<string>>(name)
+        {
+            Description = help,
+            HelpName = valueName,
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = parsed =>
+            {
+                var values = parsed.Tokens.Select(token => token.Value).ToList();
+                var problem = values.Count == 0 || values[0].StartsWith("--", StringComparison.Ordinal) ? $"{name} needs {missing}" : null;
+                foreach (var value in values)
+                {
+                    problem ??= check(value);
+                }
+                if (problem is not null) parsed.AddError(problem);
+                return values;
+            },
+        };
+        if (choices.Length > 0) option.CompletionSources.Add(choices);
+        root.Options.Add(option);
+        return result =>
+        {
+            foreach (var value in result.GetValue(option) ?? []) given(value);
+        };
     }
 
     /// <summary>
     /// A file or folder, made a full path against the folder the game was started in: the window's
     /// run moves to a private working folder of its own, and the user meant the folder they were in.
     /// </summary>
-    private static string? PathValue(IReadOnlyList<string> args, ref int i, string name, out string? path)
+    private static ReadOption Path(RootCommand root, string name, string valueName, string help, Action<string> given) =>
+        Value(root, name, valueName, help, [],
+            path => FullPath(path).Error is { } error ? $"{name} needs a usable path, not \"{path}\" ({error})" : null,
+            path => given(FullPath(path).Path!));
+
+    private static (string? Path, string? Error) FullPath(string path)
     {
-        var error = Value(args, ref i, name, out path);
-        if (error is not null) return error;
         try
         {
-            path = Path.GetFullPath(path!);
-            return null;
+            return (System.IO.Path.GetFullPath(path), null);
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"{name} needs a usable path, not \"{path}\" ({ex.Message})";
+            return (null, ex.Message);
         }
     }
 
+    private static ReadOption Number(RootCommand root, string name, string help, int minimum, Action<int> given) =>
+        Value(root, name, "N", help, [],
+            text => ReadNumber(text, minimum) is null
+                ? minimum == 1 ? $"{name} needs a whole number of at least 1, not \"{text}\"" : $"{name} needs a whole number, not \"{text}\""
+                : null,
+            text => given(ReadNumber(text, minimum)!.Value), missing: "a number");
+
+    private static int? ReadNumber(string text, int minimum) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= minimum ? n : null;
+
+    /// <summary>A mode may be left out: <c>--autoplay</c> alone means win.</summary>
+    private static ReadOption Autoplay(RootCommand root, Action<string> given)
+    {
+        var option = new Option<string?>("--autoplay")
+        {
+            Description = "let the computer play: win, crash or idle (default win)",
+            HelpName = "MODE",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = parsed =>
+            {
+                if (parsed.Tokens.Count == 0) return "win";
+                var mode = parsed.Tokens[0].Value;
+                if (!AutoplayModes.Contains(mode)) parsed.AddError($"unknown mode \"{mode}\" for --autoplay (choose win, crash or idle)");
+                return mode;
+            },
+        };
+        option.CompletionSources.Add(AutoplayModes);
+        root.Options.Add(option);
+        return result =>
+        {
+            if (result.GetResult(option) is not null) given(result.GetValue(option)!);
+        };
+    }
+
     /// <summary>An ad setting, checked now so a bad value stops the start with one line.</summary>
-    private static string? AdSetting(IReadOnlyList<string> args, ref int i, string option, string setting, RunOptions o)
-    {
-        var error = Value(args, ref i, option, out var text);
-        if (error is not null) return error;
-        var check = new AdSimulationSettings().Override(setting, text!);
-        if (check is not null) return $"{option}: {check}";
-        o.AdOverrides.Add(new(setting, text!));
-        return null;
-    }
+    private static ReadOption AdSetting(RootCommand root, string name, string valueName, string help, string setting, string[] choices, RunOptions o) =>
+        Value(root, name, valueName, help, choices,
+            text => new AdSimulationSettings().Override(setting, text) is { } problem ? $"{name}: {problem}" : null,
+            text => o.AdOverrides.Add(new(setting, text)));
 
-    private static string? Number(IReadOnlyList<string> args, ref int i, string name, int minimum, out int? value)
-    {
-        value = null;
-        if (i + 1 >= args.Count) return $"{name} needs a number";
-        var text = args[++i];
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < minimum)
-            return minimum == 1 ? $"{name} needs a whole number of at least 1, not \"{text}\"" : $"{name} needs a whole number, not \"{text}\"";
-        value = n;
-        return null;
-    }
-
-    private static string? AddSetting(RunOptions o, string text)
+    private static (KeyValuePair<string, StoredValue> Setting, string? Error) ReadSetting(string text)
     {
         var eq = text.IndexOf('=');
-        if (eq <= 0) return $"--set needs KEY=VALUE, not \"{text}\"";
+        if (eq <= 0) return (default, $"--set needs KEY=VALUE, not \"{text}\"");
         var key = text[..eq];
         var value = text[(eq + 1)..];
         if (value.Contains('.'))
         {
             if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f))
-                return $"--set {key} needs a number, not \"{value}\"";
-            o.Settings.Add(new(key, StoredValue.Of(f)));
+                return (default, $"--set {key} needs a number, not \"{value}\"");
+            return (new(key, StoredValue.Of(f)), null);
         }
-        else
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            return (default, $"--set {key} needs a whole number (or one with a decimal point for a float), not \"{value}\"");
+        return (new(key, StoredValue.Of(n)), null);
+    }
+
+    /// <summary>Prints one line and ends the run, as <c>--version</c> does.</summary>
+    private sealed class PrintLine(string line) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
         {
-            if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                return $"--set {key} needs a whole number (or one with a decimal point for a float), not \"{value}\"";
-            o.Settings.Add(new(key, StoredValue.Of(n)));
+            parseResult.InvocationConfiguration.Output.WriteLine(line);
+            return 0;
         }
-        return null;
     }
 }

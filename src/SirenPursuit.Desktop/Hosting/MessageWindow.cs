@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SirenPursuit.Desktop.Rendering;
 
 namespace SirenPursuit.Desktop.Hosting;
 
@@ -20,6 +21,7 @@ public static class MessageWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, 2 * Margin + 2 * LineHeight, title);
+        IconImages.SetOnWindow();
         try
         {
             // raylib's own font is there once the window is: the lines are measured with it.

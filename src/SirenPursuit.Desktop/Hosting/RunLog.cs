@@ -3,7 +3,7 @@ using System.Globalization;
 namespace SirenPursuit.Desktop.Hosting;
 
 /// <summary>
-/// The warnings and errors of one run, in a file of its own in the data folder's "logs", for a
+/// The warnings and errors of one run, in a file of its own in the logs folder, for a
 /// bug report. Each line reaches the disk as it is written, so a crash keeps what led to it. The
 /// newest few runs are kept; older logs are removed when a run starts. The log is a by-product of
 /// the run: once a line cannot be written (a full disk) it says so in one warning and stops, and
@@ -11,6 +11,7 @@ namespace SirenPursuit.Desktop.Hosting;
 /// </summary>
 public sealed class RunLog : IDisposable
 {
+    /// <summary>The logs' folder inside a folder that keeps everything of the game's (a <c>--data-dir</c>).</summary>
     public const string FolderName = "logs";
     public const int KeptRuns = 5;
 
@@ -33,9 +34,9 @@ public sealed class RunLog : IDisposable
     /// <summary>The log file, or null when it could not be created (the run goes on without one).</summary>
     public string? Path { get; }
 
-    public static RunLog Open(string dataFolder, DateTime utcNow, Action<string> warn)
+    /// <summary>A new log in <paramref name="folder"/> (created when missing), the older ones trimmed.</summary>
+    public static RunLog Open(string folder, DateTime utcNow, Action<string> warn)
     {
-        var folder = System.IO.Path.Combine(dataFolder, FolderName);
         try
         {
             Directory.CreateDirectory(folder);

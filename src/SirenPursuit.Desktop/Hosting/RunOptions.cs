@@ -27,10 +27,15 @@ public sealed class RunOptions
     public string? ReplayPath { get; set; }
     public bool SeedGiven { get; set; }
 
+    /// <summary>Where to write the icon's PNG files instead of running, for the installers.</summary>
+    public string? IconsFolder { get; set; }
+
     /// <summary>The ad networks' settings file, instead of the one in the data folder.</summary>
     public string? AdsFile { get; set; }
 
     /// <summary>Ad settings from the command line, applied to both networks over the file's: (setting name, value).</summary>
     public List<KeyValuePair<string, string>> AdOverrides { get; } = [];
-    public bool ShowHelp { get; set; }
+
+    /// <summary>Set when the command line asks for an answer instead of a run (help, the version, a shell's completions): prints it and gives the exit code.</summary>
+    public Func<int>? Reply { get; set; }
 }

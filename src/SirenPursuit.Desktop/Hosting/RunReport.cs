@@ -13,6 +13,7 @@ public static class RunReport
         using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
+        json.WriteString("version", GameVersion.Current);
         json.WriteString("scene", engine.Scenes.ActiveName);
         json.WriteNumber("frames", engine.Clock.FrameCount);
         json.WriteNumber("gameSeconds", engine.Clock.Time);

@@ -10,8 +10,8 @@ namespace SirenPursuit.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a window: reads the devices into the engine, steps it, plays its sounds and
-/// draws the world, the cut-scene and the UI, until the window closes, the game quits or the
-/// frame budget of the run is spent.
+/// draws the world and the UI, until the window closes, the game quits or the frame budget of the
+/// run is spent. A cut-scene is the world filmed by its own camera, over the whole window.
 /// </summary>
 public sealed class WindowHost
 {
@@ -35,6 +35,12 @@ public sealed class WindowHost
     /// <summary>The window's own focus as last seen; the game starts in front, as its focus state does.</summary>
     private bool _windowFocused = true;
 
+    // A run played again for watching is another game: it gets a renderer of its own, so its meshes
+    // go with it when the next one replaces it rather than piling up in the game's. Its world and
+    // cut-scenes are shown, not its interface: the viewer's controls stand in for the run's buttons.
+    private GameEngine? _guest;
+    private WorldRenderer? _guestWorld;
+
     public WindowHost(GameEngine engine, PerfRecorder perf, string picturesFolder)
     {
         _engine = engine;
@@ -47,6 +53,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
+        IconImages.SetOnWindow();
         // Esc is the game's back key; raylib would otherwise close the window on it.
         Raylib.SetExitKey(KeyboardKey.Null);
         _engine.Platform.ClipboardWriter = Raylib.SetClipboardText;
@@ -58,7 +65,6 @@ public sealed class WindowHost
         var fonts = FontSet.Load(FontSet.Folder);
         var world = new WorldRenderer();
         var ui = new UiRenderer(fonts);
-        var cutscenes = new CutscenePainter(fonts);
         var adArt = new AdArtPainter();
         var audio = new AudioOut();
         if (audio.IsReady)
@@ -99,12 +105,15 @@ public sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                world.Draw(_engine, box);
-                var video = PlayingVideo();
-                if (video is not null) cutscenes.Draw(video, box);
+                var guest = ShownGuest();
+                // A cut-scene is a film of the world: it fills a window of any shape, not just the canvas.
+                var filming = VideoPlayer.Playing(guest ?? _engine) is not null;
+                var worldBox = filming ? Letterbox.Whole(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : box;
+                if (guest is null) world.Draw(_engine, worldBox);
+                else _guestWorld!.Draw(guest, worldBox, _engine.GuestCamera);
                 ui.Draw(_engine, box);
                 adArt.Draw(_engine, box);
-                DrawBars(box);
+                if (!filming) DrawBars(box);
                 if (input.ScreenshotRequested) TakePlayerScreenshot();
                 if (started < _noticeUntil) ScreenNotice.Draw(fonts, _notice, box);
                 if (last && screenshotPath is not null)
@@ -126,6 +135,7 @@ public sealed class WindowHost
         {
             _engine.Audio.RemoveSink(audio);
             audio.Dispose();
+            _guestWorld?.Dispose();
             ui.Dispose();
             world.Dispose();
             fonts.Dispose();
@@ -151,16 +161,15 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>The first shown video player that is playing, or null.</summary>
-    private VideoPlayer? PlayingVideo()
+    /// <summary>The game shown in this one's place, if any, with a world renderer of its own.</summary>
+    private GameEngine? ShownGuest()
     {
-        var objects = _engine.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var player = objects[i].GetComponent<VideoPlayer>();
-            if (player is not null && player.IsPlaying) return player;
-        }
-        return null;
+        var guest = _engine.Guest;
+        if (guest is null || guest == _guest) return guest;
+        _guestWorld?.Dispose();
+        _guestWorld = new WorldRenderer();
+        _guest = guest;
+        return guest;
     }
 
     /// <summary>The screenshot key: a PNG in the pictures folder, named by the time, and a notice saying where.</summary>

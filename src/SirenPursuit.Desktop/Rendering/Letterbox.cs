@@ -21,6 +21,9 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
         return new Letterbox((w - width) / 2, (h - height) / 2, width, height);
     }
 
+    /// <summary>The whole window, for what fills it edge to edge whatever its shape (a cut-scene's view of the world).</summary>
+    public static Letterbox Whole(int windowWidth, int windowHeight) => new(0, 0, Math.Max(1, windowWidth), Math.Max(1, windowHeight));
+
     public Vector2 ToScreen(Vector2 reference) => new(X + reference.X * Scale, Y + reference.Y * Scale);
 
     /// <summary>A window point on the reference canvas; points on the bars land outside 0..1280 × 0..720.</summary>

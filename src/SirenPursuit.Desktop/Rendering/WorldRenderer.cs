@@ -10,7 +10,9 @@ namespace SirenPursuit.Desktop.Rendering;
 /// every vertex it is handed, so what is out of view, inside the fog or smaller than a pixel is
 /// skipped, near things go first, and renderers sharing a mesh tile, tint and lighting go to the
 /// GPU in one instanced call. Meshes upload on first sight and are freed once nothing has shown
-/// them for a while (scenes come and go, meshes with them).
+/// them for a while (scenes come and go, meshes with them); the next scene's meshes upload ahead,
+/// while its loading bar runs. The graphics setting (<see cref="QualityTier"/>) decides, each
+/// frame, the size the view is drawn at, how far it reaches and which details it draws.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -34,6 +36,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Placements a spare group holds: a blast's five smoke puffs share one look.</summary>
     private const int SpareGroupRoom = 8;
 
+    /// <summary>Milliseconds a frame may spend uploading the next scene's meshes ahead.</summary>
+    private const double UploadAheadBudgetMs = 3;
+
     /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
     private const float MinPixels = 0.75f;
 
@@ -44,9 +49,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Stack<MeshGroup> _spareGroups = new();
     private readonly List<GpuMesh> _uploaded = [];
     private readonly ViewTarget _view = new();
-    /// <summary>Milliseconds a frame may spend uploading the next scene's meshes ahead.</summary>
-    private const double UploadAheadBudgetMs = 3;
-
     private long _frame;
     private int _preparedLoad = -1;
     private IReadOnlyList<MeshData>? _ahead;
@@ -59,7 +61,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _instanced = LitShader.Load(WorldShaders.InstancedVertex, WorldShaders.Fragment, instanced: true);
     }
 
-    public void Draw(GameEngine engine, Letterbox box)
+    /// <param name="view">A camera to draw through instead of the engine's own (a replay's free camera).</param>
+    public void Draw(GameEngine engine, Letterbox box, Camera? view = null)
     {
         _frame++;
         var level = QualityLevels.Clamp(engine.Platform.QualityLevel);
@@ -70,7 +73,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         // Made as a scene starts or the setting changes, never in the middle of a boost.
         _view.Prepare(viewWidth, viewHeight);
         var sky = engine.Platform.Skybox ?? SceneLighting.DaySky;
-        var camera = Camera.Drawn(engine);
+        var camera = view ?? Camera.Drawn(engine);
         if (camera is null)
         {
             SkyBackdrop.DrawAlone(box.X, box.Y, box.Width, box.Height, 0.55f, sky);

@@ -14,6 +14,9 @@ public sealed class PlatformServices
     public int MemoryMb { get; set; } = 4096;
     public bool InternetReachable { get; set; } = true;
     public bool IsDevelopmentBuild { get; set; }
+
+    /// <summary>Which build of the game this is, in words for the player (the settings show it small); the host sets it.</summary>
+    public string VersionText { get; set; } = "";
     public DebugLog Log { get; } = new();
     public AnalyticsService Analytics { get; } = new();
 

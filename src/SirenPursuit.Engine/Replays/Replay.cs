@@ -100,6 +100,14 @@ public sealed class Replay
         return (replay, null);
     }
 
+    /// <summary>A recording of this game made by another build than <paramref name="version"/>: whole, only not this build's to play.</summary>
+    public static bool IsFromAnotherBuild(string text, string version)
+    {
+        var lines = text.Split('\n', 3);
+        return lines.Length >= 2 && lines[0].TrimEnd('\r') == Magic && lines[1].StartsWith("version ", StringComparison.Ordinal) &&
+               lines[1].TrimEnd('\r')["version ".Length..] != version;
+    }
+
     private static bool Header(string? line, string prefix, out int value)
     {
         value = 0;

@@ -13,8 +13,13 @@ public sealed class ReplayWriter : IDisposable
 {
     private readonly TextWriter _writer;
     private readonly Action<string> _warn;
-    private readonly StringBuilder _line = new();
+    private readonly StringBuilder _line = new(1024);
     private ReplayFrame? _previous;
+
+    // A run's frames mostly share one length (a headless frame always): it is written out once and copied after.
+    private readonly char[] _seconds = new char[40];
+    private int _secondsLength;
+    private double _secondsOf = double.NaN;
     private bool _failed;
 
     /// <summary>Writes the header of <paramref name="header"/> (its frames are not written: add them with <see cref="WriteFrame"/>).</summary>
@@ -45,7 +50,12 @@ public sealed class ReplayWriter : IDisposable
         if (_failed) return;
         // Numbers go straight into the line (shortest round-trip form, invariant culture): no string a frame.
         var previous = _previous;
-        var line = _line.Clear().Append("f ").Append(frame.RealSeconds);
+        if (!frame.RealSeconds.Equals(_secondsOf))
+        {
+            frame.RealSeconds.TryFormat(_seconds, out _secondsLength, default, CultureInfo.InvariantCulture);
+            _secondsOf = frame.RealSeconds;
+        }
+        var line = _line.Clear().Append("f ").Append(_seconds, 0, _secondsLength);
         for (var a = 0; a < frame.Values.Length; a++)
         {
             if (previous is not null && previous.Values[a] == frame.Values[a] && !frame.Pressed[a]) continue;

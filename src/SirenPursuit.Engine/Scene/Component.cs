@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace SirenPursuit.Engine.Scene;
 
 /// <summary>
@@ -5,6 +6,9 @@ namespace SirenPursuit.Engine.Scene;
 /// engine parts (bodies, audio sources, video players) react to being shown and hidden the
 /// same way game scripts do.
 /// </summary>
+// The engine asks each kind of component which frame methods it overrides (see Lifecycle); this keeps
+// those methods' descriptions in a trimmed, ahead-of-time compiled build, where they could go missing.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace SirenPursuit.Engine.Scene;
 
 /// <summary>
@@ -160,7 +161,7 @@ public sealed class Lifecycle
         Late = 4,
     }
 
-    private static FrameCalls FrameCallsOf(Type type)
+    private static FrameCalls FrameCallsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (FrameCallsByType)
         {
@@ -174,7 +175,7 @@ public sealed class Lifecycle
         }
     }
 
-    private static bool Overrides(Type type, string method) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method) =>
         type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)?.DeclaringType != typeof(Component);
 
     internal void Guard(Component c, Action<Component> call)

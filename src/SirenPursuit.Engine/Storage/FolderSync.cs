@@ -7,7 +7,7 @@ namespace SirenPursuit.Engine.Storage;
 /// a power cut right after saving can bring back the old file. .NET cannot open a folder as a stream,
 /// hence the direct calls.
 /// </summary>
-internal static class FolderSync
+public static class FolderSync
 {
     private const int ReadOnly = 0;
     private const int CloseOnExec = 0x80000;

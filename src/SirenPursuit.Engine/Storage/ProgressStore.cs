@@ -16,6 +16,18 @@ public class ProgressStore : IProgressStore
 
     protected object Gate { get; } = new();
 
+    /// <summary>A store in memory holding <paramref name="values"/> (a recording's start, a copy of another store).</summary>
+    public static ProgressStore Of(IEnumerable<KeyValuePair<string, StoredValue>> values)
+    {
+        var store = new ProgressStore();
+        foreach (var (key, value) in values)
+        {
+            if (value.IsFloat) store.SetFloat(key, value.FloatValue);
+            else store.SetInt(key, value.IntValue);
+        }
+        return store;
+    }
+
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (Gate)

@@ -1,8 +1,8 @@
 namespace SirenPursuit.Engine.Video;
 
 /// <summary>
-/// A cut-scene of known length. Its frames are drawn by the host from <see cref="Scenario"/>,
-/// a name the host's cut-scene painter knows, at the clip's own time.
+/// A cut-scene of known length. <see cref="Scenario"/> names the shots a scene's cut-scene camera
+/// films for it, in the scene's own world, at the clip's own time.
 /// </summary>
 public sealed class VideoClip
 {

@@ -3,8 +3,9 @@ using SirenPursuit.Engine.Scene;
 namespace SirenPursuit.Engine.Video;
 
 /// <summary>
-/// Plays a cut-scene in real time (cut-scenes run while the game is stopped) and raises
-/// <see cref="LoopPointReached"/> once when the clip reaches its end.
+/// The clock of a cut-scene: it plays a clip in real time (cut-scenes run while the game is
+/// stopped) and raises <see cref="LoopPointReached"/> once when the clip reaches its end. What the
+/// clip shows is filmed in the scene by whatever camera reads <see cref="Time"/>.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
@@ -18,6 +19,20 @@ public sealed class VideoPlayer : Component
     /// <summary>Raised when the clip has played to its end.</summary>
     public event Action<VideoPlayer>? LoopPointReached;
 
+    /// <summary>
+    /// The player whose cut-scene is on screen now, or null: while one plays, the game's own
+    /// interface is the clip's (its skip, its briefing) and the music may step back for it.
+    /// </summary>
+    public static VideoPlayer? Playing(GameEngine engine)
+    {
+        var players = engine.Videos.Items;
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (players[i].IsPlaying) return players[i];
+        }
+        return null;
+    }
+
     public void Play()
     {
         if (Clip is null) return;
@@ -29,6 +44,7 @@ public sealed class VideoPlayer : Component
 
     protected internal override void OnEnable()
     {
+        Engine.Videos.Add(this);
         // The mix turns the music down while a cut-scene plays.
         Engine.Audio.Watch(this);
         if (PlayOnEnable) Play();
@@ -36,7 +52,11 @@ public sealed class VideoPlayer : Component
 
     protected internal override void OnDestroy() => Engine.Audio.Unwatch(this);
 
-    protected internal override void OnDisable() => _playing = false;
+    protected internal override void OnDisable()
+    {
+        Engine.Videos.Remove(this);
+        _playing = false;
+    }
 
     protected internal override void Update()
     {

@@ -1,4 +1,8 @@
+using SirenPursuit.Engine;
+using SirenPursuit.Engine.Replays;
+using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads.Networks;
+using SirenPursuit.Game.Records;
 
 namespace SirenPursuit.Game.Ads;
 
@@ -11,7 +15,26 @@ namespace SirenPursuit.Game.Ads;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices() => AppOpen = new AppOpenAppAdCode(this);
+    /// <param name="records">The player's bests; by default kept in memory only (a test, a replay).</param>
+    /// <param name="shelf">The folder of replays kept for watching again; none for a test or a replay.</param>
+    public GameServices(IProgressStore? records = null, ReplayShelf? shelf = null)
+    {
+        AppOpen = new AppOpenAppAdCode(this);
+        Records = new RunRecords(records ?? new ProgressStore());
+        Shelf = shelf;
+    }
+
+    /// <summary>The replays kept for the player: the last run of each kind and the best of each level.</summary>
+    public ReplayShelf? Shelf { get; }
+
+    /// <summary>The player's bests per level and road, in a file of their own beside the progress.</summary>
+    public RunRecords Records { get; }
+
+    /// <summary>
+    /// Makes the game a recording is played again in for watching: a game of its own, on a copy
+    /// of the recorded saved values and of the records, writing nothing of the player's.
+    /// </summary>
+    public Func<Replay, GameEngine>? WatchGame { get; set; }
 
     /// <summary>The jingles the full-screen ads play over the silenced game (the game's root hands them in).</summary>
     public AdJingles Jingles { get; init; } = new(null, null);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions;
@@ -111,4 +112,6 @@ public abstract class HighwayMission(MissionRun run, IProgressStore prefs) : IMi
     public virtual void TimeRanOut() { }
 
     public virtual void SettleWreck() { }
+
+    public virtual IReadOnlyList<RunFigure> RecordFigures => [];
 }

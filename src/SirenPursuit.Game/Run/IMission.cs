@@ -1,3 +1,5 @@
+using SirenPursuit.Game.Records;
+
 namespace SirenPursuit.Game.Run;
 
 /// <summary>
@@ -42,4 +44,7 @@ public interface IMission
 
     /// <summary>A second of real time after the wreck, with time stopped: the run's money is settled.</summary>
     void SettleWreck();
+
+    /// <summary>The run's figures for the player's records, asked once its end panel opens.</summary>
+    IReadOnlyList<RunFigure> RecordFigures { get; }
 }

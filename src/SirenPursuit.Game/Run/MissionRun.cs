@@ -62,6 +62,9 @@ public sealed class MissionRun : SceneScript
     /// <summary>Plain play: begun, not paused, not slowed for a moment, not stopped or left (whatever the game speed).</summary>
     public bool InNormalPlay => _playSpeed > 0 && !_paused && !_stopped && !_leaving && _slowMotion < 0;
 
+    /// <summary>The game clock's time when the run was won or lost (0 while it runs).</summary>
+    public double EndedAt { get; private set; }
+
     /// <summary>Game seconds played since the briefing, up to the end of the run.</summary>
     public float PlayedSeconds { get; private set; }
 
@@ -117,6 +120,7 @@ public sealed class MissionRun : SceneScript
     {
         if (Outcome != RunOutcome.Running || outcome is not (RunOutcome.Won or RunOutcome.Lost)) return false;
         Outcome = outcome;
+        EndedAt = Time.Time;
         LossReason = outcome == RunOutcome.Lost ? reason : LossReason.None;
         Ended?.Invoke(outcome);
         return true;

@@ -24,4 +24,7 @@ public enum SceneHandOver
 
     /// <summary>The mission's scene again, for the same level.</summary>
     Replay,
+
+    /// <summary>Back from watching a kept replay: the menu, on its list of replays.</summary>
+    ReplaysList,
 }

@@ -17,6 +17,7 @@ public static class SceneBuildList
         (SceneNames.MainMenu, MainMenuSceneBuilder.Build),
         (SceneNames.GamePlay, GamePlaySceneBuilder.Build),
         (SceneNames.Patrol, PatrolSceneBuilder.Build),
+        (SceneNames.Replays, ReplayTheatreSceneBuilder.Build),
     ];
 
     /// <summary>The scenes' names in build order, known before any game exists (the command line checks them).</summary>

@@ -13,7 +13,7 @@ public class FolderOrderTests
 
     /// <summary>Lowest first. The ad layer is a service any rule may call; it knows no rule, menu or scene.</summary>
     private static readonly string[][] Folders =
-        [["Look"], ["Progress"], ["Controls"], ["Run"], ["Ads"], ["Content"], ["Kit"], ["Cameras"], ["Missions"], ["FrontEnd"], ["Scenes"], ["Autoplay"]];
+        [["Look"], ["Progress"], ["Records"], ["Controls"], ["Run"], ["Ads"], ["Content"], ["Kit"], ["Cameras"], ["Missions"], ["FrontEnd"], ["Replays"], ["Scenes"], ["Autoplay"]];
 
     /// <summary>
     /// Inside a folder, the same rule between its sub-folders, lowest first; the folder's own types sit

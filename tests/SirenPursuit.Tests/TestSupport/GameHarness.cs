@@ -1,5 +1,6 @@
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game;
 using SirenPursuit.Game.Ads;
@@ -19,7 +20,11 @@ public sealed class GameHarness
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1, bool ads = false, IProgressStore? controls = null)
+    /// <summary>The build a harness's recordings claim to come from.</summary>
+    public const string TapeVersion = "test";
+
+    public GameHarness(IProgressStore? store = null, PlatformServices? platform = null, int seed = 1, bool ads = false, IProgressStore? controls = null,
+        IProgressStore? records = null, bool tape = false, ReplayShelf? shelf = null)
     {
         Store = store ?? new ProgressStore();
         Platform = platform ?? new PlatformServices();
@@ -28,8 +33,10 @@ public sealed class GameHarness
             Platform.AdSimulation.Primary.FillRate = 0;
             Platform.AdSimulation.Secondary.FillRate = 0;
         }
-        Engine = SirenPursuitGame.Create(Store, Platform, seed, controls);
+        Engine = SirenPursuitGame.Create(Store, Platform, seed, controls, records, shelf);
         Engine.ErrorObserver = static error => Assert.Fail("script error: " + error);
+        // As the game records every run in memory; only where a test watches one, since it costs a megabyte a game.
+        if (tape) Engine.Tape = new ReplayTape(Engine, TapeVersion, ReplayPlatform.Options(Platform), static line => Assert.Fail(line));
     }
 
     public GameEngine Engine { get; }

@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Kit;
@@ -15,7 +16,7 @@ namespace SirenPursuit.Tests.TestSupport;
 public sealed class MissionHarness
 {
     public MissionHarness(int mode, int environment = 0, int road = 0, int level = 0, int car = 0, IProgressStore? store = null, Action<IProgressStore>? setup = null, bool offline = false, Action<string>? warn = null,
-        IProgressStore? controls = null)
+        IProgressStore? controls = null, IProgressStore? records = null, bool tape = false, ReplayShelf? shelf = null)
     {
         var s = store ?? new ProgressStore();
         s.SetInt(ProgressKeys.mode, mode);
@@ -25,7 +26,7 @@ public sealed class MissionHarness
         s.SetInt(ProgressKeys.Rescue_lvl, level);
         s.SetInt(ProgressKeys.SelectedPlayerCarIndex, car);
         setup?.Invoke(s);
-        Game = new GameHarness(s, new PlatformServices { IsDevelopmentBuild = true, InternetReachable = !offline, Warn = warn }, controls: controls).Start("GamePlay");
+        Game = new GameHarness(s, new PlatformServices { IsDevelopmentBuild = true, InternetReachable = !offline, Warn = warn }, controls: controls, records: records, tape: tape, shelf: shelf).Start("GamePlay");
         Game.Frames(1);
     }
 

@@ -13,13 +13,13 @@ namespace SirenPursuit.Tests.TestSupport;
 /// <summary>The patrol scene started as its level selection starts it: the choices written to saved progress first.</summary>
 public sealed class PatrolHarness
 {
-    public PatrolHarness(int mode, int level = 0, Action<IProgressStore>? setup = null)
+    public PatrolHarness(int mode, int level = 0, Action<IProgressStore>? setup = null, bool tape = false)
     {
         var s = new ProgressStore();
         s.SetInt(ProgressKeys.mode, mode);
         s.SetInt(mode == GameManager1.Simulation ? ProgressKeys.Simulation_lvl : ProgressKeys.Shooting_lvl, level);
         setup?.Invoke(s);
-        Game = new GameHarness(s, new PlatformServices { IsDevelopmentBuild = true }).Start("Patrol");
+        Game = new GameHarness(s, new PlatformServices { IsDevelopmentBuild = true }, tape: tape).Start("Patrol");
         Game.Frames(1);
     }
 

@@ -3,6 +3,7 @@ using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Timing;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
 
@@ -35,6 +36,10 @@ public sealed class GameOverPanel : SceneScript
 
     /// <summary>Where the results' play event goes: the scene hands over the game's analytics forwarding.</summary>
     public Action<string>? logEvent;
+
+    /// <summary>The player's bests, and the line that shows the drive against them.</summary>
+    public RunRecords? records;
+    public RecordLine? record;
 
     private HighwaySettings Settings => gamePlay?.settings ?? HighwaySettings.Default;
 
@@ -88,6 +93,7 @@ public sealed class GameOverPanel : SceneScript
         Prefs.SetFloat(ProgressKeys.Total_distance, Prefs.GetFloat(ProgressKeys.Total_distance) + player.distance);
         if (Prefs.GetFloat(ProgressKeys.best_distance) <= player.distance) Prefs.SetFloat(ProgressKeys.best_distance, player.distance);
 
+        if (records is not null && run is not null) record?.Show(records, run.Mission.RecordFigures);
         SendToPanel(static c => c.Animate());
         SendToPanel(static c => c.GetNumber());
     }

@@ -94,9 +94,13 @@ public sealed class GamePlayHandler : SceneScript
         if (car is not null) car.canControl = false;
     }
 
+    /// <summary>Which of <paramref name="count"/> car templates the saved choice drives (a bad value gets the nearest).</summary>
+    public static int SelectedCar(Engine.Storage.IProgressStore prefs, int count) =>
+        Math.Clamp(prefs.GetInt(ProgressKeys.SelectedPlayerCarIndex), 0, Math.Max(0, count - 1));
+
     private void SpawnPlayer()
     {
-        var index = Math.Clamp(Prefs.GetInt(ProgressKeys.SelectedPlayerCarIndex), 0, Math.Max(0, playerCars.Count - 1));
+        var index = SelectedCar(Prefs, playerCars.Count);
         if (playerCars.Count == 0) return;
         var at = spawnPoint?.Transform.Position ?? Vector3.Zero;
         player = Instantiate(playerCars[index], at, spawnPoint?.Transform.Rotation ?? Quaternion.Identity);

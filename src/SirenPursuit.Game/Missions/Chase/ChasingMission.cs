@@ -1,6 +1,7 @@
 using System.Globalization;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Chase;
@@ -35,6 +36,9 @@ public sealed class ChasingMission(MissionRun run, IProgressStore prefs, IReadOn
         ("BIKERS CAUGHT", Caught.ToString(CultureInfo.InvariantCulture) + " / " + Target.ToString(CultureInfo.InvariantCulture));
 
     public override (string Caption, string Value) SecondResult => ("CHASE TIME", Clock(Run.PlayedSeconds));
+
+    /// <summary>Only a won chase has a chase time to be proud of.</summary>
+    public override IReadOnlyList<RunFigure> RecordFigures => [new(RecordSlot.Chase(Level), Run.PlayedSeconds, Run.Outcome == RunOutcome.Won)];
 
     public override string LossHint(LossReason reason) =>
         reason == LossReason.Wrecked ? "You crashed into traffic and the biker got away." : base.LossHint(reason);

@@ -2,6 +2,7 @@ using System.Globalization;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.FreeDrive;
@@ -24,6 +25,21 @@ public sealed class FreeDriveMission(MissionRun run, IProgressStore prefs, GameP
     public override (string Caption, string Value) FirstResult => ("SCORE", Math.Floor(Handler()?.score ?? 0).ToString("F0", CultureInfo.InvariantCulture));
 
     public override (string Caption, string Value) SecondResult => ("DISTANCE", (Handler()?.distance ?? 0).ToString("F2", CultureInfo.InvariantCulture) + " KM");
+
+    /// <summary>Every free drive counts, wrecked or not: its distance and score against the best of its landscape and road.</summary>
+    public override IReadOnlyList<RunFigure> RecordFigures
+    {
+        get
+        {
+            var environment = Prefs.GetInt(ProgressKeys.environment);
+            var road = Prefs.GetInt(ProgressKeys.SelectedModeIndex);
+            return
+            [
+                new(RecordSlot.DriveDistance(environment, road), Handler()?.distance ?? 0, true),
+                new(RecordSlot.DriveScore(environment, road), MathF.Floor(Handler()?.score ?? 0), true),
+            ];
+        }
+    }
 
     private PlayerHandler? Handler() => gamePlay.player?.GetComponent<PlayerHandler>();
 

@@ -52,7 +52,7 @@ public sealed partial class GameManager
         run.HoldForBriefing();
         SetText(instructions, "BANK ROBBERY, CHASE THE GANGSTERS");
         SetText(after_WIN_Instruction, "CHASED SUCCESSFULLY");
-        PrepareCutScenes(0);
+        PrepareCutScenes(0, Chasing_levels[chase.Level]);
         ShowItem(modes, 0);
         SetText(total_Gangsters, chase.Target.ToString(CultureInfo.InvariantCulture));
         ShowDisplays(counter: true, pause1: false, pause2: true, distanceBar: false, scoreBar: false);
@@ -74,7 +74,7 @@ public sealed partial class GameManager
         run.HoldForBriefing();
         SetText(instructions, "RESCUE THE PATIENT IN GIVEN TIME");
         SetText(after_WIN_Instruction, "RESCUE SUCCESSFULLY");
-        PrepareCutScenes(1);
+        PrepareCutScenes(1, Rescue_levels[rescue.Level]);
         ShowItem(modes, 1);
         ShowDisplays(counter: false, pause1: true, pause2: false, distanceBar: true, scoreBar: false);
         music?.SetActive(false);

@@ -80,6 +80,7 @@ public sealed partial class GameManager
         wining_scene?.SetActive(false);
         winpannel?.SetActive(true);
         ShowResults(Levelwin_coins, Levelwin_Distance);
+        if (records is not null) winRecord?.Show(records, mission.RecordFigures);
         mission.PayWin();
         SetText(winReward, WinRewardLine());
         // A chase's or a rescue's interface went at the catch or the finish; a drive's goes with its win.
@@ -100,6 +101,7 @@ public sealed partial class GameManager
         // leave the screen to the panel and the banners a break shows.
         gameplay?.SetActive(false);
         ShowResults(Levelfail_coins, Levelfail_Distance);
+        if (records is not null) loseRecord?.Show(records, mission.RecordFigures);
         SetText(loseHint, mission.LossHint(run.LossReason));
         LogEvent(mission.FailEvent);
         hide_sceneobjects();

@@ -11,6 +11,7 @@ using SirenPursuit.Game.Kit;
 using SirenPursuit.Game.Kit.Vehicles;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.World;
 using SirenPursuit.Game.Kit.Hud;
@@ -137,6 +138,11 @@ public sealed partial class GameManager : SceneScript
 
     public AllAdsSettings? Ads;
 
+    /// <summary>The player's bests, and the end panels' lines that show them.</summary>
+    public RunRecords? records;
+    public RecordLine? winRecord;
+    public RecordLine? loseRecord;
+
     /// <summary>Bikers caught in this mission.</summary>
     public int ArrestedCount => mission.Caught;
 
@@ -185,6 +191,18 @@ public sealed partial class GameManager : SceneScript
     /// <summary>Shows the environment of saved progress with its sky and weather, then applies the steering setting.</summary>
     public void check_view()
     {
+        LogEvent(ShowLandscape());
+        if (!Prefs.HasKey(ProgressKeys.ControllerType)) Prefs.SetInt(ProgressKeys.ControllerType, 0);
+        // The menu's control scheme decides the steering a mission starts with; the pause panel's
+        // steering button then switches it for this run and the next.
+        if (Prefs.HasKey(ProgressKeys.controls))
+            Prefs.SetInt(ProgressKeys.ControllerType, Prefs.GetInt(ProgressKeys.controls) == ControlSchemes.MouseSteering ? 1 : 0);
+        CheckController();
+    }
+
+    /// <summary>The environment of saved progress, its sky and its weather; the name of its event, or null for none.</summary>
+    private string? ShowLandscape()
+    {
         var environment = Prefs.GetInt(ProgressKeys.environment);
         (int sky, bool? snow, string? eventName) = environment switch
         {
@@ -196,19 +214,22 @@ public sealed partial class GameManager : SceneScript
             5 => (2, null, "snowy_env"),
             _ => (-1, null, (string?)null),
         };
-        if (eventName is not null)
-        {
-            Environment[environment].SetActive(true);
-            Platform.Skybox = skyboxes[sky];
-            if (snow is bool show) snow_falling?.SetActive(show);
-            LogEvent(eventName);
-        }
-        if (!Prefs.HasKey(ProgressKeys.ControllerType)) Prefs.SetInt(ProgressKeys.ControllerType, 0);
-        // The menu's control scheme decides the steering a mission starts with; the pause panel's
-        // steering button then switches it for this run and the next.
-        if (Prefs.HasKey(ProgressKeys.controls))
-            Prefs.SetInt(ProgressKeys.ControllerType, Prefs.GetInt(ProgressKeys.controls) == ControlSchemes.MouseSteering ? 1 : 0);
-        CheckController();
+        if (eventName is null) return null;
+        Environment[environment].SetActive(true);
+        Platform.Skybox = skyboxes[sky];
+        if (snow is bool show) snow_falling?.SetActive(show);
+        return eventName;
+    }
+
+    /// <summary>
+    /// The briefing is filmed where the mission will be driven: its landscape, at the level's time
+    /// of day. The landscape's event is the mission start's, as before.
+    /// </summary>
+    private void ShowLandscapeForBriefing(SceneObject level)
+    {
+        if (ShowLandscape() is null) return;
+        if (level.GetComponent<LevelAtmosphere>() is { dusk: > 0 } atmosphere && Platform.Skybox is { } sky)
+            Platform.Skybox = LevelAtmosphere.AtDusk(sky, atmosphere.dusk);
     }
 
     private void CheckController()
@@ -392,8 +413,9 @@ public sealed partial class GameManager : SceneScript
 
     private void ApplySoundSetting() => Audio.MasterVolume = AudioLevels.MasterVolume(Prefs);
 
-    private void PrepareCutScenes(int kind)
+    private void PrepareCutScenes(int kind, SceneObject level)
     {
+        ShowLandscapeForBriefing(level);
         if (cutscene is not null)
         {
             cutscene.Clip = scenes[kind];

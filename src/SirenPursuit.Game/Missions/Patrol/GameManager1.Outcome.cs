@@ -21,6 +21,7 @@ public sealed partial class GameManager1
         Show(missionIsComplete, false);
         SetMiniMapView(false);
         Show(winpannel, true);
+        if (records is not null) winRecord?.Show(records, mission.RecordFigures);
         Prefs.SetInt(ProgressKeys.TotalCash, Prefs.GetInt(ProgressKeys.TotalCash) + WinCash);
         mission.ShowReward();
     }
@@ -42,6 +43,7 @@ public sealed partial class GameManager1
         run.StopTime();
         SirenIfSounding(false);
         Show(loosepannel, true);
+        if (records is not null) loseRecord?.Show(records, mission.RecordFigures);
     }
 
     public void next()

@@ -6,6 +6,7 @@ using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Content.City;
 using SirenPursuit.Game.Controls;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Patrol;
@@ -27,6 +28,11 @@ public sealed partial class GameManager1 : SceneScript
     public SceneObject? instruction;
     public SceneObject? winpannel;
     public SceneObject? loosepannel;
+
+    /// <summary>The player's bests, and the end panels' lines that show them.</summary>
+    public RunRecords? records;
+    public RecordLine? winRecord;
+    public RecordLine? loseRecord;
     public SceneObject? pauspannel;
     public SceneObject? gameplay_simulation;
     public SceneObject? gameplay_shooting;

@@ -10,6 +10,7 @@ public sealed class HeliShootMission(GameManager1 game) : PatrolMission(game)
     public const float SecondsPerBiker = 22f;
 
     public override int Kind => GameManager1.HeliShoot;
+    public override string RecordName => "shooting";
 
     public override LevelLadder Ladder => LevelLadder.HeliShoot;
 

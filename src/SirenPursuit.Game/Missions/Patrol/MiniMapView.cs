@@ -16,6 +16,10 @@ namespace SirenPursuit.Game.Missions.Patrol;
 public sealed class MiniMapView : SceneScript
 {
     public const string BikerTarget = "BIKER";
+
+    /// <summary>The card's arrow icon, with a shaft so it reads at a glance, and the way it points unturned (degrees clockwise from up).</summary>
+    public const string ArrowIcon = "arrow_right";
+    public const float ArrowIconFacing = 90f;
     public const string StationTarget = "STATION";
 
     /// <summary>The map picture the markers sit on: the district's extent fills it.</summary>
@@ -97,7 +101,7 @@ public sealed class MiniMapView : SceneScript
         if (!shown) return;
         var to = target!.Transform.Position - from!.Transform.Position;
         var bearing = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
-        if (targetArrow is not null) targetArrow.Rotation = Wrap(bearing - HeadingDegrees(from));
+        if (targetArrow is not null) targetArrow.Rotation = Wrap(bearing - HeadingDegrees(from) - ArrowIconFacing);
         if (targetName is not null && !ReferenceEquals(targetName.Value, name)) targetName.Value = name;
         targetDistance?.SetNumber(MathF.Round(new Vector2(to.X, to.Z).Length()), "F0", " m");
     }

@@ -1,5 +1,6 @@
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Patrol;
@@ -19,6 +20,12 @@ public abstract class PatrolMission(GameManager1 game) : IMission
 
     /// <summary>The value of "mode" this kind is played under.</summary>
     public abstract int Kind { get; }
+
+    /// <summary>The kind's name in the records file.</summary>
+    public abstract string RecordName { get; }
+
+    /// <summary>A won patrol's time from the briefing to the last biker: the faster, the better.</summary>
+    public IReadOnlyList<RunFigure> RecordFigures => [new(RecordSlot.Patrol(RecordName, Level), Run.PlayedSeconds, Run.Outcome == RunOutcome.Won)];
 
     /// <summary>The kind's levels.</summary>
     public abstract LevelLadder Ladder { get; }

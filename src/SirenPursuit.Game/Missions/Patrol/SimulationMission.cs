@@ -17,6 +17,7 @@ public sealed class SimulationMission(GameManager1 game) : PatrolMission(game)
     public const float StationSeconds = 70f;
 
     public override int Kind => GameManager1.Simulation;
+    public override string RecordName => "simulation";
 
     public override LevelLadder Ladder => LevelLadder.Simulation;
 

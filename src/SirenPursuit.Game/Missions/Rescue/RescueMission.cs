@@ -2,6 +2,7 @@ using System.Globalization;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Missions.Rescue;
@@ -29,6 +30,9 @@ public sealed class RescueMission(MissionRun run, IProgressStore prefs, GamePlay
     public Game_Timer? Countdown { get; set; }
 
     public override (string Caption, string Value) FirstResult => ("TIME LEFT", Clock(Countdown?.Timer ?? 0));
+
+    /// <summary>A rescue that reached the hospital: the more of the countdown left, the better.</summary>
+    public override IReadOnlyList<RunFigure> RecordFigures => [new(RecordSlot.Rescue(Level), Countdown?.Timer ?? 0, Run.Outcome == RunOutcome.Won)];
 
     public override (string Caption, string Value) SecondResult =>
         Run.Outcome == RunOutcome.Won

@@ -16,6 +16,7 @@ using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Missions.Highway;
 using SirenPursuit.Game.Missions.Rescue;
 using SirenPursuit.Game.Progress;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Run;
 using SirenPursuit.Game.Kit.Play;
 using SirenPursuit.Game.Kit.Hud;
@@ -105,7 +106,8 @@ public static class GamePlaySceneBuilder
         var results = BuildResults(engine, gamePlay, run, ads);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         var loading = LoadingPanel.Add(loadingCanvas, "loading", "Tip: hold SPACE to boost; near misses pay 50 coins each.", run);
-        FocusLayer.AddForPanels(engine, run, panels);
+        var focus = FocusLayer.AddForPanels(engine, run, panels);
+        var viewer = ReplayViewerPanel.Add(engine, services, focus);
 
         hud.Root.AddComponent(new OptionsHandler { pausedMenu = pause, pausedButtons = pauseButtons, siren = chaseCamera.GetComponent<AudioSource>(), run = run, gamePlay = gamePlay });
         gamePlay.PauseRequested = paused =>
@@ -168,8 +170,8 @@ public static class GamePlaySceneBuilder
         manager.btnclicksound = click;
         manager.sound = musicSource;
         manager.settings = settings;
-        manager.scenes = [new VideoClip("Bank robbery", CutScenes.ChaseIntro, 9), new VideoClip("Emergency call", CutScenes.RescueIntro, 9)];
-        manager.win_cutscene = [new VideoClip("Gangsters caught", CutScenes.ChaseWin, 6), new VideoClip("Patient delivered", CutScenes.RescueWin, 6)];
+        manager.scenes = CutScenes.Openings();
+        manager.win_cutscene = CutScenes.Wins();
         manager.cutscene = cutscene;
         manager.winning = winning;
         manager.spawn_point = spawn;
@@ -183,6 +185,16 @@ public static class GamePlaySceneBuilder
         manager.loseHint = loseHint;
         manager.noVideoNotice = noVideo;
         manager.skiplvlbtn = hud.SkipLevel.Owner;
+        CutScenes.Film(startCamera, [cutscene, winning], manager.mission, gamePlay, spawn, finishes, modes);
+        manager.records = services.Records;
+        manager.winRecord = win.FindChild("Card")!.GetComponent<RecordLine>();
+        manager.loseRecord = lose.FindChild("Card")!.GetComponent<RecordLine>();
+        var resultsPanel = results.GetComponent<GameOverPanel>()!;
+        resultsPanel.records = services.Records;
+        resultsPanel.record = results.FindChild("content/Card")!.GetComponent<RecordLine>();
+        ReplayViewerPanel.WatchButton(win.FindChild("Card")!, viewer, services, run, new Vector2(255, -150), 250);
+        ReplayViewerPanel.WatchButton(lose.FindChild("Card")!, viewer, services, run, new Vector2(135, -140), 250);
+        ReplayViewerPanel.WatchButton(results.FindChild("content/Card")!, viewer, services, run, new Vector2(290, -40), 260);
     }
 
     private static void PauseFromButton(GamePlayHandler gamePlay, GameManager manager)
@@ -205,7 +217,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The briefing, under the sign of its mission: the siren for a chase, the heart for a rescue.</summary>
     private static SceneObject BuildInstruction(SceneObject panels, GameManager manager, string icon, out Text instructions)
     {
-        // At the top: the cut-scene playing behind it keeps its own caption at the bottom.
+        // At the top: the cut-scene playing behind it keeps its subjects in the lower part of the picture.
         var panel = UiKit.Group(panels, "instruction", UiKit.TopCentre, new Vector2(0, 170), new Vector2(820, 200));
         UiKit.Paint(panel, Palette.Card, Rgba.Hex(0x0D1428, 245), 26, Palette.CardEdge);
         UiKit.Icon(panel, "Icon", icon, UiKit.TopCentre, new Vector2(0, 34), 40, Palette.SirenRed);
@@ -222,6 +234,7 @@ public static class GamePlaySceneBuilder
         reward = UiKit.Label(card, "Reward", "", UiKit.TopCentre, new Vector2(0, 170), new Vector2(720, 54), 40, Palette.Action, TextAlign.Center, bold: true);
         coins = GamePlayPanels.Row(card, "Levelwin_coins", "SCORE", 240, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelwin_Distance", "DISTANCE", 296, icon: "car");
+        RecordLine.Add(card, SoundBank.Unlock, 346);
         GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(manager.Next);
         manager.doubleRewardButton = GamePlayPanels.Secondary(card, "Double", "2× COINS", new Vector2(-240, -60), "video");
         manager.doubleRewardButton.OnClick(manager.doubleReward);
@@ -236,7 +249,9 @@ public static class GamePlaySceneBuilder
         hint = GamePlayPanels.Body(card, "Hint", "", 110, new Vector2(700, 40), 26);
         coins = GamePlayPanels.Row(card, "Levelfail_coins", "SCORE", 180, icon: "star");
         distance = GamePlayPanels.Row(card, "Levelfail_Distance", "DISTANCE", 236, icon: "car");
-        GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(manager.replay);
+        RecordLine.Add(card, SoundBank.Unlock, 291);
+        // Beside WATCH REPLAY (wired with the viewer), so the arrow keys go straight from one to the other.
+        GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(-135, -140), "replay").OnClick(manager.replay);
         GamePlayPanels.Secondary(card, "Skip", "SKIP LEVEL", new Vector2(-150, -55), "video", 260).OnClick(manager.skip_level_video);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(150, -55), "home", 260).OnClick(manager.home);
         return panel;
@@ -305,6 +320,7 @@ public static class GamePlaySceneBuilder
         panel.totalNearMiss = GamePlayPanels.CountedRow(card, "NearMiss", "NEAR MISSES", 215, "boost");
         panel.totalOverspeed = GamePlayPanels.CountedRow(card, "Overspeed", "OVERSPEED S", 265, "boost");
         panel.totalOppositeDirection = GamePlayPanels.CountedRow(card, "Opposite", "OPPOSITE LANE S", 315, "arrow_left");
+        RecordLine.Add(card, SoundBank.Unlock, 344, 840, 18);
         UiKit.Label(card, "MoneyCaption", "HIGHWAY BONUS POINTS", UiKit.TopCentre, new Vector2(0, 368), new Vector2(600, 30), 22, Palette.TextMuted, TextAlign.Center, bold: true);
         panel.totalDistanceMoney = MoneyCell(card, "DistanceMoney", "DISTANCE", -300);
         panel.totalNearMissMoney = MoneyCell(card, "NearMissMoney", "NEAR MISS", -100);
@@ -315,8 +331,8 @@ public static class GamePlaySceneBuilder
         UiKit.Label(total, "Caption", "TOTAL POINTS", UiKit.Centre, new Vector2(-95, 0), new Vector2(210, 40), 24, Palette.TextMuted, TextAlign.Right, bold: true);
         panel.totalMoney = UiKit.Label(total, "Value", "0", UiKit.Centre, new Vector2(115, 0), new Vector2(190, 56), 44, Palette.Text, TextAlign.Left, bold: true);
         panel.totalMoney.Owner.AddComponent(new CountUpLabel());
-        UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-150, -40), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
-        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(150, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26).IsDefault = true;
+        UiKit.Button(card, "MainMenu", "MAIN MENU", UiKit.BottomCentre, new Vector2(-290, -40), new Vector2(260, 64), Palette.Neutral, Palette.NeutralDark, gamePlay.MainMenu, "home", 26);
+        UiKit.Button(card, "RestartGame", "DRIVE AGAIN", UiKit.BottomCentre, new Vector2(0, -40), new Vector2(260, 64), Palette.Action, Palette.ActionDark, gamePlay.RestartGame, "replay", 26).IsDefault = true;
         content.SetActive(false);
         return canvas;
     }

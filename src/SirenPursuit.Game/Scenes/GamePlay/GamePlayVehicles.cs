@@ -53,12 +53,13 @@ internal static class GamePlayVehicles
         return cars;
     }
 
-    private static void AddWheels(SceneObject car, VehicleModel model, CarController controller)
+    internal static void AddWheels(SceneObject car, VehicleModel model, CarController? controller = null)
     {
         for (var w = 0; w < model.WheelPositions.Count; w++)
         {
             var position = model.WheelPositions[w];
             var wheel = SceneParts.Mesh(car, "Wheel" + w, model.Wheel, position);
+            if (controller is null) continue;
             if (position.Z > 0) controller.frontWheels.Add(wheel);
             else controller.rearWheels.Add(wheel);
         }
@@ -85,14 +86,14 @@ internal static class GamePlayVehicles
     /// <summary>Just above the road, so it never fights the asphalt for the same depth.</summary>
     private const float ShadowLift = 0.04f;
 
-    private static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
+    internal static SceneObject AddShadow(SceneObject vehicle, Vector2 footprint, float groundY = 0)
     {
         var shadow = SceneParts.Mesh(vehicle, "Shadow", ModelCache.Shadow, new Vector3(0, groundY + ShadowLift, 0), minQualityLevel: QualityLevels.Medium);
         shadow.Transform.LocalScale = new Vector3(footprint.X, 1, footprint.Y);
         return shadow;
     }
 
-    private static void AddLights(SceneObject car, LightBar lights)
+    internal static void AddLights(SceneObject car, LightBar lights)
     {
         var left = SceneParts.Mesh(car, "LightA", lights.PhaseA, unlit: true);
         var right = SceneParts.Mesh(car, "LightB", lights.PhaseB, unlit: true);

@@ -6,6 +6,8 @@ using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions;
+using SirenPursuit.Game.Records;
+using SirenPursuit.Game.Replays;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
 
@@ -16,7 +18,7 @@ internal static class LevelPanels
     private static readonly Vector2 LevelButton = new(190, 150);
 
     public static SceneObject Build(SceneObject canvas, MenuManager menu, MenuFocus focus, string name, string title, Rgba tint,
-        Action<int> load, Action back, List<SceneObject> badges)
+        Action<int> load, Action back, List<SceneObject> badges, RunRecords records, Func<int, RecordSlot> recordOf, ShelfWatcher watcher)
     {
         // Drawn over the garage, which stays behind it.
         var panel = MenuWidgets.Screen(canvas, name, Rgba.Hex(0x060A16, 232));
@@ -28,6 +30,7 @@ internal static class LevelPanels
         menu.total_cash.Add(coins);
         focus.backButtons.Add(backButton);
         var grid = UiKit.Group(panel, "Levels", UiKit.Centre, new Vector2(0, 100), new Vector2(1100, 360));
+        var bests = panel.AddComponent(new BestLabels { records = records, hasReplay = slot => watcher.Has(KeptReplays.BestName(slot)) });
         for (var level = 0; level < Levels; level++)
         {
             var column = level % 5;
@@ -36,6 +39,8 @@ internal static class LevelPanels
             var lvl = level;
             var button = LevelCard(grid, level, at, tint, () => load(lvl));
             if (level == 0) focus.preferred.Add(button);
+            var slot = recordOf(level);
+            bests.labels.Add((BestLabel(button.Owner), slot, WatchBest(button.Owner, watcher, slot)));
             badges.Add(LockBadge(button.Owner));
         }
         MenuWidgets.Subtitle(panel, "Each win pays " + MenuWidgets.Coins(HighwayMission.WinPayment) + " coins and opens the next level.");
@@ -53,6 +58,22 @@ internal static class LevelPanels
             new Vector2(170, 80), 64, Palette.Text, TextAlign.Center, bold: true);
         number.Shadow = Rgba.Black.WithAlpha(140);
         return button;
+    }
+
+    /// <summary>The level's best, under its number (empty until it has one).</summary>
+    private static Text BestLabel(SceneObject card) =>
+        UiKit.Label(card, "Best", "", UiKit.BottomCentre, new Vector2(0, -20), new Vector2(176, 26), 18, Palette.Action, TextAlign.Center, bold: true);
+
+    /// <summary>The level card's button to watch its best run again, shown while that run is kept.</summary>
+    private static SceneObject WatchBest(SceneObject card, ShelfWatcher watcher, RecordSlot slot)
+    {
+        SceneObject? watch = null;
+        watch = UiKit.IconButton(card, "WatchBest", "video", UiKit.TopRight, new Vector2(-26, 26), 40, Palette.Action, () =>
+        {
+            // A kept run this build cannot play has nothing to offer: the button goes.
+            if (watcher.Watch(KeptReplays.BestName(slot)) is not null) watch!.SetActive(false);
+        }).Owner;
+        return watch;
     }
 
     /// <summary>A level's lock badge; its first child is the marker the first locked level wears.</summary>

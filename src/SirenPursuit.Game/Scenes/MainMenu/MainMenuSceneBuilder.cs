@@ -12,6 +12,8 @@ using SirenPursuit.Game.Content.Environments;
 using SirenPursuit.Game.FrontEnd;
 using SirenPursuit.Game.Missions;
 using SirenPursuit.Game.FrontEnd.Patrol;
+using SirenPursuit.Game.Records;
+using SirenPursuit.Game.Replays;
 using SirenPursuit.Game.Run;
 
 namespace SirenPursuit.Game.Scenes.MainMenu;
@@ -54,6 +56,7 @@ public static class MainMenuSceneBuilder
         menu.focus = focus;
 
         menu.menu = TitlePanel.Build(canvas, menu, share, focus);
+        var watcher = new ShelfWatcher(engine, services.Shelf);
         PatrolMenuPanel? patrol = null;
         menu.modes = ChoicePanels.BuildModes(canvas, menu, focus, () =>
         {
@@ -66,9 +69,23 @@ public static class MainMenuSceneBuilder
         shop.Ads = ads;
         menu.store = shop.Owner;
         menu.Mode_Chasing = LevelPanels.Build(canvas, menu, focus, "Mode_Chasing", "CHASE — CHOOSE A LEVEL", Rgba.Hex(0x1E5FB8),
-            menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing);
+            menu.load_Chasing, menu.Chasing_back, menu.locks_Chasing, services.Records, RecordSlot.Chase, watcher);
         menu.Mode_Rescue = LevelPanels.Build(canvas, menu, focus, "Mode_Rescue", "RESCUE — CHOOSE A LEVEL", Rgba.Hex(0xB83A3A),
-            menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue);
+            menu.load_Rescue, menu.Rescue_back, menu.locks_Rescue, services.Records, RecordSlot.Rescue, watcher);
+        var title = menu.menu!;
+        var replays = ReplaysPanel.Build(canvas, menu, focus, watcher, () => title.SetActive(true));
+        TitlePanel.AddReplaysButton(title, () =>
+        {
+            menu.btn_click_sound();
+            title.SetActive(false);
+            replays.SetActive(true);
+        });
+        // Back from watching a kept replay: the list it was chosen from.
+        if (engine.Scenes.HandOver is SceneHandOver.ReplaysList)
+        {
+            title.SetActive(false);
+            replays.SetActive(true);
+        }
         SceneObject? keys = null;
         menu.Settings = SettingsPanel.Build(canvas, menu, settings, focus, () =>
         {

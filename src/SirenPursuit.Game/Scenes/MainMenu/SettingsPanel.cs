@@ -55,6 +55,8 @@ internal static class SettingsPanel
                 background.Reset();
                 textSize.Reset();
             }, "replay", 22, ButtonsSizeGroup);
+        // Small, for a bug report: which build this is.
+        UiKit.Label(card, "Version", canvas.Engine.Platform.VersionText, UiKit.BottomCentre, new Vector2(0, -7), new Vector2(680, 16), 13, Palette.TextMuted, TextAlign.Center);
         return panel;
     }
 

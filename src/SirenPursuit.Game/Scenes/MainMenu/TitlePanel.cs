@@ -49,6 +49,10 @@ internal static class TitlePanel
         return panel;
     }
 
+    /// <summary>REPLAYS, under the distances driven: the kept replays.</summary>
+    public static void AddReplaysButton(SceneObject title, Action open) =>
+        UiKit.Button(title, "Replays", "REPLAYS", UiKit.TopLeft, new Vector2(230, 300), new Vector2(190, 50), Palette.Neutral, Palette.NeutralDark, open, "video", 22);
+
     private static void LinkButton(SceneObject links, string name, string caption, float x, Action onClick, string icon) =>
         UiKit.Button(links, name, caption, UiKit.Centre, new Vector2(x, 0), new Vector2(200, 52), Rgba.Hex(0x1A2547, 230), Rgba.Hex(0x111A36, 230),
             onClick, icon, 20, sizeGroup: "title links");

@@ -123,7 +123,7 @@ internal static class PatrolHud
 
         // Under the map: the way to the current target, straight up meaning straight ahead.
         var card = UiKit.Panel(drawing, "Target", UiKit.BottomCentre, new Vector2(0, 44), new Vector2(MapSize + 12, 56), Palette.Card, null, 16, Palette.CardEdge).Owner;
-        var arrow = UiKit.Icon(card, "Arrow", "pointer_up", new Vector2(0, 0.5f), new Vector2(34, 0), 38, Palette.Action);
+        var arrow = UiKit.Icon(card, "Arrow", MiniMapView.ArrowIcon, new Vector2(0, 0.5f), new Vector2(34, 0), 40, Palette.Action);
         arrow.RaycastTarget = false;
         var name = UiKit.Label(card, "Name", MiniMapView.BikerTarget, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(100, 30), 18, Palette.TextMuted, TextAlign.Center, bold: true);
         var distance = UiKit.Label(card, "Distance", "0 m", new Vector2(1, 0.5f), new Vector2(-42, 0), new Vector2(76, 30), 20, Palette.Text, TextAlign.Right, bold: true);

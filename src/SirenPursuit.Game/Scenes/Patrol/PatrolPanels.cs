@@ -2,8 +2,10 @@ using System.Numerics;
 using SirenPursuit.Engine.Graphics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Engine.Ui;
+using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Look;
 using SirenPursuit.Game.Missions.Patrol;
+using SirenPursuit.Game.Records;
 using SirenPursuit.Game.Scenes.GamePlay;
 
 namespace SirenPursuit.Game.Scenes.Patrol;
@@ -100,6 +102,7 @@ internal static class PatrolPanels
         game.winReward = UiKit.Label(card, "Reward", "", UiKit.TopCentre, new Vector2(0, 175), new Vector2(720, 54), 40, Palette.Action, TextAlign.Center, bold: true);
         game.total_Cash = GamePlayPanels.Row(card, "total_Cash", "TOTAL PATROL CASH", 240, icon: "coin");
         game.total_Cash.Owner.AddComponent(new SavedNumberLabel { key = Progress.ProgressKeys.TotalCash, label = game.total_Cash });
+        game.winRecord = RecordLine.Add(card, SoundBank.Unlock, 278, 700, 18);
         GamePlayPanels.Primary(card, "Next", "NEXT", new Vector2(0, -150), "next").OnClick(game.next);
         GamePlayPanels.Secondary(card, "Replay", "REPLAY", new Vector2(-125, -60), "replay").OnClick(game.replay);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(125, -60), "home").OnClick(game.home);
@@ -110,6 +113,7 @@ internal static class PatrolPanels
     {
         var panel = GamePlayPanels.Card(canvas, "loosepannel", "MISSION FAILED", new Vector2(780, 380), Palette.SirenRed, out var card);
         GamePlayPanels.Body(card, "Hint", "Time ran out before the job was done. Try again!", 120, new Vector2(700, 40), 27);
+        game.loseRecord = RecordLine.Add(card, SoundBank.Unlock, 170);
         GamePlayPanels.Primary(card, "Replay", "REPLAY", new Vector2(0, -140), "replay").OnClick(game.replay);
         GamePlayPanels.Secondary(card, "Home", "MENU", new Vector2(0, -55), "home").OnClick(game.home);
         return panel;

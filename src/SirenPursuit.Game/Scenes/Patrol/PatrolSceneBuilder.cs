@@ -6,6 +6,7 @@ using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.Cameras;
+using SirenPursuit.Game.Cameras.CutScenes;
 using SirenPursuit.Game.Content;
 using SirenPursuit.Game.Content.Audio;
 using SirenPursuit.Game.Content.City;
@@ -100,18 +101,24 @@ public static class PatrolSceneBuilder
         game.Mini_Map = PatrolHud.BuildMiniMap(engine, game, out var miniMap);
         var panels = UiKit.Canvas(engine, "Panels", sortOrder: 5);
         PatrolPanels.Build(panels, game);
+        game.records = services.Records;
         var cover = UiKit.Canvas(engine, "Cover", sortOrder: 8);
         game.blackScreen = PatrolPanels.BlackScreen(cover);
         var loadingCanvas = UiKit.Canvas(engine, "LoadingCanvas", sortOrder: 10);
         game.loadingScreen = LoadingPanel.Add(loadingCanvas, "loading", "Tip: ram a fleeing biker to arrest him, then park at the police station.", run);
         run.hudCanvas = hudCanvas.GetComponent<Engine.Ui.Canvas>();
-        FocusLayer.AddForPanels(engine, run, panels);
+        var focus = FocusLayer.AddForPanels(engine, run, panels);
+        var viewer = ReplayViewerPanel.Add(engine, services, focus);
+        ReplayViewerPanel.WatchButton(game.winpannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(255, -150), 250);
+        ReplayViewerPanel.WatchButton(game.loosepannel!.FindChild("Card")!, viewer, services, run, new System.Numerics.Vector2(260, -140), 250);
 
         BuildSimulation(engine, game, simulation, run);
         BuildShooting(engine, game, shooting, run, controls);
         miniMap.bikerLevels = [.. game.Simulation_levels, .. game.Shooting_levels];
         miniMap.finishes = game.Finish_points_Simulation;
         miniMap.gunner = engine.Find("GunnerView");
+        BuildDistrictCamera(engine, game);
+        BuildHoverShot(engine, game);
 
         // Added last: on creation the controller finds every object it sets up.
         managerObject.AddComponent(game);
@@ -186,6 +193,44 @@ public static class PatrolSceneBuilder
         root.AddComponent(new TutorialGuide { game = game, hitHint = game.Hit_Enemy?.FindChild("Text")?.GetComponent<Engine.Ui.Text>() });
         // The tutorial's barriers close the streets off its round: that is where a stuck car goes back to.
         root.AddComponent(new StrandGuard { run = game.run, junctions = engine.Store.GetInt(ProgressKeys.Simulation_lvl) <= 0 ? TutorialRound : [] });
+    }
+
+    /// <summary>
+    /// The view from high over the district: above every other view but the heli's own shots, and
+    /// off but behind a briefing and after a Simulation that ran out of time.
+    /// </summary>
+    private static void BuildDistrictCamera(GameEngine engine, GameManager1 game)
+    {
+        var district = SceneParts.Node(engine, "DistrictCamera");
+        district.AddComponent(new Camera { Depth = 7, FieldOfView = 60, Far = 700 }).Enabled = false;
+        SceneObject briefing = game.instruction!, tutorial = game.gameplay_Demo!;
+        district.AddComponent(new DistrictOrbit
+        {
+            due = () => briefing.ActiveInHierarchy || tutorial.ActiveInHierarchy || (game.Mode == GameManager1.Simulation && game.run.Outcome == RunOutcome.Lost),
+            subjects = [.. game.Police_Cars, .. game.Police_heli],
+        });
+    }
+
+    /// <summary>The heli's end shot: above every other view, and off until the last shot's message shows or the time runs out.</summary>
+    private static void BuildHoverShot(GameEngine engine, GameManager1 game)
+    {
+        var paint = HeliPaints[Math.Clamp(engine.Store.GetInt(ProgressKeys.SelectedHeli), 0, HeliPaints.Length - 1)];
+        var model = HelicopterModel.Build(paint.Paint, paint.Stripe);
+        var helicopter = SceneParts.Node(engine, "HoverHelicopter", active: false);
+        SceneParts.Mesh(helicopter, "Body", model.Body);
+        var rotor = SceneParts.Mesh(helicopter, "Rotor", model.Rotor, model.RotorHub);
+        var shot = SceneParts.Node(engine, "HoverCamera");
+        shot.AddComponent(new Camera { Depth = 8, FieldOfView = 55, Far = 700 }).Enabled = false;
+        var message = game.After_Arrest_Instructions;
+        shot.AddComponent(new HoverShot
+        {
+            // The last shot's message, or a countdown run out: either way the helicopter circles.
+            won = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Won && message is { ActiveInHierarchy: true },
+            lost = () => game.Mode == GameManager1.HeliShoot && game.run.Outcome == RunOutcome.Lost,
+            seat = engine.Find("GunnerView"),
+            helicopter = helicopter,
+            rotor = rotor,
+        });
     }
 
     /// <summary>The arrest scene, on its own object under the Simulation content.</summary>

@@ -58,6 +58,26 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_value_starting_with_an_at_sign_is_a_name_not_a_file_of_more_options()
+    {
+        var (o, error) = CommandLine.Parse(["--script", "@steps.txt"], Scenes);
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("@steps.txt"), o!.ScriptPath);
+    }
+
+    [Fact]
+    public void Help_and_version_answer_instead_of_a_run()
+    {
+        foreach (var ask in new[] { "--help", "-h", "--version" })
+        {
+            var (o, error) = CommandLine.Parse([ask], Scenes);
+            Assert.Null(error);
+            Assert.NotNull(o!.Reply);
+        }
+        Assert.Null(CommandLine.Parse(["--headless"], Scenes).Options!.Reply);
+    }
+
+    [Fact]
     public void Autoplay_alone_means_win()
     {
         var (o, _) = CommandLine.Parse(["--autoplay", "--headless"], Scenes);
@@ -84,6 +104,9 @@ public class CommandLineTests
     [InlineData("--replay plays the recorded run as it was; drop --set", "--set", "mode=1", "--replay", "r.replay")]
     [InlineData("--replay plays the recorded run as it was; drop --record", "--replay", "r.replay", "--record", "again.replay")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("unknown option \"stray\"", "--headless", "stray")]
+    [InlineData("--ad-failure: ", "--ad-failure", "sometimes")]
+    [InlineData("--seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
     public void A_bad_command_line_is_one_line_saying_what_is_wrong(string expected, params string[] args)
     {
         var (o, error) = CommandLine.Parse(args, Scenes);

@@ -14,7 +14,7 @@ public class RunLogTests
         var start = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
         for (var run = 0; run < RunLog.KeptRuns + 3; run++)
         {
-            using var log = RunLog.Open(data.Path, start.AddMinutes(run), _ => { });
+            using var log = RunLog.Open(Path.Combine(data.Path, RunLog.FolderName), start.AddMinutes(run), _ => { });
             log.Write("warning: run " + run);
             // Readable while the run still goes on: a crash keeps what was written.
             Assert.EndsWith("warning: run " + run + Environment.NewLine, File.ReadAllText(log.Path!));
@@ -30,7 +30,7 @@ public class RunLogTests
         using var data = new TempFolder();
         File.WriteAllText(Path.Combine(data.Path, RunLog.FolderName), "a file where the folder should be");
         var warnings = new List<string>();
-        using var log = RunLog.Open(data.Path, DateTime.UtcNow, warnings.Add);
+        using var log = RunLog.Open(Path.Combine(data.Path, RunLog.FolderName), DateTime.UtcNow, warnings.Add);
         log.Write("lost");
         Assert.Null(log.Path);
         Assert.Single(warnings);
@@ -61,7 +61,7 @@ public class RunLogTests
         // The system's always-full device stands in for the log file: it opens, and every write to it fails.
         File.CreateSymbolicLink(Path.Combine(logs, "run-20261224T100000Z.log"), "/dev/full");
         var warnings = new List<string>();
-        var log = RunLog.Open(data.Path, start, warnings.Add);
+        var log = RunLog.Open(Path.Combine(data.Path, RunLog.FolderName), start, warnings.Add);
         Assert.NotNull(log.Path);
         log.Write("warning: lost");
         log.Write("warning: lost too");

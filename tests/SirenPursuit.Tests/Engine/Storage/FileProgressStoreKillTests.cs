@@ -19,14 +19,17 @@ public sealed class FileProgressStoreKillTests(ITestOutputHelper output) : IDisp
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public void Killed_while_writing_the_store_loads_cleanly_with_a_recent_value()
+    /// <summary>The progress itself, and the records file the game keeps beside it.</summary>
+    [Theory]
+    [InlineData(FileProgressStore.FileName)]
+    [InlineData("records.json")]
+    public void Killed_while_writing_the_store_loads_cleanly_with_a_recent_value(string fileName)
     {
         var seed = Environment.TickCount;
         var random = new Random(seed);
         for (var kill = 1; kill <= Kills; kill++)
         {
-            using var run = ProbeRun.Start(_folder.Path);
+            using var run = ProbeRun.Start(_folder.Path, fileName);
             var runFor = random.Next(50, 401);
             Thread.Sleep(runFor);
             var killedAt = Stopwatch.GetTimestamp();
@@ -34,12 +37,12 @@ public sealed class FileProgressStoreKillTests(ITestOutputHelper output) : IDisp
 
             var warnings = new List<string>();
             int loaded;
-            using (var store = new FileProgressStore(_folder.Path, line => { lock (warnings) warnings.Add(line); }))
+            using (var store = new FileProgressStore(_folder.Path, line => { lock (warnings) warnings.Add(line); }, fileName: fileName))
             {
                 loaded = store.GetInt(Probe.CounterKey);
             }
 
-            var context = $"kill {kill} after {runFor} ms (seed {seed})";
+            var context = $"{fileName}: kill {kill} after {runFor} ms (seed {seed})";
             Assert.True(warnings.Count == 0, $"{context}: {string.Join(" | ", warnings)}");
             Assert.True(run.Errors.Count == 0, $"{context}: the probe said {string.Join(" | ", run.Errors)}");
             // The probe reports a value only after writing it, so the one it was killed before reporting may be on disk.
@@ -78,7 +81,7 @@ public sealed class FileProgressStoreKillTests(ITestOutputHelper output) : IDisp
             }
         }
 
-        public static ProbeRun Start(string folder)
+        public static ProbeRun Start(string folder, string fileName)
         {
             var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             {
@@ -88,6 +91,7 @@ public sealed class FileProgressStoreKillTests(ITestOutputHelper output) : IDisp
             };
             info.ArgumentList.Add(typeof(Probe).Assembly.Location);
             info.ArgumentList.Add(folder);
+            if (fileName != FileProgressStore.FileName) info.ArgumentList.Add(fileName);
 
             var run = new ProbeRun(new Process { StartInfo = info });
             run._process.OutputDataReceived += (_, e) => run.Report(e.Data);

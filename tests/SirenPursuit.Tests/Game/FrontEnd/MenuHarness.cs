@@ -1,6 +1,7 @@
 using SirenPursuit.Engine;
 using SirenPursuit.Engine.Input;
 using SirenPursuit.Engine.Platform;
+using SirenPursuit.Engine.Replays;
 using SirenPursuit.Engine.Storage;
 using SirenPursuit.Game.Ads;
 using SirenPursuit.Game.FrontEnd;
@@ -11,11 +12,11 @@ namespace SirenPursuit.Tests.Game.FrontEnd;
 /// <summary>The main menu started headless, with saved progress a test sets first; clicks go through hit testing.</summary>
 public sealed class MenuHarness
 {
-    public MenuHarness(Action<IProgressStore>? setup = null, PlatformServices? platform = null)
+    public MenuHarness(Action<IProgressStore>? setup = null, PlatformServices? platform = null, IProgressStore? records = null, ReplayShelf? shelf = null)
     {
         var store = new ProgressStore();
         setup?.Invoke(store);
-        Game = new GameHarness(store, platform ?? new PlatformServices { IsDevelopmentBuild = true }).Start(SceneNames.MainMenu);
+        Game = new GameHarness(store, platform ?? new PlatformServices { IsDevelopmentBuild = true }, records: records, tape: shelf is not null, shelf: shelf).Start(SceneNames.MainMenu);
         Game.Frames(2);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenPursuit.Engine.Physics;
 using SirenPursuit.Engine.Scene;
+using SirenPursuit.Engine.Storage;
 using SirenPursuit.Engine.Ui;
 using SirenPursuit.Game.Missions.Chase;
 using SirenPursuit.Game.Missions.Highway;
@@ -11,9 +12,9 @@ namespace SirenPursuit.Tests.Game.Missions.Chase;
 /// <summary>A chase started with OK, its traffic cleared away, and the first biker on the road.</summary>
 internal sealed class ChaseFixture
 {
-    public ChaseFixture(int level = 0)
+    public ChaseFixture(int level = 0, IProgressStore? records = null)
     {
-        Mission = new MissionHarness(GameManager.Chasing, level: level);
+        Mission = new MissionHarness(GameManager.Chasing, level: level, records: records);
         Game.Click("Panels/instruction/OK");
         Game.Frames(1);
         Mission.Traffic.Enabled = false;

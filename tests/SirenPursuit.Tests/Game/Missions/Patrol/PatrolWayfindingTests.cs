@@ -35,7 +35,7 @@ public class PatrolWayfindingTests
             Assert.True(view.targetCard!.ActiveInHierarchy);
             Assert.Equal(MiniMapView.BikerTarget, view.targetName!.Value);
             // Straight up on the card is straight ahead of the car.
-            Assert.Equal(0f, Wrap(view.targetArrow!.Rotation - (Bearing(car, nearest.Transform.Position) - facing)), 0.5f);
+            Assert.Equal(0f, Wrap(view.targetArrow!.Rotation + MiniMapView.ArrowIconFacing - (Bearing(car, nearest.Transform.Position) - facing)), 0.5f);
             var distance = new Vector2(nearest.Transform.Position.X - car.X, nearest.Transform.Position.Z - car.Z).Length();
             Assert.Equal($"{MathF.Round(distance):F0} m", view.targetDistance!.Value);
         }
