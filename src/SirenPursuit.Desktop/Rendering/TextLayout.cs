@@ -165,6 +165,9 @@ public static class TextLayout
     public static float LineTop(int index, int count, float boxY, float boxHeight, float fontSize) =>
         boxY + (boxHeight - BlockHeight(count, fontSize)) / 2 + index * fontSize * LineSpacing;
 
+    /// <summary>How far right and down a label's shadow is drawn from its letters, at <paramref name="pixels"/> of font size on screen: its ink reaches that far too.</summary>
+    public static float ShadowDrop(float pixels) => MathF.Max(1f, MathF.Round(pixels * 0.05f));
+
     // Trailing spaces would push centred and right-aligned lines off their centre.
     private static void Emit(ReadOnlySpan<char> text, int start, int length, float width, IGlyphMetrics metrics, List<TextLine> lines)
     {

@@ -194,7 +194,7 @@ public sealed class UiRenderer : IDisposable
         var size = entry.DrawSize(_frame);
         var pixels = size * _box.Scale;
         var shadow = text.Shadow is { } s ? Modulate(s, opacity, 1f) : default;
-        var drop = MathF.Max(1f, MathF.Round(pixels * 0.05f));
+        var drop = TextLayout.ShadowDrop(pixels);
         var lines = entry.Lines;
         for (var i = 0; i < lines.Count; i++)
         {

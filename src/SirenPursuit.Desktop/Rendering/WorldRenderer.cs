@@ -10,7 +10,9 @@ namespace SirenPursuit.Desktop.Rendering;
 /// every vertex it is handed, so what is out of view, inside the fog or smaller than a pixel is
 /// skipped, near things go first, and renderers sharing a mesh tile, tint and lighting go to the
 /// GPU in one instanced call. Meshes upload on first sight and are freed once nothing has shown
-/// them for a while (scenes come and go, meshes with them).
+/// them for a while (scenes come and go, meshes with them); the next scene's meshes upload ahead,
+/// while its loading bar runs. The graphics setting (<see cref="QualityTier"/>) decides, each
+/// frame, the size the view is drawn at, how far it reaches and which details it draws.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -34,6 +36,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Placements a spare group holds: a blast's five smoke puffs share one look.</summary>
     private const int SpareGroupRoom = 8;
 
+    /// <summary>Milliseconds a frame may spend uploading the next scene's meshes ahead.</summary>
+    private const double UploadAheadBudgetMs = 3;
+
     /// <summary>Objects whose radius covers less than this many pixels are skipped.</summary>
     private const float MinPixels = 0.75f;
 
@@ -44,9 +49,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Stack<MeshGroup> _spareGroups = new();
     private readonly List<GpuMesh> _uploaded = [];
     private readonly ViewTarget _view = new();
-    /// <summary>Milliseconds a frame may spend uploading the next scene's meshes ahead.</summary>
-    private const double UploadAheadBudgetMs = 3;
-
     private long _frame;
     private int _preparedLoad = -1;
     private IReadOnlyList<MeshData>? _ahead;

@@ -99,7 +99,8 @@ public sealed class UiSystem
             var slider = InParents<Slider>(hit);
             if (slider is not null && slider.Interactable) _draggedSlider = slider;
         }
-        if (_draggedSlider is not null && input.PointerDown) Drag(_draggedSlider, input.PointerPosition);
+        // A press released within its frame (a touchpad's tap) still sets the slider where it landed.
+        if (_draggedSlider is not null && (input.PointerDown || input.PointerPressedThisFrame)) Drag(_draggedSlider, input.PointerPosition);
         if (_pressedButton is not null && !_pressedButton.IsActiveAndEnabled)
         {
             _pressedButton.IsPressed = false;

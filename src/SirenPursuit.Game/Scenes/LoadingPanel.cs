@@ -22,7 +22,8 @@ public static class LoadingPanel
         var panel = UiKit.Fill(canvas, name);
         UiKit.Paint(panel, Palette.NightTop);
         Backdrop.Add(panel);
-        Backdrop.AddTitle(panel, new Vector2(0, 190));
+        // The title's size leaves its last letter and its shadow clear of the rectangle banner, as on the title screen.
+        Backdrop.AddTitle(panel, new Vector2(0, 190), 0.92f);
         UiKit.Label(panel, "Caption", "LOADING", UiKit.BottomCentre, new Vector2(0, -170), new Vector2(600, 40), 30, Palette.Text, TextAlign.Center, bold: true);
         var track = UiKit.Panel(panel, "Bar", UiKit.BottomCentre, new Vector2(0, -125), new Vector2(720, 26), Palette.BarTrack, null, 13, Palette.CardEdge);
         var fillObject = UiKit.Fill(track.Owner, "Fill", 4);

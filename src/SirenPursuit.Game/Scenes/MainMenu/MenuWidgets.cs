@@ -55,7 +55,7 @@ internal static class MenuWidgets
     /// there may hold the rectangle banner, which the menu shows from its start.
     /// </summary>
     public static Text Subtitle(SceneObject panel, string text) =>
-        UiKit.Label(panel, "Subtitle", text, UiKit.TopCentre, new Vector2(-60, 150), new Vector2(760, 40), 26, Palette.TextMuted, TextAlign.Center, bold: true);
+        UiKit.Label(panel, "Subtitle", text, UiKit.TopCentre, new Vector2(-70, 150), new Vector2(740, 40), 26, Palette.TextMuted, TextAlign.Center, bold: true);
 
     /// <summary>A pill with a coin and the balance, for the menu to keep up to date.</summary>
     public static Text CoinBadge(SceneObject parent, Vector2 anchor, Vector2 offset)

@@ -121,6 +121,22 @@ public class SettingsTests
         Assert.Equal(0f, m.Engine.Audio.MasterVolume);
     }
 
+    /// <summary>A tap shorter than a frame (a touchpad's, or a quick click) sets the volume where it lands, as a press held there would.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_on_the_volume_track_sets_the_volume_there_even_released_within_the_frame(bool released)
+    {
+        var m = new MenuHarness();
+        m.Click("menu/Settings");
+        var track = m.Settings.Volume!.Owner.GetComponent<UiRect>()!.Bounds;
+        var quarter = new System.Numerics.Vector2(track.X + track.Width / 4, track.Y + track.Height / 2);
+        m.Engine.Input.SetPointer(quarter, true);
+        if (released) m.Engine.Input.SetPointer(quarter, false);
+        m.Game.Frames(1);
+        Assert.Equal(0.25f, m.Store.GetFloat(ProgressKeys.volume), 2);
+    }
+
     [Fact]
     public void Game_speed_and_the_other_window_row_save_at_once_stop_at_their_ends_and_reset_with_the_defaults()
     {

@@ -186,7 +186,10 @@ internal sealed class ScreenLayout
             right = MathF.Max(right, x + lines[i].Width * size);
             bottom = MathF.Max(bottom, y + size);
         }
-        return left > right ? new RectF(box.Center.X, box.Center.Y, 0, 0) : new RectF(left, top, right - left, bottom - top);
+        if (left > right) return new RectF(box.Center.X, box.Center.Y, 0, 0);
+        // The shadow is drawn below and right of the letters, and a banner over it cuts the letters' edge as surely.
+        var drop = text.Shadow is { A: > 0 } ? TextLayout.ShadowDrop(size) : 0f;
+        return new RectF(left, top, right - left + drop, bottom - top + drop);
     }
 
     public static IGlyphMetrics Metrics(Text text) => text.Bold ? ShippedGlyphs.Bold : ShippedGlyphs.Regular;
