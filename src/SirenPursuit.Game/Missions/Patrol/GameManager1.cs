@@ -143,7 +143,12 @@ public sealed partial class GameManager1 : SceneScript
     /// <summary>The siren, on the controller's own object.</summary>
     private AudioSource? _siren;
 
-    public int Mode => Prefs.GetInt(ProgressKeys.mode);
+    /// <summary>
+    /// The saved "mode" the scene was built for. Nothing in the scene writes it, so it is read once
+    /// rather than from the store every frame (several views ask each frame, and each read takes
+    /// the store's lock).
+    /// </summary>
+    public required int Mode { get; init; }
 
     protected override void Awake()
     {

@@ -69,8 +69,8 @@ public static class PatrolSceneBuilder
         var siren = managerObject.AddComponent(new AudioSource { Clip = SoundBank.PoliceSiren, Loop = true, PlayOnEnable = true, Volume = 0.5f, Priority = AudioPriority.Siren });
         siren.Enabled = false;
         managerObject.AddComponent(new SirenSwitchSound { siren = siren });
-        var game = new GameManager1 { run = run, Ads = ads };
-        game.mission = PatrolKinds.ForMode(engine.Store.GetInt(ProgressKeys.mode), game);
+        var game = new GameManager1 { run = run, Ads = ads, Mode = engine.Store.GetInt(ProgressKeys.mode) };
+        game.mission = PatrolKinds.ForMode(game.Mode, game);
         run.Mission = game.mission;
         game.btnclicksound = managerObject.AddComponent(new AudioSource { Clip = SoundBank.ButtonClick, Volume = 0.8f, Bus = AudioBus.Interface, Priority = AudioPriority.Interface });
 

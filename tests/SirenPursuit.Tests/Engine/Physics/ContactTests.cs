@@ -33,6 +33,9 @@ public class ContactTests
         Assert.InRange(hit.Point.Z, 19.3f, 19.7f);
         Assert.True(car.Body().Velocity.Length() < 0.5f, $"velocity {car.Body().Velocity}");
         Assert.InRange(car.Transform.Position.Z, 17f, 17.3f);
+        // The wall is scenery: the crash leaves it exactly where and as it was put.
+        Assert.Equal(new Vector3(0, 0, 20), wall.Transform.Position);
+        Assert.Equal(Quaternion.Identity, wall.Transform.Rotation);
     }
 
     [Fact]
