@@ -52,9 +52,9 @@ public sealed class Driver
         if (s.Fitted) lastFit = Program.Now;
         // Lanes placed from a fit more than a moment old may be a lane off: no small corrections on them.
         var fresh = Program.Now - lastFit < 0.25;
-        // Every lane "blocked" at one distance is a line across the road (the finish gate's), not
-        // four cars abreast: traffic keeps its gaps.
-        if (s.Clear.Min() > 0 && s.Clear.Max() - s.Clear.Min() < 3) for (var j = 0; j < 4; j++) s.Clear[j] = 200;
+        // On the way to the hospital every lane "blocked" at one distance is a line across the road
+        // (the finish gate's), not four cars abreast: traffic keeps its gaps. A chase has no gate.
+        if (!RoadView.Camera.HuntsBiker && s.Clear.Min() > 0 && s.Clear.Max() - s.Clear.Min() < 3) for (var j = 0; j < 4; j++) s.Clear[j] = 200;
         for (var j = 0; j < 4; j++) if (s.Clear[j] < 14) nearUntil[j] = Program.Now + 0.9;
         // A car glimpsed a moment ago is still there, though the biker or a flicker hides it now.
         for (var j = 0; j < 4; j++)
