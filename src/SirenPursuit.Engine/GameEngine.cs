@@ -236,7 +236,8 @@ public sealed class GameEngine
         Routines.RunDue();
         Lifecycle.RunLateUpdates();
         Timings.Add(physicsTicks, Stopwatch.GetTimestamp() - started - physicsTicks);
-        Audio.Advance(Clock.RealTime, Camera.Drawn(this));
+        // The mix turns the music down while a cut-scene plays.
+        Audio.Advance(Clock.RealTime, Camera.Drawn(this), Video.VideoPlayer.Playing(this) is not null);
         EndOfFrame();
         Input.BeginFrame();
         Tape?.AfterFrame(realSeconds);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SirenPursuit.Engine.Graphics;
-using SirenPursuit.Engine.Video;
 
 namespace SirenPursuit.Engine.Audio;
 
@@ -48,7 +47,6 @@ public sealed class AudioMixer
     private const int BusCount = (int)AudioBus.Advert + 1;
 
     private readonly List<AudioSource> _sources = [];
-    private readonly List<VideoPlayer> _cutScenes = [];
     private readonly List<IAudioSink> _sinks = [];
     private readonly List<AudioCue> _cues = [];
     private readonly HashSet<AudioClip> _silenced = [];
@@ -184,18 +182,11 @@ public sealed class AudioMixer
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
 
-    internal void Watch(VideoPlayer cutScene)
-    {
-        if (!_cutScenes.Contains(cutScene)) _cutScenes.Add(cutScene);
-    }
-
-    internal void Unwatch(VideoPlayer cutScene) => _cutScenes.Remove(cutScene);
-
     /// <summary>
     /// Moves every voice on to <paramref name="realNow"/> (the run's real seconds, so the mix keeps
     /// the clock's time exactly), heard from <paramref name="listener"/>, and hands the mix to the sinks.
     /// </summary>
-    internal void Advance(double realNow, Camera? listener)
+    internal void Advance(double realNow, Camera? listener, bool cutScenePlaying)
     {
         if (!(realNow > _seconds)) return;
         var dt = (float)(realNow - _seconds);
@@ -211,7 +202,7 @@ public sealed class AudioMixer
             return;
         }
         UpdateListener(listener);
-        UpdateBusGains(dt);
+        UpdateBusGains(dt, cutScenePlaying);
         GatherVoices(dt);
         ChooseHeard();
         for (var done = 0; done < frames;)
@@ -260,10 +251,8 @@ public sealed class AudioMixer
         _listenerRight = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
     }
 
-    private void UpdateBusGains(float dt)
+    private void UpdateBusGains(float dt, bool ducked)
     {
-        var ducked = false;
-        for (var i = 0; i < _cutScenes.Count; i++) ducked |= _cutScenes[i].IsPlaying;
         // The music dips within a quarter second and comes back over one: a cut-scene begins on a beat, ends on a breath.
         var towards = ducked ? DuckedMusic : 1f;
         var rate = ducked ? 4f : 1f;

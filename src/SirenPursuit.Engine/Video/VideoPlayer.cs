@@ -45,12 +45,8 @@ public sealed class VideoPlayer : Component
     protected internal override void OnEnable()
     {
         Engine.Videos.Add(this);
-        // The mix turns the music down while a cut-scene plays.
-        Engine.Audio.Watch(this);
         if (PlayOnEnable) Play();
     }
-
-    protected internal override void OnDestroy() => Engine.Audio.Unwatch(this);
 
     protected internal override void OnDisable()
     {
