@@ -104,7 +104,8 @@ public sealed class WindowHost
                 var last = frame == frames || _engine.Platform.QuitRequested;
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
+                // No clear: the world covers its box with opaque pixels every frame and the bars
+                // are painted, so clearing the whole window first would only write it twice.
                 var guest = ShownGuest();
                 // A cut-scene is a film of the world: it fills a window of any shape, not just the canvas.
                 var filming = VideoPlayer.Playing(guest ?? _engine) is not null;

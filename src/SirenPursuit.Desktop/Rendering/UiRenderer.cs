@@ -30,6 +30,7 @@ public sealed class UiRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly LandscapePainter _landscape = new();
     private readonly TextCache _texts = new();
+    private readonly ShapeSprites _sprites = new();
     private readonly List<Canvas> _order = [];
     private Letterbox _box;
     private float _textScale = 1f;
@@ -40,6 +41,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(GameEngine engine, Letterbox box)
     {
         _frame++;
+        _sprites.BeginFrame();
         _box = box;
         _textScale = engine.Ui.TextScale;
         SortCanvases(engine.Ui.Canvases);
@@ -93,22 +95,29 @@ public sealed class UiRenderer : IDisposable
     private void DrawImage(Image image, RectF r, float opacity, float shade)
     {
         var color = Modulate(image.Color, opacity, shade);
+        // The atlas holds a widget's own colours; how faded and darkened it is goes in the tint.
+        var tint = new Color((byte)(255 * shade), (byte)(255 * shade), (byte)(255 * shade), (byte)(255 * opacity));
         if (image.Icon is not null)
         {
             if (color.A == 0) return;
             // A landscape's name asks for its picture, filling the widget; any other name is an icon.
             if (EnvironmentPicture.TryParse(image.Icon, out var landscape)) DrawPicture(landscape, r);
-            else IconPainter.Draw(image.Icon, r, color, image.Rotation);
+            else if (image.Rotation != 0 || !_sprites.TryIcon(image.Icon, r, ToColor(image.Color), tint)) IconPainter.Draw(image.Icon, r, color, image.Rotation);
             return;
         }
         var bottom = image.GradientBottom is { } g ? Modulate(g, opacity, shade) : color;
         var radius = image.CornerRadius * _box.Scale;
-        if (color.A > 0 || bottom.A > 0) DrawFill(image, r, radius, color, bottom);
-        if (image.Outline is { } outline)
+        var edge = image.Outline is { } outline ? Modulate(outline, opacity, shade) : default;
+        var outlineWidth = MathF.Max(1f, 2f * _box.Scale);
+        var whole = image.Fill == FillMethod.None || image.FillAmount >= 1f;
+        if (whole && (color.A > 0 || bottom.A > 0 || edge.A > 0) &&
+            _sprites.TryPanel(r, radius, ToColor(image.Color), image.GradientBottom is { } gb ? ToColor(gb) : ToColor(image.Color),
+                image.Outline is { } o ? ToColor(o) : null, outlineWidth, tint))
         {
-            var edge = Modulate(outline, opacity, shade);
-            if (edge.A > 0) Painter.StrokeRoundedRect(r, radius, MathF.Max(1f, 2f * _box.Scale), edge);
+            return;
         }
+        if (color.A > 0 || bottom.A > 0) DrawFill(image, r, radius, color, bottom);
+        if (edge.A > 0) Painter.StrokeRoundedRect(r, radius, outlineWidth, edge);
     }
 
     private void DrawPicture(EnvironmentKind landscape, RectF r)
@@ -213,10 +222,16 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private static Color Modulate(Rgba c, float opacity, float shade) => Modulate(new Color(c.R, c.G, c.B, c.A), opacity, shade);
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    private static Color Modulate(Rgba c, float opacity, float shade) => Modulate(ToColor(c), opacity, shade);
 
     private static Color Modulate(Color c, float opacity, float shade) =>
         new((byte)(c.R * shade), (byte)(c.G * shade), (byte)(c.B * shade), (byte)(c.A * opacity));
 
-    public void Dispose() => _texts.Dispose();
+    public void Dispose()
+    {
+        _texts.Dispose();
+        _sprites.Dispose();
+    }
 }

@@ -61,6 +61,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _instanced = LitShader.Load(WorldShaders.InstancedVertex, WorldShaders.Fragment, instanced: true);
     }
 
+    /// <summary>Covers <paramref name="box"/> with opaque pixels, whatever the scene holds: the window is not cleared under it.</summary>
     /// <param name="view">A camera to draw through instead of the engine's own (a replay's free camera).</param>
     public void Draw(GameEngine engine, Letterbox box, Camera? view = null)
     {
@@ -90,6 +91,10 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             else
             {
+                // Straight onto the window, whose last frame is still there: its depth must go.
+                Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+                Raylib.ClearBackground(Color.Black);
+                Raylib.EndScissorMode();
                 DrawView(engine, camera, sky, level, tier, box.X, box.Y, box.Width, box.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
         }

@@ -156,7 +156,18 @@ public sealed class MeshBuilder
         var saved = Placement;
         Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(center) * saved;
         Prism(new Vector3(0, -width / 2, 0), radius, width, sides, tyre);
-        Prism(new Vector3(0, -width / 2 - 0.01f, 0), radius * 0.5f, width + 0.02f, sides, hub);
+        // The hub shows only on the two faces: a disc on each, a hair proud of the tyre, rather
+        // than a second prism whose sides would hide inside the tyre and still cost their triangles.
+        var outer = new Vector3(0, width / 2 + 0.01f, 0);
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = MathF.Tau * i / sides;
+            var a1 = MathF.Tau * (i + 1) / sides;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * (radius * 0.5f);
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * (radius * 0.5f);
+            Triangle(outer, outer + d1, outer + d0, hub);
+            Triangle(-outer, -outer + d0, -outer + d1, hub.Scaled(0.6f));
+        }
         Placement = saved;
         return this;
     }

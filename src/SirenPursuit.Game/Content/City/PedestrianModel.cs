@@ -23,8 +23,10 @@ public sealed record PedestrianModel(MeshData Body, MeshData Leg, float HipHeigh
             .TaperedBox(new Vector3(0, HipY, 0), new Vector2(0.46f, 0.26f), new Vector2(0.52f, 0.3f), 0.62f, coat, coat.Scaled(1.1f))
             .Box(new Vector3(-0.31f, 1.2f, 0), new Vector3(0.11f, 0.56f, 0.13f), coat.Scaled(0.9f))
             .Box(new Vector3(0.31f, 1.2f, 0), new Vector3(0.11f, 0.56f, 0.13f), coat.Scaled(0.9f))
-            .Sphere(new Vector3(0, 1.7f, 0), 0.16f, 1, Skin)
-            .Ellipsoid(new Vector3(0, 1.78f, -0.02f), new Vector3(0.165f, 0.1f, 0.17f), 1, Hair)
+            // A head is a few pixels tall in the street: twenty faces read as round there, and a
+            // crowd of eighty-face heads was a good share of the patrol's vertices.
+            .Sphere(new Vector3(0, 1.7f, 0), 0.16f, 0, Skin)
+            .Ellipsoid(new Vector3(0, 1.78f, -0.02f), new Vector3(0.165f, 0.1f, 0.17f), 0, Hair)
             .Build("Pedestrian " + coat);
         return new PedestrianModel(body, LegMesh.Value, HipY);
     }
