@@ -21,7 +21,7 @@ namespace SirenPursuit.Desktop.Rendering;
 internal sealed class ShapeSprites : IDisposable
 {
     private const int AtlasWidth = 2048;
-    private const int AtlasHeight = 1024;
+    private const int AtlasHeight = 2048;
 
     // The largest shape given a cell, margins included; a bigger one (a backdrop over the whole
     // screen) is painted straight: it is as few vertices as a small one and would crowd the atlas.

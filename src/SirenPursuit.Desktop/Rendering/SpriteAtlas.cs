@@ -17,16 +17,24 @@ public enum SpriteUse
 /// Which shapes live in an atlas texture, and where. Software GL pays mostly for each vertex it
 /// is handed, and a rounded, outlined, softly edged button is hundreds of them: painted once into
 /// a cell of the atlas it is then four vertices a frame. Cells are packed in shelves of similar
-/// height. A shape is given a cell the second time it is asked for, so one whose size changes
-/// every frame (a panel growing in) never fills the atlas with sizes it shows once; when the
-/// atlas is full every cell is let go and the shapes in use paint themselves in again.
+/// height. A shape is given a cell when it is asked for a second frame running, so one whose
+/// size or colour moves every frame (a panel growing in, a pulsing button) never fills the atlas
+/// with looks it shows once; when the atlas is full every cell is let go and the shapes in use
+/// paint themselves in again.
 /// </summary>
 public sealed class SpriteAtlas<TKey> where TKey : IEquatable<TKey>
 {
     /// <summary>Shapes seen once and still waiting for a second look; past this many they are forgotten, so the list never grows.</summary>
     public const int MaxWaiting = 512;
 
-    /// <summary>A shelf takes shapes up to this much shorter than itself before a new shelf is opened.</summary>
+    /// <summary>
+    /// Frames after letting every cell go before the atlas may do so again: a screen with more
+    /// looks than fit at once paints the ones that do not fit straight onto the screen, instead of
+    /// painting the whole atlas afresh every frame.
+    /// </summary>
+    public const int FramesBetweenEmptying = 120;
+
+    /// <summary>A shelf up to this much taller than a shape is a good fit for it; a taller one is used only when no new shelf fits.</summary>
     private const float ShelfSlack = 1.25f;
 
     private readonly Dictionary<TKey, (int X, int Y)> _cells;
@@ -35,7 +43,7 @@ public sealed class SpriteAtlas<TKey> where TKey : IEquatable<TKey>
     private readonly int _maxPaintsPerFrame;
     private long _paintFrame = -1;
     private int _paintsThisFrame;
-    private long _emptiedFrame = -1;
+    private long _emptiedFrame = long.MinValue / 2;
     private int _nextShelfY;
 
     /// <param name="maxPaintsPerFrame">New cells one frame may paint; the rest wait a frame, so a new screen never stalls on painting.</param>
@@ -74,19 +82,18 @@ public sealed class SpriteAtlas<TKey> where TKey : IEquatable<TKey>
             _paintFrame = frame;
             _paintsThisFrame = 0;
         }
-        if (!_waiting.TryGetValue(key, out var seen) || seen == frame || _paintsThisFrame >= _maxPaintsPerFrame)
+        var waited = _waiting.TryGetValue(key, out var seen);
+        // Only a shape shown unchanged in the frame before gets a cell: one that pulses or fades
+        // comes back to sizes and colours it had, but never two frames running.
+        if (!waited || seen != frame - 1 || _paintsThisFrame >= _maxPaintsPerFrame)
         {
-            if (!_waiting.ContainsKey(key))
-            {
-                if (_waiting.Count >= MaxWaiting) _waiting.Clear();
-                _waiting.Add(key, frame);
-            }
+            if (!waited && _waiting.Count >= MaxWaiting) _waiting.Clear();
+            _waiting[key] = frame;
             return SpriteUse.Direct;
         }
         if (!TryPlace(width, height, out x, out y))
         {
-            // Emptied at most once a frame: shapes that cannot all fit at once are painted directly.
-            if (_emptiedFrame == frame) return SpriteUse.Direct;
+            if (frame - _emptiedFrame < FramesBetweenEmptying) return SpriteUse.Direct;
             Empty();
             _emptiedFrame = frame;
             TimesEmptied++;
@@ -108,24 +115,34 @@ public sealed class SpriteAtlas<TKey> where TKey : IEquatable<TKey>
 
     private bool TryPlace(int width, int height, out int x, out int y)
     {
+        if (TryShelf(width, height, height * ShelfSlack, out x, out y)) return true;
+        if (_nextShelfY + height <= Height)
+        {
+            x = 0;
+            y = _nextShelfY;
+            _shelves.Add((y, height, width));
+            _nextShelfY += height;
+            return true;
+        }
+        return TryShelf(width, height, float.PositiveInfinity, out x, out y);
+    }
+
+    // The lowest shelf that is tall enough, not taller than `tallest`, and has room left.
+    private bool TryShelf(int width, int height, float tallest, out int x, out int y)
+    {
+        var best = -1;
         for (var i = 0; i < _shelves.Count; i++)
         {
             var shelf = _shelves[i];
-            if (height > shelf.Height || height * ShelfSlack < shelf.Height || shelf.Used + width > Width) continue;
-            x = shelf.Used;
-            y = shelf.Y;
-            _shelves[i] = shelf with { Used = shelf.Used + width };
-            return true;
+            if (height > shelf.Height || shelf.Height > tallest || shelf.Used + width > Width) continue;
+            if (best < 0 || shelf.Height < _shelves[best].Height) best = i;
         }
-        if (_nextShelfY + height > Height)
-        {
-            x = y = 0;
-            return false;
-        }
-        x = 0;
-        y = _nextShelfY;
-        _shelves.Add((y, height, width));
-        _nextShelfY += height;
+        x = y = 0;
+        if (best < 0) return false;
+        var chosen = _shelves[best];
+        x = chosen.Used;
+        y = chosen.Y;
+        _shelves[best] = chosen with { Used = chosen.Used + width };
         return true;
     }
 }

@@ -13,8 +13,10 @@ public class SpriteAtlasTests
         Assert.Equal(SpriteUse.Direct, Find(atlas, 1, 40, frame: 1));
         // Shown twice in its first frame (two equal buttons): still only a first sighting.
         Assert.Equal(SpriteUse.Direct, Find(atlas, 1, 40, frame: 1));
-        Assert.Equal(SpriteUse.Paint, atlas.Find(1, 40, 40, 2, out var x, out var y));
-        Assert.Equal(SpriteUse.Draw, atlas.Find(1, 40, 40, 2, out var x2, out var y2));
+        // Not seen in frame 2: frame 3 is a first sighting again, frame 4 the second frame running.
+        Assert.Equal(SpriteUse.Direct, Find(atlas, 1, 40, frame: 3));
+        Assert.Equal(SpriteUse.Paint, atlas.Find(1, 40, 40, 4, out var x, out var y));
+        Assert.Equal(SpriteUse.Draw, atlas.Find(1, 40, 40, 4, out var x2, out var y2));
         Assert.Equal((x, y), (x2, y2));
         Assert.Equal(SpriteUse.Draw, Find(atlas, 1, 40, frame: 50));
     }
@@ -25,7 +27,10 @@ public class SpriteAtlasTests
         var atlas = new SpriteAtlas<int>(256, 256, maxPaintsPerFrame: 8);
         for (var frame = 1; frame <= 2 * SpriteAtlas<int>.MaxWaiting + 10; frame++)
         {
-            Assert.Equal(SpriteUse.Direct, Find(atlas, frame, 10 + frame % 30, frame));
+            // A panel growing in (a new look every frame), and a pulse that keeps coming back to the
+            // same few looks, but never two frames running.
+            Assert.Equal(SpriteUse.Direct, Find(atlas, 1000 + frame, 10 + frame % 30, frame));
+            Assert.Equal(SpriteUse.Direct, Find(atlas, frame % 10, 20, frame));
         }
         Assert.Equal(0, atlas.CellCount);
     }
@@ -79,7 +84,7 @@ public class SpriteAtlasTests
     }
 
     [Fact]
-    public void A_full_atlas_lets_every_cell_go_once_a_frame_and_takes_the_new_shape()
+    public void A_full_atlas_lets_every_cell_go_and_then_waits_before_doing_it_again()
     {
         var atlas = new SpriteAtlas<int>(100, 100, maxPaintsPerFrame: 10);
         foreach (var key in new[] { 1, 2, 3 }) Find(atlas, key, 60, frame: 1);
@@ -87,12 +92,31 @@ public class SpriteAtlasTests
         // Only one 60-pixel cell fits: the second empties the atlas and takes its place.
         Assert.Equal(SpriteUse.Paint, Find(atlas, 2, 60, frame: 2));
         Assert.Equal(1, atlas.TimesEmptied);
-        // A third in the same frame would empty it again and lose the one just painted: it waits.
-        Assert.Equal(SpriteUse.Direct, Find(atlas, 3, 60, frame: 2));
-        Assert.Equal(SpriteUse.Draw, Find(atlas, 2, 60, frame: 2));
-        // The one let go is seen afresh: painted again once it is asked for a second frame.
-        Assert.Equal(SpriteUse.Direct, Find(atlas, 1, 60, frame: 3));
-        Assert.Equal(SpriteUse.Paint, Find(atlas, 1, 60, frame: 4));
+        // More looks than fit: the rest are painted straight for a while, not the atlas afresh every frame.
+        for (var frame = 3; frame < 2 + SpriteAtlas<int>.FramesBetweenEmptying; frame++)
+        {
+            Assert.Equal(SpriteUse.Direct, Find(atlas, 1, 60, frame));
+            Assert.Equal(SpriteUse.Direct, Find(atlas, 3, 60, frame));
+            Assert.Equal(SpriteUse.Draw, Find(atlas, 2, 60, frame));
+        }
+        Assert.Equal(1, atlas.TimesEmptied);
+        Assert.Equal(SpriteUse.Paint, Find(atlas, 1, 60, frame: 2 + SpriteAtlas<int>.FramesBetweenEmptying));
         Assert.Equal(2, atlas.TimesEmptied);
+    }
+
+    [Fact]
+    public void Short_shapes_fill_a_taller_shelf_before_the_atlas_counts_as_full()
+    {
+        var atlas = new SpriteAtlas<int>(100, 100, maxPaintsPerFrame: 10);
+        // A 90-pixel shelf and a 10-pixel one fill the height; a 5-pixel shape has no room for a
+        // shelf of its own and goes beside the 10-pixel shape, the lowest shelf it fits.
+        Find(atlas, 1, 90, frame: 1);
+        Assert.Equal(SpriteUse.Paint, Find(atlas, 1, 90, frame: 2));
+        Find(atlas, 2, 10, frame: 2);
+        Assert.Equal(SpriteUse.Paint, Find(atlas, 2, 10, frame: 3));
+        Find(atlas, 3, 5, frame: 3);
+        Assert.Equal(SpriteUse.Paint, atlas.Find(3, 5, 5, 4, out var x, out var y));
+        Assert.Equal((10, 90), (x, y));
+        Assert.Equal(0, atlas.TimesEmptied);
     }
 }
