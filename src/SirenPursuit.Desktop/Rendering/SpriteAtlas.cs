@@ -39,7 +39,7 @@ public sealed class SpriteAtlas<TKey> where TKey : IEquatable<TKey>
 
     private readonly Dictionary<TKey, (int X, int Y)> _cells;
     private readonly Dictionary<TKey, long> _waiting = new(MaxWaiting + 1);
-    private readonly List<(int Y, int Height, int Used)> _shelves = [];
+    private readonly List<(int Y, int Height, int Used)> _shelves;
     private readonly int _maxPaintsPerFrame;
     private long _paintFrame = -1;
     private int _paintsThisFrame;
@@ -52,7 +52,10 @@ public sealed class SpriteAtlas<TKey> where TKey : IEquatable<TKey>
         Width = width;
         Height = height;
         _maxPaintsPerFrame = maxPaintsPerFrame;
-        _cells = new Dictionary<TKey, (int, int)>(256);
+        // Room for as many cells and shelves as a screen could ever ask for, so a look that first
+        // shows up in the middle of a mission is placed without the lists growing under it.
+        _cells = new Dictionary<TKey, (int, int)>(1024);
+        _shelves = new List<(int, int, int)>(height);
     }
 
     public int Width { get; }
