@@ -135,7 +135,6 @@ internal sealed class ShapeSprites : IDisposable
 
         Raylib.BeginTextureMode(_atlas);
         Raylib.BeginScissorMode(cx, cy, cellWidth, cellHeight);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_unpremultiply);
         var source = new Rectangle(0, ScratchHeight - cellHeight, cellWidth, -cellHeight);

@@ -94,29 +94,28 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawImage(Image image, RectF r, float opacity, float shade)
     {
-        var color = Modulate(image.Color, opacity, shade);
-        // The atlas holds a widget's own colours; how faded and darkened it is goes in the tint.
+        // The widget's own colours, which the atlas keeps; how faded and darkened it is goes in the tint.
+        var top = ToColor(image.Color);
         var tint = new Color((byte)(255 * shade), (byte)(255 * shade), (byte)(255 * shade), (byte)(255 * opacity));
+        var color = Modulate(top, opacity, shade);
         if (image.Icon is not null)
         {
             if (color.A == 0) return;
             // A landscape's name asks for its picture, filling the widget; any other name is an icon.
             if (EnvironmentPicture.TryParse(image.Icon, out var landscape)) DrawPicture(landscape, r);
-            else if (image.Rotation != 0 || !_sprites.TryIcon(image.Icon, r, ToColor(image.Color), tint)) IconPainter.Draw(image.Icon, r, color, image.Rotation);
+            else if (image.Rotation != 0 || !_sprites.TryIcon(image.Icon, r, top, tint)) IconPainter.Draw(image.Icon, r, color, image.Rotation);
             return;
         }
-        var bottom = image.GradientBottom is { } g ? Modulate(g, opacity, shade) : color;
+        var bottom = image.GradientBottom is { } g ? ToColor(g) : top;
+        Color? outline = image.Outline is { } o ? ToColor(o) : null;
+        var shadedBottom = Modulate(bottom, opacity, shade);
+        var edge = outline is { } e ? Modulate(e, opacity, shade) : default;
         var radius = image.CornerRadius * _box.Scale;
-        var edge = image.Outline is { } outline ? Modulate(outline, opacity, shade) : default;
         var outlineWidth = MathF.Max(1f, 2f * _box.Scale);
+        if (color.A == 0 && shadedBottom.A == 0 && edge.A == 0) return;
         var whole = image.Fill == FillMethod.None || image.FillAmount >= 1f;
-        if (whole && (color.A > 0 || bottom.A > 0 || edge.A > 0) &&
-            _sprites.TryPanel(r, radius, ToColor(image.Color), image.GradientBottom is { } gb ? ToColor(gb) : ToColor(image.Color),
-                image.Outline is { } o ? ToColor(o) : null, outlineWidth, tint))
-        {
-            return;
-        }
-        if (color.A > 0 || bottom.A > 0) DrawFill(image, r, radius, color, bottom);
+        if (whole && _sprites.TryPanel(r, radius, top, bottom, outline, outlineWidth, tint)) return;
+        if (color.A > 0 || shadedBottom.A > 0) DrawFill(image, r, radius, color, shadedBottom);
         if (edge.A > 0) Painter.StrokeRoundedRect(r, radius, outlineWidth, edge);
     }
 
